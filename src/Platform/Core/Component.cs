@@ -1,0 +1,97 @@
+using System.Collections.Generic;
+
+namespace PassengerLine.Platform;
+
+/// <summary>
+/// Something attached to a <see cref="GameObject"/>. Engine components (colliders, renderers, sources)
+/// learn when they go live or dormant through <see cref="OnEngineEnable"/> and <see cref="OnEngineDisable"/>;
+/// game components derive from <see cref="Behaviour"/> instead.
+/// </summary>
+public abstract class Component : EngineObject
+{
+    private GameObject? _gameObject;
+    private bool _live;
+
+    public GameObject GameObject
+    {
+        get => _gameObject ?? throw new System.InvalidOperationException($"{GetType().Name} is not attached");
+        internal set => _gameObject = value;
+    }
+
+    public Transform Transform => GameObject.Transform;
+
+    public override string Name
+    {
+        get => _gameObject?.Name ?? "";
+        set { if (_gameObject is not null) _gameObject.Name = value; }
+    }
+
+    public string Tag
+    {
+        get => GameObject.Tag;
+        set => GameObject.Tag = value;
+    }
+
+    public bool CompareTag(string tag) => GameObject.CompareTag(tag);
+
+    /// <summary>True while the object is active in the hierarchy and the component is enabled and awake.</summary>
+    internal bool IsLive => _live;
+
+    internal bool Awoken { get; set; }
+
+    /// <summary>Whether the component itself is switched on (colliders and behaviours can be switched off).</summary>
+    internal virtual bool EnabledSelf => true;
+
+    public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
+    public T[] GetComponents<T>() where T : class => GameObject.GetComponents<T>();
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => GameObject.GetComponentInChildren<T>(includeInactive);
+    public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class => GameObject.GetComponentsInChildren<T>(includeInactive);
+    public void GetComponentsInChildren<T>(bool includeInactive, List<T> into) where T : class => GameObject.GetComponentsInChildren(includeInactive, into);
+    public T? GetComponentInParent<T>() where T : class => GameObject.GetComponentInParent<T>();
+
+    public void SendMessage(string methodName, object? value = null) => GameObject.SendMessage(methodName, value);
+    public void BroadcastMessage(string methodName, object? value = null) => GameObject.BroadcastMessage(methodName, value);
+    public void SendMessageUpwards(string methodName, object? value = null) => GameObject.SendMessageUpwards(methodName, value);
+
+    /// <summary>Brings the live state in line with the object's activity and the enabled flag.</summary>
+    internal void RefreshState()
+    {
+        if (_gameObject is null || _gameObject.IsTemplate || IsDestroyed) return;
+        bool objectActive = _gameObject.ActiveInHierarchy;
+        if (objectActive && !Awoken)
+        {
+            Awoken = true;
+            CallAwake();
+            // Awake may have switched its own object off.
+            objectActive = _gameObject.ActiveInHierarchy && !IsDestroyed;
+        }
+        bool live = objectActive && EnabledSelf && Awoken;
+        if (live == _live) return;
+        _live = live;
+        if (live) OnEngineEnable();
+        else OnEngineDisable(!objectActive);
+    }
+
+    /// <summary>Goes dormant for good (destroy): disable if live, then the destroy callback if it ever woke.</summary>
+    internal void Teardown()
+    {
+        if (_live)
+        {
+            _live = false;
+            OnEngineDisable(true);
+        }
+        if (Awoken) CallOnDestroy();
+    }
+
+    internal virtual void CallAwake() { }
+    internal virtual void CallOnDestroy() { }
+
+    /// <summary>The component went live.</summary>
+    internal virtual void OnEngineEnable() { }
+
+    /// <summary>The component went dormant; <paramref name="objectInactive"/> when its object left the active hierarchy.</summary>
+    internal virtual void OnEngineDisable(bool objectInactive) { }
+
+    /// <summary>Called on the clone after all fields were copied, before it wakes.</summary>
+    internal virtual void OnCloned(Component original) { }
+}

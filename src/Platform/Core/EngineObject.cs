@@ -1,0 +1,65 @@
+using System;
+using System.Numerics;
+
+namespace PassengerLine.Platform;
+
+/// <summary>
+/// Base of everything that lives in a scene. Carries the engine-wide static operations
+/// (clone, destroy, keep across scenes) so that game components can call them unqualified.
+/// </summary>
+public abstract class EngineObject
+{
+    private string _name = "";
+
+    public virtual string Name
+    {
+        get => _name;
+        set => _name = value ?? "";
+    }
+
+    /// <summary>True once destroyed (at the end of the frame in which Destroy was called).</summary>
+    public bool IsDestroyed { get; internal set; }
+
+    /// <summary>True from the Destroy call on, before the object is actually gone.</summary>
+    public bool IsDestroyPending { get; internal set; }
+
+    /// <summary>Destroys the object at the end of the frame, or after <paramref name="delaySeconds"/> of game time.</summary>
+    public static void Destroy(EngineObject? obj, float delaySeconds = 0f)
+    {
+        if (obj is null || obj.IsDestroyed) return;
+        Engine.Current.Destroyer.Schedule(obj, delaySeconds);
+    }
+
+    public static void DontDestroyOnLoad(EngineObject? obj)
+    {
+        GameObject? go = obj switch
+        {
+            GameObject g => g,
+            Component c => c.GameObject,
+            _ => null,
+        };
+        if (go is null) return;
+        go.Transform.Root.GameObject.KeepAcrossScenes();
+    }
+
+    public static T Instantiate<T>(T original) where T : EngineObject => Cloner.Clone(original, null, null, null);
+
+    public static T Instantiate<T>(T original, Transform? parent) where T : EngineObject =>
+        Cloner.Clone(original, parent, null, null);
+
+    public static T Instantiate<T>(T original, Vector3 position, Quaternion rotation) where T : EngineObject =>
+        Cloner.Clone(original, null, position, rotation);
+
+    public static T Instantiate<T>(T original, Vector3 position, Quaternion rotation, Transform? parent) where T : EngineObject =>
+        Cloner.Clone(original, parent, position, rotation);
+
+    /// <summary>The first active component of type T in the loaded scenes, or null.</summary>
+    public static T? FindObjectOfType<T>() where T : Component => Engine.Current.Objects.FindComponent<T>();
+
+    public static T[] FindObjectsOfType<T>() where T : Component => Engine.Current.Objects.FindComponents<T>();
+
+    /// <summary>Null-or-destroyed test, the way the game asks "is it still there?".</summary>
+    public static bool Alive(EngineObject? obj) => obj is not null && !obj.IsDestroyed;
+
+    public override string ToString() => $"{GetType().Name} '{Name}'";
+}

@@ -1,0 +1,212 @@
+using System;
+using System.Collections.Generic;
+
+namespace PassengerLine.Platform;
+
+/// <summary>A scene object: a name, tag, layer, active flag, a transform and components.</summary>
+public sealed class GameObject : EngineObject
+{
+    internal readonly List<Component> Components = new(4);
+    private bool _activeSelf = true;
+    private string _tag = "Untagged";
+    private int _layer;
+
+    /// <summary>True for prefab templates: never live, never found, only cloned.</summary>
+    internal bool IsTemplate { get; }
+
+    /// <summary>Kept across scene loads.</summary>
+    internal bool Kept { get; private set; }
+
+    /// <summary>Active in the hierarchy: itself and every ancestor active.</summary>
+    public bool ActiveInHierarchy { get; internal set; }
+
+    public Transform Transform { get; }
+
+    /// <summary>Static geometry: the renderer may merge it with its neighbours and never moves it again.</summary>
+    public bool IsStatic;
+
+    /// <summary>Creation order, so that lists built from the registry are stable.</summary>
+    internal long Serial { get; }
+
+    public GameObject(string name = "GameObject")
+    {
+        Engine e = Engine.Current;
+        Name = name;
+        Serial = e.Objects.NextSerial();
+        IsTemplate = e.Lifecycle.InTemplate;
+        Transform = new Transform();
+        Transform.GameObject = this;
+        Components.Add(Transform);
+        if (!IsTemplate)
+        {
+            ActiveInHierarchy = true;
+            e.Objects.Add(this);
+        }
+    }
+
+    public GameObject(string name, params Type[] components) : this(name)
+    {
+        foreach (Type t in components) AddComponent(t);
+    }
+
+    public bool ActiveSelf => _activeSelf;
+
+    public string Tag
+    {
+        get => _tag;
+        set => _tag = string.IsNullOrEmpty(value) ? "Untagged" : value;
+    }
+
+    /// <summary>Layer 0 to 31, used by the collision matrix and camera culling masks.</summary>
+    public int Layer
+    {
+        get => _layer;
+        set => _layer = Math.Clamp(value, 0, 31);
+    }
+
+    public bool CompareTag(string tag) => string.Equals(_tag, tag, StringComparison.Ordinal);
+
+    public void SetActive(bool value)
+    {
+        if (_activeSelf == value) return;
+        _activeSelf = value;
+        Transform.RefreshActiveInHierarchy();
+    }
+
+    internal void KeepAcrossScenes() => Kept = true;
+
+    /// <summary>Sets the own flag without telling anyone; the cloner recomputes the hierarchy afterwards.</summary>
+    internal void SetActiveSelfRaw(bool value) => _activeSelf = value;
+
+    // Components.
+
+    public T AddComponent<T>() where T : Component, new()
+    {
+        var c = new T();
+        Attach(c);
+        return c;
+    }
+
+    public Component AddComponent(Type type)
+    {
+        if (!typeof(Component).IsAssignableFrom(type) || type == typeof(Transform))
+            throw new ArgumentException($"{type.Name} cannot be added as a component");
+        var c = (Component)Activator.CreateInstance(type)!;
+        Attach(c);
+        return c;
+    }
+
+    internal void Attach(Component c)
+    {
+        c.GameObject = this;
+        Components.Add(c);
+        if (!IsTemplate) Engine.Current.Lifecycle.Touch(c);
+    }
+
+    internal void Detach(Component c) => Components.Remove(c);
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (Component c in Components)
+            if (c is T t && !c.IsDestroyed) return t;
+        return null;
+    }
+
+    public Component? GetComponent(Type type)
+    {
+        foreach (Component c in Components)
+            if (type.IsInstanceOfType(c) && !c.IsDestroyed) return c;
+        return null;
+    }
+
+    public bool TryGetComponent<T>(out T component) where T : class
+    {
+        component = GetComponent<T>()!;
+        return component is not null;
+    }
+
+    public T[] GetComponents<T>() where T : class
+    {
+        var list = new List<T>();
+        foreach (Component c in Components)
+            if (c is T t && !c.IsDestroyed) list.Add(t);
+        return list.ToArray();
+    }
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy && !IsTemplate) return null;
+        T? own = GetComponent<T>();
+        if (own is not null) return own;
+        foreach (Transform child in Transform.Children)
+        {
+            T? found = child.GameObject.GetComponentInChildren<T>(includeInactive);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        GetComponentsInChildren(includeInactive, list);
+        return list.ToArray();
+    }
+
+    /// <summary>Depth first, the object itself first; fills <paramref name="into"/> without clearing it.</summary>
+    public void GetComponentsInChildren<T>(bool includeInactive, List<T> into) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy && !IsTemplate) return;
+        foreach (Component c in Components)
+            if (c is T t && !c.IsDestroyed) into.Add(t);
+        foreach (Transform child in Transform.Children)
+            child.GameObject.GetComponentsInChildren(includeInactive, into);
+    }
+
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (Transform? t = Transform; t is not null; t = t.Parent)
+        {
+            T? c = t.GameObject.GetComponent<T>();
+            if (c is not null) return c;
+        }
+        return null;
+    }
+
+    // Named messages.
+
+    /// <summary>Calls the named method on every component of this object; objects that are not active get nothing.</summary>
+    public void SendMessage(string methodName, object? value = null)
+    {
+        if (!ActiveInHierarchy) return;
+        Messages.Send(this, methodName, value);
+    }
+
+    /// <summary>Calls the named method on this object and every active descendant.</summary>
+    public void BroadcastMessage(string methodName, object? value = null)
+    {
+        if (!ActiveInHierarchy) return;
+        Messages.Send(this, methodName, value);
+        Transform t = Transform;
+        // Children may be re-parented by a receiver; walk a snapshot count with bounds checks.
+        for (int i = 0; i < t.ChildCount; i++)
+            t.GetChild(i).GameObject.BroadcastMessage(methodName, value);
+    }
+
+    public void SendMessageUpwards(string methodName, object? value = null)
+    {
+        for (Transform? t = Transform; t is not null; t = t.Parent)
+            if (t.GameObject.ActiveInHierarchy) Messages.Send(t.GameObject, methodName, value);
+    }
+
+    // Finding.
+
+    /// <summary>The first active object of that name, or a path "Parent/Child" from a root object.</summary>
+    public static GameObject? Find(string name) => Engine.Current.Objects.FindByName(name);
+
+    public static GameObject? FindWithTag(string tag) => Engine.Current.Objects.FindByTag(tag);
+
+    public static GameObject? FindGameObjectWithTag(string tag) => FindWithTag(tag);
+
+    public static GameObject[] FindGameObjectsWithTag(string tag) => Engine.Current.Objects.FindAllByTag(tag);
+}

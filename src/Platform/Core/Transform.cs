@@ -1,0 +1,312 @@
+using System;
+using System.Collections.Generic;
+using System.Numerics;
+
+namespace PassengerLine.Platform;
+
+public enum Space { World, Self }
+
+/// <summary>
+/// Position, rotation and scale relative to the parent, with the world matrix cached behind a dirty flag
+/// that setting any local value raises for the whole subtree.
+/// </summary>
+public sealed class Transform : Component
+{
+    [SerializeField] private Vector3 _localPosition;
+    [SerializeField] private Quaternion _localRotation = Quaternion.Identity;
+    [SerializeField] private Vector3 _localScale = Vector3.One;
+    private Transform? _parent;
+    private readonly List<Transform> _children = new(2);
+    private Matrix4x4 _world = Matrix4x4.Identity;
+    private Quaternion _worldRotation = Quaternion.Identity;
+    private bool _dirty = true;
+
+    /// <summary>Raised whenever this transform or an ancestor moved; readers clear it themselves.</summary>
+    public bool HasChanged = true;
+
+    public Transform? Parent
+    {
+        get => _parent;
+        set => SetParent(value, true);
+    }
+
+    public IReadOnlyList<Transform> Children => _children;
+    public int ChildCount => _children.Count;
+    public Transform GetChild(int index) => _children[index];
+
+    public Transform Root
+    {
+        get
+        {
+            Transform t = this;
+            while (t._parent is not null) t = t._parent;
+            return t;
+        }
+    }
+
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set { _localPosition = value; MarkDirty(); }
+    }
+
+    public Quaternion LocalRotation
+    {
+        get => _localRotation;
+        set { _localRotation = Quaternion.Normalize(value); MarkDirty(); }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set { _localScale = value; MarkDirty(); }
+    }
+
+    public Vector3 LocalEulerAngles
+    {
+        get => Rot.ToEuler(_localRotation);
+        set => LocalRotation = Rot.Euler(value);
+    }
+
+    public Matrix4x4 LocalToWorldMatrix
+    {
+        get
+        {
+            if (_dirty) Recompute();
+            return _world;
+        }
+    }
+
+    public Matrix4x4 WorldToLocalMatrix =>
+        Matrix4x4.Invert(LocalToWorldMatrix, out Matrix4x4 inv) ? inv : Matrix4x4.Identity;
+
+    public Vector3 Position
+    {
+        get => LocalToWorldMatrix.Translation;
+        set => LocalPosition = _parent is null ? value : _parent.InverseTransformPoint(value);
+    }
+
+    public Quaternion Rotation
+    {
+        get
+        {
+            if (_dirty) Recompute();
+            return _worldRotation;
+        }
+        set => LocalRotation = _parent is null ? value : Quaternion.Inverse(_parent.Rotation) * value;
+    }
+
+    public Vector3 EulerAngles
+    {
+        get => Rot.ToEuler(Rotation);
+        set => Rotation = Rot.Euler(value);
+    }
+
+    public Vector3 LossyScale
+    {
+        get
+        {
+            Vector3 s = _localScale;
+            for (Transform? p = _parent; p is not null; p = p._parent) s *= p._localScale;
+            return s;
+        }
+    }
+
+    public Vector3 Forward
+    {
+        get => Vector3.Transform(Vec.Forward, Rotation);
+        set => Rotation = Rot.LookRotation(value);
+    }
+
+    public Vector3 Right
+    {
+        get => Vector3.Transform(Vec.Right, Rotation);
+        set => Rotation = Rot.FromToRotation(Vec.Right, value);
+    }
+
+    public Vector3 Up
+    {
+        get => Vector3.Transform(Vec.Up, Rotation);
+        set => Rotation = Rot.FromToRotation(Vec.Up, value);
+    }
+
+    public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
+    {
+        Position = position;
+        Rotation = rotation;
+    }
+
+    public void SetParent(Transform? parent, bool worldPositionStays = true)
+    {
+        if (parent == _parent) return;
+        for (Transform? p = parent; p is not null; p = p._parent)
+            if (p == this) throw new InvalidOperationException($"'{Name}' cannot become a child of its own descendant");
+        Vector3 pos = Position;
+        Quaternion rot = Rotation;
+        Vector3 scale = LossyScale;
+        _parent?._children.Remove(this);
+        _parent = parent;
+        parent?._children.Add(this);
+        if (worldPositionStays)
+        {
+            _localPosition = parent is null ? pos : parent.InverseTransformPoint(pos);
+            _localRotation = parent is null ? rot : Quaternion.Normalize(Quaternion.Inverse(parent.Rotation) * rot);
+            Vector3 ps = parent?.LossyScale ?? Vector3.One;
+            _localScale = new Vector3(Div(scale.X, ps.X), Div(scale.Y, ps.Y), Div(scale.Z, ps.Z));
+        }
+        MarkDirty();
+        RefreshActiveInHierarchy();
+    }
+
+    /// <summary>Detaches without any bookkeeping; for objects being destroyed.</summary>
+    internal void SetParentRaw(Transform? parent)
+    {
+        _parent?._children.Remove(this);
+        _parent = parent;
+        parent?._children.Add(this);
+    }
+
+    private static float Div(float a, float b) => MathF.Abs(b) < 1e-8f ? a : a / b;
+
+    public int GetSiblingIndex() => _parent?._children.IndexOf(this) ?? 0;
+
+    public void SetSiblingIndex(int index)
+    {
+        if (_parent is null) return;
+        _parent._children.Remove(this);
+        _parent._children.Insert(Math.Clamp(index, 0, _parent._children.Count), this);
+    }
+
+    public void SetAsFirstSibling() => SetSiblingIndex(0);
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+
+    /// <summary>A direct child by name, or a path "a/b/c" of names below this transform.</summary>
+    public Transform? Find(string path)
+    {
+        Transform? current = this;
+        foreach (string part in path.Split('/'))
+        {
+            if (current is null) return null;
+            Transform? next = null;
+            foreach (Transform c in current._children)
+            {
+                if (c.Name == part)
+                {
+                    next = c;
+                    break;
+                }
+            }
+            current = next;
+        }
+        return current;
+    }
+
+    public bool IsChildOf(Transform other)
+    {
+        for (Transform? t = this; t is not null; t = t._parent)
+            if (t == other) return true;
+        return false;
+    }
+
+    public void Translate(Vector3 translation, Space relativeTo = Space.Self)
+    {
+        if (relativeTo == Space.Self) Position += Vector3.Transform(translation, Rotation);
+        else Position += translation;
+    }
+
+    public void Rotate(Vector3 eulers, Space relativeTo = Space.Self)
+    {
+        Quaternion q = Rot.Euler(eulers);
+        if (relativeTo == Space.Self) LocalRotation = _localRotation * q;
+        else Rotation = q * Rotation;
+    }
+
+    public void Rotate(float x, float y, float z, Space relativeTo = Space.Self) => Rotate(new Vector3(x, y, z), relativeTo);
+
+    public void Rotate(Vector3 axis, float degrees, Space relativeTo = Space.Self)
+    {
+        Quaternion q = Rot.AngleAxis(degrees, axis);
+        if (relativeTo == Space.Self) LocalRotation = _localRotation * q;
+        else Rotation = q * Rotation;
+    }
+
+    public void RotateAround(Vector3 point, Vector3 axis, float degrees)
+    {
+        Quaternion q = Rot.AngleAxis(degrees, axis);
+        Position = point + Vector3.Transform(Position - point, q);
+        Rotation = q * Rotation;
+    }
+
+    public void LookAt(Vector3 worldPosition, Vector3 worldUp)
+    {
+        Vector3 d = worldPosition - Position;
+        if (d.LengthSquared() < 1e-12f) return;
+        Rotation = Rot.LookRotation(d, worldUp);
+    }
+
+    public void LookAt(Vector3 worldPosition) => LookAt(worldPosition, Vec.Up);
+    public void LookAt(Transform target) => LookAt(target.Position, Vec.Up);
+
+    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorldMatrix);
+    public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, WorldToLocalMatrix);
+    public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
+    public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Rotation));
+    public Vector3 TransformVector(Vector3 local) => Vector3.TransformNormal(local, LocalToWorldMatrix);
+    public Vector3 InverseTransformVector(Vector3 world) => Vector3.TransformNormal(world, WorldToLocalMatrix);
+
+    private void MarkDirty()
+    {
+        _dirty = true;
+        HasChanged = true;
+        foreach (Transform c in _children) c.MarkDirtyFromParent();
+    }
+
+    private void MarkDirtyFromParent()
+    {
+        // A dirty, changed subtree was marked whole when it got dirty.
+        if (_dirty && HasChanged) return;
+        MarkDirty();
+    }
+
+    private void Recompute()
+    {
+        Matrix4x4 local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) *
+                          Matrix4x4.CreateTranslation(_localPosition);
+        if (_parent is null)
+        {
+            _world = local;
+            _worldRotation = _localRotation;
+        }
+        else
+        {
+            _world = local * _parent.LocalToWorldMatrix;
+            _worldRotation = Quaternion.Normalize(_parent.Rotation * _localRotation);
+        }
+        _dirty = false;
+    }
+
+    /// <summary>Recomputes the active-in-hierarchy flags of this subtree, then tells the lifecycle what flipped,
+    /// parents before children, so that a component waking up sees its children's final state.</summary>
+    internal void RefreshActiveInHierarchy()
+    {
+        if (GameObject.IsTemplate) return;
+        List<GameObject>? flipped = null;
+        CollectFlips(ref flipped);
+        if (flipped is null) return;
+        Lifecycle lifecycle = Engine.Current.Lifecycle;
+        foreach (GameObject go in flipped) lifecycle.Touch(go);
+    }
+
+    private void CollectFlips(ref List<GameObject>? flipped)
+    {
+        GameObject go = GameObject;
+        bool parentActive = _parent is null || _parent.GameObject.ActiveInHierarchy;
+        bool now = parentActive && go.ActiveSelf && !go.IsDestroyed;
+        if (now != go.ActiveInHierarchy)
+        {
+            go.ActiveInHierarchy = now;
+            (flipped ??= new List<GameObject>()).Add(go);
+        }
+        foreach (Transform c in _children) c.CollectFlips(ref flipped);
+    }
+}

@@ -1,0 +1,3 @@
+namespace PassengerLine.Platform;
+
+public enum LogLevel { Info, Warning, Error }

@@ -1,0 +1,63 @@
+using System;
+using System.Numerics;
+
+namespace PassengerLine.Platform;
+
+/// <summary>
+/// Vector constants and helpers. The world is left-handed with Y up: +Z is forward and +X is right,
+/// so that rotations and crosses read like the game's own description; the renderer mirrors X.
+/// </summary>
+public static class Vec
+{
+    public static readonly Vector3 Zero = Vector3.Zero;
+    public static readonly Vector3 One = Vector3.One;
+    public static readonly Vector3 Up = new(0, 1, 0);
+    public static readonly Vector3 Down = new(0, -1, 0);
+    public static readonly Vector3 Forward = new(0, 0, 1);
+    public static readonly Vector3 Back = new(0, 0, -1);
+    public static readonly Vector3 Right = new(1, 0, 0);
+    public static readonly Vector3 Left = new(-1, 0, 0);
+
+    public static Vector3 Lerp(Vector3 a, Vector3 b, float t) => Vector3.Lerp(a, b, Mathf.Clamp01(t));
+
+    public static Vector3 MoveTowards(Vector3 current, Vector3 target, float maxDelta)
+    {
+        Vector3 d = target - current;
+        float len = d.Length();
+        if (len <= maxDelta || len == 0f) return target;
+        return current + d / len * maxDelta;
+    }
+
+    public static Vector3 Normalized(Vector3 v)
+    {
+        float len = v.Length();
+        return len > 1e-5f ? v / len : Vector3.Zero;
+    }
+
+    /// <summary>Unsigned angle between two vectors, in degrees.</summary>
+    public static float Angle(Vector3 a, Vector3 b)
+    {
+        float denom = MathF.Sqrt(a.LengthSquared() * b.LengthSquared());
+        if (denom < 1e-15f) return 0f;
+        float dot = Math.Clamp(Vector3.Dot(a, b) / denom, -1f, 1f);
+        return MathF.Acos(dot) * Mathf.Rad2Deg;
+    }
+
+    public static Vector3 ProjectOnPlane(Vector3 v, Vector3 normal)
+    {
+        float sq = normal.LengthSquared();
+        if (sq < 1e-12f) return v;
+        return v - normal * (Vector3.Dot(v, normal) / sq);
+    }
+
+    public static Vector3 SmoothDamp(Vector3 current, Vector3 target, ref Vector3 velocity, float smoothTime, float deltaTime)
+    {
+        float vx = velocity.X, vy = velocity.Y, vz = velocity.Z;
+        var r = new Vector3(
+            Mathf.SmoothDamp(current.X, target.X, ref vx, smoothTime, deltaTime),
+            Mathf.SmoothDamp(current.Y, target.Y, ref vy, smoothTime, deltaTime),
+            Mathf.SmoothDamp(current.Z, target.Z, ref vz, smoothTime, deltaTime));
+        velocity = new Vector3(vx, vy, vz);
+        return r;
+    }
+}

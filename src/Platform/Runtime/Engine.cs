@@ -1,0 +1,157 @@
+using System;
+
+namespace PassengerLine.Platform;
+
+/// <summary>
+/// One running game: the scene objects, the clock and every subsystem. One engine is current per thread,
+/// so tests running side by side each have their own.
+/// <para>Frame order of <see cref="Tick"/>: pending Starts; fixed steps of game time (FixedUpdate, the physics
+/// step with its trigger and contact events, fixed-step routines); input and UI pointer events; Update; tweens;
+/// due delayed calls and routines; LateUpdate; audio; drawing; end-of-frame routines; deferred destroys;
+/// a requested scene load; the settings store flushes if it changed.</para>
+/// </summary>
+public sealed class Engine : IDisposable
+{
+    [ThreadStatic] private static Engine? s_current;
+
+    public static Engine Current => s_current ?? throw new InvalidOperationException("No engine is running on this thread.");
+    public static Engine? TryCurrent => s_current;
+
+    public readonly EngineOptions Options;
+    public readonly Clock Clock = new();
+    public readonly EngineLog Log = new();
+    internal readonly Lifecycle Lifecycle = new();
+    internal readonly ObjectRegistry Objects = new();
+    internal readonly Scheduler Scheduler;
+    internal readonly Destroyer Destroyer;
+    public readonly SceneRegistry Scenes;
+    public readonly PhysicsWorld Physics;
+    public readonly InputSystem Input;
+    public readonly UiSystem Ui;
+    public readonly TweenSystem Tweens;
+    public readonly AudioSystem Audio;
+    public SettingsStore Settings;
+
+    /// <summary>Draws each frame; the desktop program puts its window renderer here.</summary>
+    public IRenderer Renderer = NullRenderer.Instance;
+
+    /// <summary>Set by <see cref="Quit"/>; the frame loop ends when it sees it.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public bool IsPaused { get; private set; }
+
+    public Engine(EngineOptions? options = null)
+    {
+        Options = options ?? new EngineOptions();
+        s_current = this;
+        Scheduler = new Scheduler(Clock);
+        Destroyer = new Destroyer(Clock);
+        Scenes = new SceneRegistry(this);
+        Physics = new PhysicsWorld(this);
+        Input = new InputSystem();
+        Ui = new UiSystem(this);
+        Tweens = new TweenSystem();
+        Audio = new AudioSystem();
+        Settings = new SettingsStore(Options.DataDir is null ? null : System.IO.Path.Combine(Options.DataDir, "settings.json"));
+    }
+
+    /// <summary>Makes this engine the one that static entry points (Time, GameObject.Find, …) use on this thread.</summary>
+    public void MakeCurrent() => s_current = this;
+
+    public void Dispose()
+    {
+        if (s_current == this) s_current = null;
+    }
+
+    /// <summary>Runs one frame that took <paramref name="realDeltaSeconds"/> of real time.</summary>
+    public void Tick(float realDeltaSeconds)
+    {
+        s_current = this;
+        Clock.BeginFrame(realDeltaSeconds);
+        Lifecycle.RunPendingStarts();
+
+        int steps = 0;
+        while (Clock.NextFixedStep(ref steps))
+        {
+            Clock.InFixedStep = true;
+            try
+            {
+                Lifecycle.RunPendingStarts();
+                Lifecycle.Fixed.Walk();
+                Physics.Step(Clock.FixedDeltaTime);
+                Scheduler.RunAfterFixedStep();
+            }
+            finally
+            {
+                Clock.InFixedStep = false;
+            }
+        }
+        Clock.EndFixedSteps();
+
+        Input.BeginFrame();
+        Ui.ProcessPointer();
+        Lifecycle.RunPendingStarts();
+        Lifecycle.Updates.Walk();
+        Tweens.Update(Clock.DeltaTime, Clock.UnscaledDeltaTime);
+        Scheduler.RunInvokes();
+        Scheduler.RunRoutines();
+        Lifecycle.Late.Walk();
+        Audio.Update(Clock.UnscaledDeltaTime);
+        try
+        {
+            Renderer.Render(this);
+        }
+        catch (Exception ex)
+        {
+            Debug.LogException(ex);
+        }
+        Scheduler.RunEndOfFrame();
+        Destroyer.RunDue();
+        Objects.Sweep();
+        Scenes.RunPendingLoad();
+        Settings.FlushIfDirty();
+    }
+
+    /// <summary>The window lost (true) or regained (false) focus: every live behaviour hears it, and the store is saved.</summary>
+    public void SetApplicationPaused(bool paused)
+    {
+        if (IsPaused == paused) return;
+        IsPaused = paused;
+        s_current = this;
+        foreach (Behaviour b in Lifecycle.SnapshotLive())
+            if (b.Info.ApplicationPause && b.IsLive) Safe(() => b.DoApplicationPause(paused));
+        if (paused) Settings.FlushIfDirty();
+    }
+
+    /// <summary>Ends the game: every live behaviour hears it, the store is saved, and the loop stops.</summary>
+    public void Quit()
+    {
+        if (QuitRequested) return;
+        QuitRequested = true;
+        s_current = this;
+        foreach (Behaviour b in Lifecycle.SnapshotLive())
+            if (b.Info.ApplicationQuit && b.IsLive) Safe(b.DoApplicationQuit);
+        Settings.FlushIfDirty();
+    }
+
+    /// <summary>Builds objects whose components wake only when the build ends, with their fields set.</summary>
+    public IDisposable BeginBuild() => Lifecycle.Build();
+
+    /// <summary>Builds a template hierarchy: never live, never found, only cloned.</summary>
+    public IDisposable BeginTemplate() => Lifecycle.Template();
+
+    /// <summary>Number of scene objects, for diagnostics and benchmarks.</summary>
+    public int ObjectCount => Objects.Count;
+
+    private static void Safe(Action a)
+    {
+        try
+        {
+            a();
+        }
+        catch (Exception ex)
+        {
+            Debug.LogException(ex);
+        }
+    }
+}

@@ -1,0 +1,18 @@
+namespace PassengerLine.Platform;
+
+/// <summary>What an engine is started with.</summary>
+public sealed class EngineOptions
+{
+    /// <summary>Folder of the settings store and other saved files; null keeps everything in memory.</summary>
+    public string? DataDir;
+
+    /// <summary>Folder of the program's packaged files (the "jar:file://…!/assets/" form resolves here).</summary>
+    public string? PackagedAssetsDir;
+
+    /// <summary>Screen size in pixels before a window reports its own.</summary>
+    public int ScreenWidth = 1280;
+    public int ScreenHeight = 720;
+
+    /// <summary>No window: renderer and audio are the null ones.</summary>
+    public bool Headless = true;
+}

@@ -1,0 +1,235 @@
+using System;
+using System.Collections.Generic;
+
+namespace PassengerLine.Platform;
+
+/// <summary>
+/// Keeps the live behaviours in their per-moment lists and runs the state changes of components.
+/// While a build is open (a scene or a clone being assembled) state changes wait, so that content can
+/// set fields after adding a component and the component still wakes with them set.
+/// </summary>
+internal sealed class Lifecycle
+{
+    internal const int FixedSlot = 0, UpdateSlot = 1, LateSlot = 2;
+
+    private int _buildDepth;
+    private int _templateDepth;
+    private readonly List<Component> _pending = new();
+    private readonly List<Behaviour> _startQueue = new();
+    private readonly List<Behaviour> _startScratch = new();
+    internal readonly BehaviourList Fixed = new(FixedSlot);
+    internal readonly BehaviourList Updates = new(UpdateSlot);
+    internal readonly BehaviourList Late = new(LateSlot);
+    private readonly HashSet<Behaviour> _all = new();
+
+    public bool InTemplate => _templateDepth > 0;
+    public bool Building => _buildDepth > 0;
+
+    /// <summary>A snapshot of every live behaviour, for the application-wide events.</summary>
+    public Behaviour[] SnapshotLive()
+    {
+        var list = new Behaviour[_all.Count];
+        _all.CopyTo(list);
+        Array.Sort(list, (a, b) => a.GameObject.Serial.CompareTo(b.GameObject.Serial));
+        return list;
+    }
+
+    public BuildScope Build()
+    {
+        _buildDepth++;
+        return new BuildScope(this, false);
+    }
+
+    public BuildScope Template()
+    {
+        _templateDepth++;
+        _buildDepth++;
+        return new BuildScope(this, true);
+    }
+
+    internal void EndBuild(bool template)
+    {
+        if (template) _templateDepth--;
+        _buildDepth--;
+        if (_buildDepth > 0) return;
+        // Components woken here may build more; those land in the list and are taken in the same walk.
+        for (int i = 0; i < _pending.Count; i++) _pending[i].RefreshState();
+        _pending.Clear();
+    }
+
+    public void Touch(Component c)
+    {
+        if (_buildDepth > 0) _pending.Add(c);
+        else c.RefreshState();
+    }
+
+    public void Touch(GameObject go)
+    {
+        List<Component> comps = go.Components;
+        for (int i = 0; i < comps.Count; i++) Touch(comps[i]);
+    }
+
+    public void Register(Behaviour b)
+    {
+        _all.Add(b);
+        if (!b.Started)
+        {
+            if (b.Info.Start) _startQueue.Add(b);
+            else b.Started = true;
+        }
+        if (b.Info.FixedUpdate) Fixed.Add(b);
+        if (b.Info.Update) Updates.Add(b);
+        if (b.Info.LateUpdate) Late.Add(b);
+    }
+
+    public void Unregister(Behaviour b)
+    {
+        _all.Remove(b);
+        Fixed.Remove(b);
+        Updates.Remove(b);
+        Late.Remove(b);
+    }
+
+    /// <summary>Runs Start for behaviours that went live since the last call.</summary>
+    public void RunPendingStarts()
+    {
+        while (_startQueue.Count > 0)
+        {
+            _startScratch.Clear();
+            _startScratch.AddRange(_startQueue);
+            _startQueue.Clear();
+            foreach (Behaviour b in _startScratch)
+            {
+                if (b.Started || !b.IsLive) continue;
+                try
+                {
+                    b.DoStart();
+                }
+                catch (Exception ex)
+                {
+                    Debug.LogException(ex);
+                }
+            }
+        }
+        _startScratch.Clear();
+    }
+
+    internal readonly struct BuildScope : IDisposable
+    {
+        private readonly Lifecycle _owner;
+        private readonly bool _template;
+
+        public BuildScope(Lifecycle owner, bool template)
+        {
+            _owner = owner;
+            _template = template;
+        }
+
+        public void Dispose() => _owner.EndBuild(_template);
+    }
+}
+
+/// <summary>A list of behaviours that tolerates adds and removes while it is being walked.</summary>
+internal sealed class BehaviourList
+{
+    private readonly int _slot;
+    private Behaviour?[] _items = new Behaviour?[64];
+    private int _count;
+    private bool _walking;
+    private bool _holes;
+    private readonly List<Behaviour> _added = new();
+
+    public BehaviourList(int slot) => _slot = slot;
+
+    public int Count => _count + _added.Count;
+
+    public void Add(Behaviour b)
+    {
+        if (b.Slots[_slot] >= 0) return;
+        if (_walking)
+        {
+            b.Slots[_slot] = int.MaxValue; // queued
+            _added.Add(b);
+            return;
+        }
+        Append(b);
+    }
+
+    private void Append(Behaviour b)
+    {
+        if (_count == _items.Length) Array.Resize(ref _items, _count * 2);
+        b.Slots[_slot] = _count;
+        _items[_count++] = b;
+    }
+
+    public void Remove(Behaviour b)
+    {
+        int i = b.Slots[_slot];
+        if (i < 0) return;
+        b.Slots[_slot] = -1;
+        if (i == int.MaxValue)
+        {
+            _added.Remove(b);
+            return;
+        }
+        _items[i] = null;
+        _holes = true;
+        if (!_walking) Compact();
+    }
+
+    /// <summary>Calls the moment of this list on every started behaviour, logging and skipping any that throw.</summary>
+    public void Walk()
+    {
+        _walking = true;
+        try
+        {
+            for (int i = 0; i < _count; i++)
+            {
+                Behaviour? b = _items[i];
+                if (b is null || !b.Started) continue;
+                try
+                {
+                    switch (_slot)
+                    {
+                        case Lifecycle.FixedSlot: b.DoFixedUpdate(); break;
+                        case Lifecycle.UpdateSlot: b.DoUpdate(); break;
+                        default: b.DoLateUpdate(); break;
+                    }
+                }
+                catch (Exception ex)
+                {
+                    Debug.LogException(ex);
+                }
+            }
+        }
+        finally
+        {
+            _walking = false;
+            if (_holes) Compact();
+            if (_added.Count > 0)
+            {
+                foreach (Behaviour b in _added)
+                {
+                    b.Slots[_slot] = -1;
+                    Append(b);
+                }
+                _added.Clear();
+            }
+        }
+    }
+
+    private void Compact()
+    {
+        int w = 0;
+        for (int r = 0; r < _count; r++)
+        {
+            Behaviour? b = _items[r];
+            if (b is null) continue;
+            b.Slots[_slot] = w;
+            _items[w++] = b;
+        }
+        for (int i = w; i < _count; i++) _items[i] = null;
+        _count = w;
+        _holes = false;
+    }
+}

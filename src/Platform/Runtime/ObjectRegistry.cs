@@ -1,0 +1,88 @@
+using System.Collections.Generic;
+
+namespace PassengerLine.Platform;
+
+/// <summary>Every scene object that is not a template, in creation order, for finding by name, tag and type.</summary>
+internal sealed class ObjectRegistry
+{
+    private readonly List<GameObject> _objects = new(256);
+    private long _serial;
+    private bool _hasDead;
+
+    public long NextSerial() => ++_serial;
+
+    public int Count => _objects.Count;
+
+    public void Add(GameObject go) => _objects.Add(go);
+
+    public void MarkDead() => _hasDead = true;
+
+    /// <summary>Drops destroyed objects; called once a frame after the destroys were carried out.</summary>
+    public void Sweep()
+    {
+        if (!_hasDead) return;
+        _objects.RemoveAll(o => o.IsDestroyed);
+        _hasDead = false;
+    }
+
+    public List<GameObject> Snapshot() => new(_objects);
+
+    public GameObject? FindByName(string name)
+    {
+        if (name.Contains('/'))
+        {
+            string trimmed = name.TrimStart('/');
+            int slash = trimmed.IndexOf('/');
+            string rootName = slash < 0 ? trimmed : trimmed[..slash];
+            foreach (GameObject o in _objects)
+            {
+                if (o.IsDestroyed || o.Transform.Parent is not null || o.Name != rootName) continue;
+                if (slash < 0) return o.ActiveInHierarchy ? o : null;
+                Transform? t = o.Transform.Find(trimmed[(slash + 1)..]);
+                if (t is not null && t.GameObject.ActiveInHierarchy) return t.GameObject;
+            }
+            return null;
+        }
+        foreach (GameObject o in _objects)
+            if (!o.IsDestroyed && o.ActiveInHierarchy && o.Name == name) return o;
+        return null;
+    }
+
+    public GameObject? FindByTag(string tag)
+    {
+        foreach (GameObject o in _objects)
+            if (!o.IsDestroyed && o.ActiveInHierarchy && o.CompareTag(tag)) return o;
+        return null;
+    }
+
+    public GameObject[] FindAllByTag(string tag)
+    {
+        var list = new List<GameObject>();
+        foreach (GameObject o in _objects)
+            if (!o.IsDestroyed && o.ActiveInHierarchy && o.CompareTag(tag)) list.Add(o);
+        return list.ToArray();
+    }
+
+    public T? FindComponent<T>() where T : Component
+    {
+        foreach (GameObject o in _objects)
+        {
+            if (o.IsDestroyed || !o.ActiveInHierarchy) continue;
+            foreach (Component c in o.Components)
+                if (c is T t && !c.IsDestroyed && (c is not Behaviour b || b.Enabled)) return t;
+        }
+        return null;
+    }
+
+    public T[] FindComponents<T>() where T : Component
+    {
+        var list = new List<T>();
+        foreach (GameObject o in _objects)
+        {
+            if (o.IsDestroyed || !o.ActiveInHierarchy) continue;
+            foreach (Component c in o.Components)
+                if (c is T t && !c.IsDestroyed && (c is not Behaviour b || b.Enabled)) list.Add(t);
+        }
+        return list.ToArray();
+    }
+}

@@ -1,0 +1,108 @@
+using System;
+using System.Collections.Generic;
+
+namespace PassengerLine.Platform;
+
+/// <summary>
+/// The scenes of the game, registered by name and build index with the code that builds them.
+/// A load takes effect at the end of the frame: the old scene's objects go (those kept across scenes stay),
+/// the new scene is built, its components wake, and then the loaded event is raised.
+/// </summary>
+public sealed class SceneRegistry
+{
+    private readonly Engine _engine;
+    private readonly Dictionary<string, (int Index, Action Build)> _byName = new(StringComparer.Ordinal);
+    private readonly SortedDictionary<int, string> _byIndex = new();
+    private Scene? _pending;
+
+    public Scene Active { get; private set; } = Scene.None;
+
+    public event Action<Scene>? Loaded;
+    public event Action<Scene>? Unloaded;
+
+    internal SceneRegistry(Engine engine) => _engine = engine;
+
+    public int Count => _byIndex.Count;
+
+    public void Register(string name, int buildIndex, Action build)
+    {
+        if (_byIndex.TryGetValue(buildIndex, out string? other) && other != name)
+            throw new ArgumentException($"build index {buildIndex} is taken by scene '{other}'");
+        _byName[name] = (buildIndex, build);
+        _byIndex[buildIndex] = name;
+    }
+
+    public bool Has(string name) => _byName.ContainsKey(name);
+
+    public string? NameOf(int buildIndex) => _byIndex.TryGetValue(buildIndex, out string? n) ? n : null;
+
+    public bool RequestLoad(string name)
+    {
+        if (!_byName.TryGetValue(name, out var entry))
+        {
+            Debug.LogError($"Scene '{name}' cannot be loaded: it is not registered.");
+            return false;
+        }
+        _pending = new Scene(name, entry.Index);
+        return true;
+    }
+
+    public bool RequestLoad(int buildIndex)
+    {
+        string? name = NameOf(buildIndex);
+        if (name is null)
+        {
+            Debug.LogError($"Scene with build index {buildIndex} cannot be loaded: it is not registered.");
+            return false;
+        }
+        return RequestLoad(name);
+    }
+
+    /// <summary>The scene asked for this frame, if any.</summary>
+    public Scene? Pending => _pending;
+
+    internal void RunPendingLoad()
+    {
+        if (_pending is not Scene next) return;
+        _pending = null;
+        LoadNow(next);
+    }
+
+    /// <summary>Loads at once; used at start-up and by tests. Game code asks through <see cref="SceneManager"/>.</summary>
+    public void LoadNow(string name)
+    {
+        if (!_byName.TryGetValue(name, out var entry))
+        {
+            Debug.LogError($"Scene '{name}' cannot be loaded: it is not registered.");
+            return;
+        }
+        LoadNow(new Scene(name, entry.Index));
+    }
+
+    private void LoadNow(Scene next)
+    {
+        _engine.MakeCurrent();
+        Scene old = Active;
+        foreach (GameObject go in _engine.Objects.Snapshot())
+        {
+            if (go.IsDestroyed || go.Transform.Parent is not null || go.Kept) continue;
+            Destroyer.DestroyImmediate(go);
+        }
+        _engine.Objects.Sweep();
+        if (old.IsValid) Unloaded?.Invoke(old);
+        Active = next;
+        _engine.Clock.SceneStartTime = _engine.Clock.GameTime;
+        using (_engine.BeginBuild())
+        {
+            try
+            {
+                _byName[next.Name].Build();
+            }
+            catch (Exception ex)
+            {
+                Debug.LogError($"Scene '{next.Name}' failed to build: {ex}");
+            }
+        }
+        Loaded?.Invoke(next);
+    }
+}
