@@ -1,7 +1,175 @@
+using System;
+using System.Collections.Generic;
+using System.Numerics;
+
 namespace PassengerLine.Platform;
 
-/// <summary>The input state of the current frame, fed by a backend or a script.</summary>
+/// <summary>
+/// The input state of one frame. A backend (the window, a script, a test) feeds the raw state at any time
+/// with the Set… calls; <see cref="BeginFrame"/> latches it, so that "down this frame" and "up this frame"
+/// hold for exactly one frame. The mouse is also touch 0 while its left button is held.
+/// Positions are screen pixels with the origin at the bottom left.
+/// </summary>
 public sealed class InputSystem
 {
-    internal void BeginFrame() { }
+    private const int KeyCount = (int)KeyCode.Mouse2 + 1;
+    private const int MaxTouches = 10;
+
+    private readonly bool[] _fedKeys = new bool[KeyCount];
+    private readonly bool[] _keys = new bool[KeyCount];
+    private readonly bool[] _prevKeys = new bool[KeyCount];
+    private Vector2 _fedPointer;
+    private Vector2 _pointer;
+    private Vector2 _prevPointer;
+    private float _fedScroll;
+    private float _scroll;
+
+    private readonly bool[] _fedTouchDown = new bool[MaxTouches];
+    private readonly Vector2[] _fedTouchPos = new Vector2[MaxTouches];
+    private readonly bool[] _touchWasDown = new bool[MaxTouches];
+    private readonly Vector2[] _touchPrevPos = new Vector2[MaxTouches];
+    private readonly Touch[] _touches = new Touch[MaxTouches];
+    private int _touchCount;
+    private readonly Dictionary<string, float> _fedAxes = new();
+
+    /// <summary>Mouse axis units per pixel of movement.</summary>
+    public float MouseAxisPerPixel = 0.1f;
+
+    /// <summary>True once any backend fed a pointer position; until then the pointer sits at the origin.</summary>
+    public bool HasPointer { get; private set; }
+
+    // Feeding.
+
+    public void SetKey(KeyCode key, bool down)
+    {
+        if (key == KeyCode.None) return;
+        _fedKeys[(int)key] = down;
+    }
+
+    public void SetMouseButton(int button, bool down)
+    {
+        if (button is < 0 or > 2) return;
+        _fedKeys[(int)KeyCode.Mouse0 + button] = down;
+    }
+
+    /// <summary>The mouse position, bottom-left origin.</summary>
+    public void SetPointer(Vector2 position)
+    {
+        _fedPointer = position;
+        HasPointer = true;
+    }
+
+    public void AddScroll(float delta) => _fedScroll += delta;
+
+    /// <summary>An extra finger (1 … 9); finger 0 is the mouse.</summary>
+    public void SetTouch(int fingerId, Vector2 position, bool down)
+    {
+        if (fingerId is < 1 or >= MaxTouches) return;
+        _fedTouchDown[fingerId] = down;
+        _fedTouchPos[fingerId] = position;
+    }
+
+    /// <summary>A named analogue axis from a gamepad stick (−1 … 1), added to the keyboard's value.</summary>
+    public void SetAxis(string name, float value) => _fedAxes[name] = Math.Clamp(value, -1f, 1f);
+
+    /// <summary>Releases everything, for example when the window loses focus.</summary>
+    public void ReleaseAll()
+    {
+        Array.Clear(_fedKeys);
+        Array.Clear(_fedTouchDown);
+        _fedAxes.Clear();
+    }
+
+    internal void BeginFrame()
+    {
+        Array.Copy(_keys, _prevKeys, KeyCount);
+        Array.Copy(_fedKeys, _keys, KeyCount);
+        _prevPointer = _pointer;
+        _pointer = _fedPointer;
+        _scroll = _fedScroll;
+        _fedScroll = 0f;
+
+        _fedTouchPos[0] = _pointer;
+        _touchCount = 0;
+        for (int id = 0; id < MaxTouches; id++)
+        {
+            bool down = id == 0 ? _keys[(int)KeyCode.Mouse0] : _fedTouchDown[id];
+            bool was = _touchWasDown[id];
+            if (!down && !was) continue;
+            Vector2 pos = _fedTouchPos[id];
+            TouchPhase phase = down && !was ? TouchPhase.Began
+                : !down ? TouchPhase.Ended
+                : pos != _touchPrevPos[id] ? TouchPhase.Moved : TouchPhase.Stationary;
+            _touches[_touchCount++] = new Touch
+            {
+                FingerId = id,
+                Position = pos,
+                DeltaPosition = phase == TouchPhase.Began ? Vector2.Zero : pos - _touchPrevPos[id],
+                Phase = phase,
+                TapCount = 1,
+            };
+            _touchWasDown[id] = down;
+            _touchPrevPos[id] = pos;
+        }
+    }
+
+    // Reading.
+
+    public bool GetKey(KeyCode k) => _keys[(int)k];
+    public bool GetKeyDown(KeyCode k) => _keys[(int)k] && !_prevKeys[(int)k];
+    public bool GetKeyUp(KeyCode k) => !_keys[(int)k] && _prevKeys[(int)k];
+
+    public bool AnyKey
+    {
+        get
+        {
+            for (int i = 1; i < KeyCount; i++)
+                if (_keys[i]) return true;
+            return false;
+        }
+    }
+
+    public bool AnyKeyDown
+    {
+        get
+        {
+            for (int i = 1; i < KeyCount; i++)
+                if (_keys[i] && !_prevKeys[i]) return true;
+            return false;
+        }
+    }
+
+    public Vector2 PointerPosition => _pointer;
+    public Vector2 PointerDelta => _pointer - _prevPointer;
+    public float ScrollDelta => _scroll;
+    public int TouchCount => _touchCount;
+
+    public Touch GetTouch(int index)
+    {
+        if ((uint)index >= (uint)_touchCount) throw new ArgumentOutOfRangeException(nameof(index), "no such touch this frame");
+        return _touches[index];
+    }
+
+    /// <summary>"Mouse X", "Mouse Y", "Mouse ScrollWheel", "Horizontal", "Vertical", or an axis a backend fed.</summary>
+    public float GetAxis(string name)
+    {
+        float fed = _fedAxes.TryGetValue(name, out float v) ? v : 0f;
+        return name switch
+        {
+            "Mouse X" => PointerDelta.X * MouseAxisPerPixel + fed,
+            "Mouse Y" => PointerDelta.Y * MouseAxisPerPixel + fed,
+            "Mouse ScrollWheel" => _scroll + fed,
+            "Horizontal" => Math.Clamp(KeyAxis(KeyCode.D, KeyCode.RightArrow, KeyCode.A, KeyCode.LeftArrow) + fed, -1f, 1f),
+            "Vertical" => Math.Clamp(KeyAxis(KeyCode.W, KeyCode.UpArrow, KeyCode.S, KeyCode.DownArrow) + fed, -1f, 1f),
+            _ => fed,
+        };
+    }
+
+    private float KeyAxis(KeyCode pos1, KeyCode pos2, KeyCode neg1, KeyCode neg2)
+    {
+        float v = 0f;
+        if (GetKey(pos1) || GetKey(pos2)) v += 1f;
+        if (GetKey(neg1) || GetKey(neg2)) v -= 1f;
+        return v;
+    }
 }
