@@ -1,0 +1,12 @@
+using PassengerLine.Platform;
+
+namespace PassengerLine.Content.scenes;
+
+/// <summary>Every scene of the game with its build index.</summary>
+public static class SceneCatalog
+{
+    public static void RegisterAll(Engine engine)
+    {
+        engine.Scenes.Register("Sample", 100, SampleSceneBuilder.Build);
+    }
+}
