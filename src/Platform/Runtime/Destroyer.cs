@@ -24,7 +24,7 @@ internal sealed class Destroyer
         _now.Clear();
         for (int i = _pending.Count - 1; i >= 0; i--)
         {
-            if (_pending[i].Due > now) continue;
+            if (_pending[i].Due > now + 1e-5) continue;
             _now.Add(_pending[i].Obj);
             _pending.RemoveAt(i);
         }

@@ -19,6 +19,9 @@ internal sealed class Scheduler
         public bool Dead;
     }
 
+    // Float frame deltas drift; a call due within this much counts as due, so it does not slip a frame.
+    private const double DueTolerance = 1e-5;
+
     private readonly Clock _clock;
     private readonly List<InvokeEntry> _invokes = new();
     private readonly List<Coroutine> _routines = new();
@@ -65,7 +68,7 @@ internal sealed class Scheduler
         for (int i = 0; i < count; i++)
         {
             InvokeEntry e = _invokes[i];
-            if (e.Dead || e.Due > now) continue;
+            if (e.Dead || e.Due > now + DueTolerance) continue;
             if (e.Owner.IsDestroyed)
             {
                 e.Dead = true;
@@ -162,8 +165,8 @@ internal sealed class Scheduler
                 Coroutine.WaitKind.FixedStep => fixedStep,
                 _ when endOfFrame || fixedStep => false,
                 Coroutine.WaitKind.NextFrame => c.LastStepFrame < frame,
-                Coroutine.WaitKind.GameTime => _clock.GameTime >= c.ResumeAt && c.LastStepFrame < frame,
-                Coroutine.WaitKind.RealTime => _clock.RealTime >= c.ResumeAt && c.LastStepFrame < frame,
+                Coroutine.WaitKind.GameTime => _clock.GameTime + DueTolerance >= c.ResumeAt && c.LastStepFrame < frame,
+                Coroutine.WaitKind.RealTime => _clock.RealTime + DueTolerance >= c.ResumeAt && c.LastStepFrame < frame,
                 Coroutine.WaitKind.Custom => !c.Custom!.KeepWaiting,
                 Coroutine.WaitKind.Routine => c.WaitingFor!.IsDone,
                 _ => true,
