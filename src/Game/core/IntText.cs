@@ -1,0 +1,30 @@
+using System.Globalization;
+
+namespace PassengerLine.Game.core;
+
+/// <summary>
+/// Decimal texts of small ints, made once. The displays rewrite their numbers every frame, and a steady frame must
+/// not allocate.
+/// </summary>
+public static class IntText
+{
+    private const int CacheSize = 10000;
+    private static readonly string[] s_cache = new string[CacheSize];
+
+    public static string Of(int value)
+    {
+        if (value < 0 || value >= CacheSize) return value.ToString(CultureInfo.InvariantCulture);
+        return s_cache[value] ??= value.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>"m:ss", minutes without padding, seconds with two digits.</summary>
+    public static string Clock(int minutes, int seconds)
+    {
+        if (minutes < 0 || minutes >= 100 || seconds < 0 || seconds >= 100)
+            return string.Format(CultureInfo.InvariantCulture, "{0:0}:{1:00}", minutes, seconds);
+        int key = minutes * 100 + seconds;
+        return s_clock[key] ??= string.Format(CultureInfo.InvariantCulture, "{0:0}:{1:00}", minutes, seconds);
+    }
+
+    private static readonly string[] s_clock = new string[CacheSize];
+}

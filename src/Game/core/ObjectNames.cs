@@ -1,0 +1,19 @@
+namespace PassengerLine.Game.core;
+
+/// <summary>Object names and tags that components of a level scene find each other by.</summary>
+public static class ObjectNames
+{
+    public const string GameManager = "GameManager";
+    public const string PlayerTrains = "PlayerTrains";
+    /// <summary>Every route trigger reacts only to a collider object of this name.</summary>
+    public const string EngineCollider = "EngineCollider";
+    public const string ActionCamera = "ActionCamera";
+    public const string PluginManager = "PluginManager";
+
+    // Objects of later subsystems that the level reaches by name while their classes are not in the build.
+    public const string SoundManager = "SoundManager";
+    public const string SceneFader = "SceneFader";
+
+    public const string DriverCamTag = "DriverCam";
+    public const string MainCameraTag = "MainCamera";
+}
