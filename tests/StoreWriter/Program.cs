@@ -1,0 +1,43 @@
+using System;
+using System.Globalization;
+using PassengerLine.Platform;
+
+namespace PassengerLine.StoreWriter;
+
+/// <summary>
+/// Writes the settings store at the path it is given in a tight loop, for a test that kills it at random
+/// moments. Every write holds one generation n: "n" = n, "half" = n / 2, "text" = Expected(n). It goes on from
+/// the generation it finds, and prints "ready" once the first write is on disk.
+/// </summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        if (args.Length != 1)
+        {
+            Console.Error.WriteLine("usage: StoreWriter <store file>");
+            return 2;
+        }
+        LogHub.ToConsole = false;
+        var store = new SettingsStore(args[0]);
+        int n = store.GetInt("n");
+        bool announced = false;
+        while (true)
+        {
+            n++;
+            store.SetInt("n", n);
+            store.SetFloat("half", n / 2f);
+            store.SetString("text", Expected(n));
+            if (!store.FlushIfDirty()) return 1;
+            if (!announced)
+            {
+                Console.Out.WriteLine("ready");
+                Console.Out.Flush();
+                announced = true;
+            }
+        }
+    }
+
+    /// <summary>A value long enough that a write takes a while, tied to its generation.</summary>
+    public static string Expected(int n) => new string((char)('a' + n % 26), 4096) + n.ToString(CultureInfo.InvariantCulture);
+}
