@@ -31,6 +31,8 @@ public sealed class Engine : IDisposable
     public readonly TweenSystem Tweens;
     public readonly AudioSystem Audio;
     public SettingsStore Settings;
+    public readonly AppState App;
+    public readonly ResourceRegistry Resources = new();
 
     /// <summary>Draws each frame; the desktop program puts its window renderer here.</summary>
     public IRenderer Renderer = NullRenderer.Instance;
@@ -44,6 +46,7 @@ public sealed class Engine : IDisposable
     {
         Options = options ?? new EngineOptions();
         s_current = this;
+        App = new AppState(Options);
         Scheduler = new Scheduler(Clock);
         Destroyer = new Destroyer(Clock);
         Scenes = new SceneRegistry(this);
@@ -89,6 +92,7 @@ public sealed class Engine : IDisposable
         Clock.EndFixedSteps();
 
         Input.BeginFrame();
+        App.MainThreadQueue.Drain();
         Ui.ProcessPointer();
         Lifecycle.RunPendingStarts();
         Lifecycle.Updates.Walk();

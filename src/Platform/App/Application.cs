@@ -1,0 +1,53 @@
+using System;
+
+namespace PassengerLine.Platform;
+
+/// <summary>Facts about the running program, as game components read them.</summary>
+public static class Application
+{
+    private static AppState S => Engine.Current.App;
+
+    /// <summary>The program's version text; the program sets it at start-up.</summary>
+    public static string Version
+    {
+        get => S.Version;
+        set => S.Version = value ?? "";
+    }
+
+    /// <summary>The package id of the program.</summary>
+    public static string Identifier => S.Identifier;
+
+    /// <summary>The user's data folder (settings, saves, downloads).</summary>
+    public static string PersistentDataPath => S.PersistentDataPath;
+
+    /// <summary>The program's folder.</summary>
+    public static string DataPath => AppContext.BaseDirectory.TrimEnd('/', '\\');
+
+    /// <summary>A folder for files that may be thrown away.</summary>
+    public static string TemporaryCachePath => S.TemporaryCachePath;
+
+    public static SystemLanguage SystemLanguage
+    {
+        get => S.SystemLanguage;
+        set => S.SystemLanguage = value;
+    }
+
+    public static NetworkReachability InternetReachability
+    {
+        get => S.InternetReachability;
+        set => S.InternetReachability = value;
+    }
+
+    public static int TargetFrameRate
+    {
+        get => S.TargetFrameRate;
+        set => S.TargetFrameRate = value;
+    }
+
+    /// <summary>The window has the focus (the game is not paused by losing it).</summary>
+    public static bool IsFocused => !Engine.Current.IsPaused;
+
+    public static bool IsPlaying => Engine.TryCurrent is not null;
+
+    public static void Quit() => Engine.Current.Quit();
+}

@@ -1,0 +1,34 @@
+namespace PassengerLine.Platform;
+
+/// <summary>The screen (the window on the desktop) in pixels.</summary>
+public static class Screen
+{
+    private static AppState S => Engine.Current.App;
+
+    public static int Width => S.ScreenWidth;
+    public static int Height => S.ScreenHeight;
+
+    /// <summary>Pixels per inch as the display reports it.</summary>
+    public static float Dpi => S.ScreenDpi;
+
+    public static bool FullScreen
+    {
+        get => S.FullScreen;
+        set => S.FullScreen = value;
+    }
+
+    /// <summary>Seconds without input before the display sleeps, or NeverSleep / SystemSetting of the SleepTimeout class.</summary>
+    public static int SleepTimeout
+    {
+        get => S.SleepTimeout;
+        set => S.SleepTimeout = value;
+    }
+
+    /// <summary>The window backend reports the size it really has.</summary>
+    public static void SetSize(int width, int height)
+    {
+        if (width <= 0 || height <= 0) return;
+        S.ScreenWidth = width;
+        S.ScreenHeight = height;
+    }
+}

@@ -1,0 +1,75 @@
+using System;
+using System.Collections.Generic;
+
+namespace PassengerLine.Platform;
+
+/// <summary>
+/// One engine's resources: a factory per path, registered by the content at start-up; each is built on its
+/// first load and kept. Paths are compared exactly, with "\" read as "/".
+/// </summary>
+public sealed class ResourceRegistry
+{
+    private readonly Dictionary<string, Func<object>> _factories = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, object> _built = new(StringComparer.Ordinal);
+
+    /// <summary>Registers (or replaces, dropping what was built) the factory of <paramref name="path"/>.</summary>
+    public void Register(string path, Func<object> factory)
+    {
+        if (string.IsNullOrEmpty(path) || factory is null)
+        {
+            Debug.LogWarning("Resources: a registration without a path or factory was ignored.");
+            return;
+        }
+        string key = Normalise(path);
+        _factories[key] = factory;
+        _built.Remove(key);
+    }
+
+    public bool Contains(string path) => !string.IsNullOrEmpty(path) && _factories.ContainsKey(Normalise(path));
+
+    /// <summary>The resource at <paramref name="path"/>, or null with a warning when it is missing or fails to build.</summary>
+    public object? Load(string path)
+    {
+        if (string.IsNullOrEmpty(path))
+        {
+            Debug.LogWarning("Resources: load of an empty path.");
+            return null;
+        }
+        string key = Normalise(path);
+        if (_built.TryGetValue(key, out object? done)) return done;
+        if (!_factories.TryGetValue(key, out Func<object>? factory))
+        {
+            Debug.LogWarning($"Resources: nothing at \"{path}\".");
+            return null;
+        }
+        object? made;
+        try
+        {
+            made = factory();
+        }
+        catch (Exception ex)
+        {
+            Debug.LogError($"Resources: \"{path}\" failed to build: {ex.Message}");
+            return null;
+        }
+        if (made is null)
+        {
+            Debug.LogWarning($"Resources: \"{path}\" built nothing.");
+            return null;
+        }
+        _built[key] = made;
+        return made;
+    }
+
+    /// <summary>The resource at <paramref name="path"/> as a <typeparamref name="T"/>, or null with a warning.</summary>
+    public T? Load<T>(string path) where T : class
+    {
+        object? found = Load(path);
+        if (found is null) return null;
+        if (found is T typed) return typed;
+        Debug.LogWarning($"Resources: \"{path}\" is a {found.GetType().Name}, not a {typeof(T).Name}.");
+        return null;
+    }
+
+    private static string Normalise(string path) => path.IndexOf('\\') < 0 ? path : path.Replace('\\', '/');
+}

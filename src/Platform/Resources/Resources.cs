@@ -1,0 +1,16 @@
+using System;
+
+namespace PassengerLine.Platform;
+
+/// <summary>Content by path (level templates, sounds, texts), as game components load it.</summary>
+public static class Resources
+{
+    private static ResourceRegistry S => Engine.Current.Resources;
+
+    /// <summary>The content registers what a path builds; the factory runs on the first load.</summary>
+    public static void Register(string path, Func<object> factory) => S.Register(path, factory);
+
+    public static object? Load(string path) => S.Load(path);
+
+    public static T? Load<T>(string path) where T : class => S.Load<T>(path);
+}
