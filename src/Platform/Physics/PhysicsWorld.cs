@@ -1,9 +1,136 @@
+using System;
+using System.Collections.Generic;
+using System.Numerics;
+
 namespace PassengerLine.Platform;
 
-/// <summary>Colliders, triggers, rigid bodies and rails of one engine. Stepped once per fixed step.</summary>
-public sealed class PhysicsWorld
+/// <summary>
+/// Colliders, triggers, rigid bodies and rails of one engine. Each fixed step runs, in this order: the rail
+/// trains, the free bodies, then the overlap search with its push-outs, then the trigger and contact events.
+/// Forces added during the frame are used up by the step.
+/// </summary>
+public sealed partial class PhysicsWorld
 {
-    internal PhysicsWorld(Engine engine) { }
+    private readonly Engine _engine;
+    private readonly List<Collider> _colliders = new();
+    private readonly List<Rigidbody> _bodies = new();
+    private readonly List<RailTrain> _trains = new();
+    private readonly uint[] _ignoreLayers = new uint[32];
+    private int _nextColliderId;
 
-    internal void Step(float dt) { }
+    /// <summary>Acceleration of free bodies that use gravity, in m/s².</summary>
+    public Vector3 Gravity = new(0f, -9.81f, 0f);
+
+    /// <summary>
+    /// Height of the ground under a point (x, z), in metres; free bodies rest on it. Return
+    /// <see cref="float.NegativeInfinity"/> where there is no ground.
+    /// </summary>
+    public Func<float, float, float> GroundHeight = static (_, _) => 0f;
+
+    /// <summary>Sliding friction coefficient of the ground and of surfaces free bodies rest on.</summary>
+    public float Friction = 0.6f;
+
+    /// <summary>Raised whenever a rigid body comes or goes, so colliders look up their body again.</summary>
+    internal int BodyVersion { get; private set; }
+
+    internal PhysicsWorld(Engine engine)
+    {
+        _engine = engine;
+    }
+
+    public int ColliderCount => _colliders.Count;
+    public int BodyCount => _bodies.Count;
+
+    public void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true)
+    {
+        if ((uint)layerA > 31 || (uint)layerB > 31)
+        {
+            Debug.LogWarning($"IgnoreLayerCollision: layers must be 0..31, got {layerA} and {layerB}");
+            return;
+        }
+        if (ignore)
+        {
+            _ignoreLayers[layerA] |= 1u << layerB;
+            _ignoreLayers[layerB] |= 1u << layerA;
+        }
+        else
+        {
+            _ignoreLayers[layerA] &= ~(1u << layerB);
+            _ignoreLayers[layerB] &= ~(1u << layerA);
+        }
+    }
+
+    public bool GetIgnoreLayerCollision(int layerA, int layerB) =>
+        (uint)layerA <= 31 && (uint)layerB <= 31 && (_ignoreLayers[layerA] & (1u << layerB)) != 0;
+
+    internal void Add(Collider c)
+    {
+        c.World = this;
+        c.Id = ++_nextColliderId;
+        c.Slot = _colliders.Count;
+        _colliders.Add(c);
+        c.RefreshShape();
+    }
+
+    internal void Remove(Collider c)
+    {
+        int i = c.Slot;
+        if (i < 0 || i >= _colliders.Count || _colliders[i] != c) return;
+        int last = _colliders.Count - 1;
+        Collider moved = _colliders[last];
+        _colliders[i] = moved;
+        moved.Slot = i;
+        _colliders.RemoveAt(last);
+        c.Slot = -1;
+    }
+
+    internal void Add(Rigidbody b)
+    {
+        b.World = this;
+        int depth = 0;
+        for (Transform? t = b.Transform.Parent; t is not null; t = t.Parent) depth++;
+        b.Depth = depth;
+        // Parents before children, so that writing a child's world pose comes after its parent moved.
+        int at = _bodies.Count;
+        while (at > 0 && _bodies[at - 1].Depth > depth) at--;
+        _bodies.Insert(at, b);
+        b.Slot = at;
+        BodyVersion++;
+    }
+
+    internal void Remove(Rigidbody b)
+    {
+        if (b.Slot < 0) return;
+        _bodies.Remove(b);
+        b.Slot = -1;
+        b.Train?.Release(b);
+        BodyVersion++;
+    }
+
+    internal void Add(RailTrain t)
+    {
+        if (!_trains.Contains(t)) _trains.Add(t);
+    }
+
+    internal void Remove(RailTrain t) => _trains.Remove(t);
+
+    internal void Step(float dt)
+    {
+        if (!(dt > 0f)) return;
+        for (int i = 0; i < _trains.Count; i++)
+        {
+            try
+            {
+                _trains[i].Step(dt);
+            }
+            catch (Exception ex)
+            {
+                Debug.LogException(ex);
+            }
+        }
+        IntegrateFreeBodies(dt);
+        FindPairs(dt);
+        DispatchEvents();
+        for (int i = 0; i < _bodies.Count; i++) _bodies[i].ClearAccumulators();
+    }
 }

@@ -1,0 +1,16 @@
+using System.Numerics;
+
+namespace PassengerLine.Platform;
+
+/// <summary>A box, in the object's local frame.</summary>
+public class BoxCollider : Collider
+{
+    public Vector3 Center;
+    public Vector3 Size = Vector3.One;
+
+    internal override WorldShape BuildShape()
+    {
+        Transform t = Transform;
+        return WorldShape.Box(t.TransformPoint(Center), t.Rotation, Size * t.LossyScale * 0.5f);
+    }
+}

@@ -1,0 +1,223 @@
+using System;
+using System.Collections.Generic;
+using System.Numerics;
+
+namespace PassengerLine.Platform;
+
+public sealed partial class PhysicsWorld
+{
+    private enum EventKind : byte { Enter, Stay, Exit }
+
+    private readonly struct PairEvent
+    {
+        public readonly ContactPair Pair;
+        public readonly EventKind Kind;
+        public readonly bool ToA, ToB;
+
+        public PairEvent(ContactPair pair, EventKind kind, bool toA, bool toB)
+        {
+            Pair = pair;
+            Kind = kind;
+            ToA = toA;
+            ToB = toB;
+        }
+    }
+
+    // Sort-and-sweep along the longer horizontal spread of the scene; all buffers are kept between steps.
+    private Collider[] _sweep = new Collider[64];
+    private float[] _sweepKeys = new float[64];
+    private int[] _sweepOrder = new int[64];
+    private readonly Dictionary<long, ContactPair> _pairs = new();
+    private readonly List<long> _endedKeys = new();
+    private readonly List<ContactPair> _released = new();
+    private readonly Stack<ContactPair> _pairPool = new();
+    private readonly List<PairEvent> _events = new();
+    private int _stamp;
+
+    /// <summary>Pairs currently overlapping, for diagnostics.</summary>
+    public int PairCount => _pairs.Count;
+
+    private void FindPairs(float dt)
+    {
+        _stamp++;
+        _events.Clear();
+        DropDeparted();
+
+        int n = 0;
+        float minX = float.MaxValue, maxX = float.MinValue, minZ = float.MaxValue, maxZ = float.MinValue;
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            Collider c = _colliders[i];
+            if (!c.TakesPartInPairs) continue;
+            c.RefreshShape();
+            Vector3 center = c.WorldBounds.Center;
+            minX = MathF.Min(minX, center.X);
+            maxX = MathF.Max(maxX, center.X);
+            minZ = MathF.Min(minZ, center.Z);
+            maxZ = MathF.Max(maxZ, center.Z);
+            if (n == _sweep.Length)
+            {
+                Array.Resize(ref _sweep, n * 2);
+                Array.Resize(ref _sweepKeys, n * 2);
+                Array.Resize(ref _sweepOrder, n * 2);
+            }
+            _sweep[n++] = c;
+        }
+        bool alongX = maxX - minX >= maxZ - minZ;
+        for (int i = 0; i < n; i++)
+        {
+            _sweepKeys[i] = alongX ? _sweep[i].WorldBounds.Min.X : _sweep[i].WorldBounds.Min.Z;
+            _sweepOrder[i] = i;
+        }
+        Array.Sort(_sweepKeys, _sweepOrder, 0, n);
+        for (int i = 0; i < n; i++)
+        {
+            Collider a = _sweep[_sweepOrder[i]];
+            float end = alongX ? a.WorldBounds.Max.X : a.WorldBounds.Max.Z;
+            for (int j = i + 1; j < n && _sweepKeys[j] <= end; j++) Consider(a, _sweep[_sweepOrder[j]], dt);
+        }
+        for (int i = 0; i < n; i++) _sweep[i] = null!;
+
+        foreach (KeyValuePair<long, ContactPair> kv in _pairs)
+        {
+            if (kv.Value.Stamp == _stamp) continue;
+            _events.Add(new PairEvent(kv.Value, EventKind.Exit, true, true));
+            _endedKeys.Add(kv.Key);
+        }
+        ReleaseEnded();
+    }
+
+    /// <summary>
+    /// Pairs one of whose colliders left the world since the last step. A collider that was disabled or whose
+    /// object was deactivated goes silently, on both sides; one that was destroyed still tells the survivor.
+    /// </summary>
+    private void DropDeparted()
+    {
+        foreach (KeyValuePair<long, ContactPair> kv in _pairs)
+        {
+            ContactPair p = kv.Value;
+            bool a = p.AliveA, b = p.AliveB;
+            if (a && b) continue;
+            if (a && p.B.IsDestroyed) _events.Add(new PairEvent(p, EventKind.Exit, true, false));
+            else if (b && p.A.IsDestroyed) _events.Add(new PairEvent(p, EventKind.Exit, false, true));
+            _endedKeys.Add(kv.Key);
+        }
+        ReleaseEnded();
+    }
+
+    private void ReleaseEnded()
+    {
+        for (int i = 0; i < _endedKeys.Count; i++)
+        {
+            if (_pairs.Remove(_endedKeys[i], out ContactPair? p)) _released.Add(p);
+        }
+        _endedKeys.Clear();
+    }
+
+    private void Consider(Collider a, Collider b, float dt)
+    {
+        if (!a.WorldBounds.Intersects(b.WorldBounds)) return;
+        Rigidbody? ra = a.AttachedRigidbody, rb = b.AttachedRigidbody;
+        if (ra is null && rb is null) return;
+        if (ra == rb) return;
+        // A coupled train does not touch itself.
+        if (ra?.Train is not null && ra.Train == rb?.Train) return;
+        if (GetIgnoreLayerCollision(a.GameObject.Layer, b.GameObject.Layer)) return;
+        bool trigger = a.IsTrigger || b.IsTrigger;
+        if (!trigger && !Drives(ra) && !Drives(rb)) return;
+        if (!ShapeTests.Overlap(a.Shape, b.Shape, out Vector3 normal, out float depth, out Vector3 point)) return;
+
+        if (a.Id > b.Id)
+        {
+            (a, b) = (b, a);
+            (ra, rb) = (rb, ra);
+            normal = -normal;
+        }
+        long key = ((long)a.Id << 32) | (uint)b.Id;
+        if (_pairs.TryGetValue(key, out ContactPair? pair))
+        {
+            _events.Add(new PairEvent(pair, EventKind.Stay, true, true));
+        }
+        else
+        {
+            pair = _pairPool.Count > 0 ? _pairPool.Pop() : new ContactPair();
+            pair.A = a;
+            pair.B = b;
+            pair.IdA = a.Id;
+            pair.IdB = b.Id;
+            pair.Trigger = trigger;
+            _pairs.Add(key, pair);
+            _events.Add(new PairEvent(pair, EventKind.Enter, true, true));
+        }
+        pair.Stamp = _stamp;
+        if (trigger) return;
+
+        Vector3 va = ra?.Velocity ?? Vector3.Zero, vb = rb?.Velocity ?? Vector3.Zero;
+        pair.ForA.Set(a, b, point, normal, depth, vb - va);
+        pair.ForB.Set(b, a, point, -normal, depth, va - vb);
+        Respond(ra, rb, normal, depth, dt);
+    }
+
+    /// <summary>Solid contacts need a side that is pushed by physics or driven by rails.</summary>
+    private static bool Drives(Rigidbody? body) => body is not null && (!body.IsKinematic || body.Train is not null);
+
+    private void DispatchEvents()
+    {
+        for (int i = 0; i < _events.Count; i++)
+        {
+            PairEvent e = _events[i];
+            ContactPair p = e.Pair;
+            bool aliveA = p.AliveA, aliveB = p.AliveB;
+            // A handler earlier in this step may have switched one side off: that pair goes silently.
+            bool gone = e.ToA != e.ToB;
+            if (!gone && !(aliveA && aliveB)) continue;
+            if (e.ToA && aliveA) Deliver(p.A, p, true, e.Kind);
+            if (e.ToB && p.AliveB && (gone || p.AliveA)) Deliver(p.B, p, false, e.Kind);
+        }
+        _events.Clear();
+        for (int i = 0; i < _released.Count; i++) _pairPool.Push(_released[i]);
+        _released.Clear();
+    }
+
+    /// <summary>To every behaviour of the receiver's object and, if it is another object, of its body's object.</summary>
+    private static void Deliver(Collider receiver, ContactPair p, bool sideA, EventKind kind)
+    {
+        GameObject own = receiver.GameObject;
+        DeliverTo(own, p, sideA, kind);
+        Rigidbody? body = receiver.AttachedRigidbody;
+        if (body is not null && body.GameObject != own) DeliverTo(body.GameObject, p, sideA, kind);
+    }
+
+    private static void DeliverTo(GameObject go, ContactPair p, bool sideA, EventKind kind)
+    {
+        if (!go.ActiveInHierarchy || go.IsDestroyed) return;
+        Collider other = sideA ? p.B : p.A;
+        Collision collision = sideA ? p.ForA : p.ForB;
+        List<Component> comps = go.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not Behaviour b || b.IsDestroyed) continue;
+            LifecycleInfo info = b.Info;
+            try
+            {
+                if (p.Trigger)
+                {
+                    if (kind == EventKind.Enter && info.TriggerEnter) b.DoTriggerEnter(other);
+                    else if (kind == EventKind.Stay && info.TriggerStay) b.DoTriggerStay(other);
+                    else if (kind == EventKind.Exit && info.TriggerExit) b.DoTriggerExit(other);
+                }
+                else
+                {
+                    if (kind == EventKind.Enter && info.CollisionEnter) b.DoCollisionEnter(collision);
+                    else if (kind == EventKind.Stay && info.CollisionStay) b.DoCollisionStay(collision);
+                    else if (kind == EventKind.Exit && info.CollisionExit) b.DoCollisionExit(collision);
+                }
+            }
+            catch (Exception ex)
+            {
+                Debug.LogException(ex);
+            }
+            if (!go.ActiveInHierarchy) return;
+        }
+    }
+}

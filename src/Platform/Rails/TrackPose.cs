@@ -1,0 +1,39 @@
+using System;
+using System.Numerics;
+
+namespace PassengerLine.Platform;
+
+/// <summary>
+/// A place and direction on the line, in the track's own frame. Heading is in degrees about the vertical,
+/// 0 = +Z (forward), 90 = +X (right); grade is rise over horizontal run (0.01 = 1 % uphill).
+/// </summary>
+public struct TrackPose
+{
+    public Vector3 Position;
+    public float HeadingDeg;
+    public float Grade;
+
+    public TrackPose(Vector3 position, float headingDeg = 0f, float grade = 0f)
+    {
+        Position = position;
+        HeadingDeg = headingDeg;
+        Grade = grade;
+    }
+
+    public TrackPose(float x, float y, float z, float headingDeg = 0f, float grade = 0f) : this(new Vector3(x, y, z), headingDeg, grade)
+    {
+    }
+
+    /// <summary>The unit direction of travel, climbing with the grade.</summary>
+    public readonly Vector3 Direction => Vector3.Normalize(Horizontal(HeadingDeg * Mathf.Deg2Rad) + Vec.Up * Grade);
+
+    public readonly Quaternion Rotation => Rot.LookRotation(Direction);
+
+    /// <summary>The level unit direction of a heading given in radians.</summary>
+    internal static Vector3 Horizontal(float headingRad) => new(MathF.Sin(headingRad), 0f, MathF.Cos(headingRad));
+
+    /// <summary>The level unit vector to the right of a heading given in radians.</summary>
+    internal static Vector3 RightOf(float headingRad) => new(MathF.Cos(headingRad), 0f, -MathF.Sin(headingRad));
+
+    public override readonly string ToString() => $"{Position} heading {HeadingDeg}° grade {Grade}";
+}
