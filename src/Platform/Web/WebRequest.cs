@@ -48,7 +48,7 @@ public static class WebRequest
         string? destination = null;
         if (downloadPath is not null) destination = ResolveDestination(app, downloadPath, out error);
 
-        Func<WebOperation, CancellationToken, Task<Reply>>? work = null;
+        Func<CancellationToken, Task<Reply>>? work = null;
         if (error is null) work = Plan(engine, url, out error);
         if (error is not null)
         {
@@ -69,7 +69,7 @@ public static class WebRequest
     private readonly record struct Reply(long Code, byte[]? Bytes, string? Error);
 
     /// <summary>What fetching <paramref name="url"/> means, or null with <paramref name="error"/> set.</summary>
-    private static Func<WebOperation, CancellationToken, Task<Reply>>? Plan(Engine engine, string url, out string? error)
+    private static Func<CancellationToken, Task<Reply>>? Plan(Engine engine, string url, out string? error)
     {
         error = null;
         if (string.IsNullOrWhiteSpace(url))
@@ -99,7 +99,7 @@ public static class WebRequest
                 error = $"refused: the packaged name \"{name}\" leaves the packaged folder";
                 return null;
             }
-            return (_, token) => ReadFile(path, token);
+            return token => ReadFile(path, token);
         }
 
         if (!Uri.TryCreate(url, UriKind.Absolute, out Uri? uri))
@@ -116,7 +116,7 @@ public static class WebRequest
                 error = "refused: local files are read only from the program's, packaged, data and cache folders";
                 return null;
             }
-            return (_, token) => ReadFile(local, token);
+            return token => ReadFile(local, token);
         }
 
         if (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
@@ -126,21 +126,21 @@ public static class WebRequest
                 error = "Cannot resolve destination host (no network)";
                 return null;
             }
-            return (_, token) => Fetch(uri, token);
+            return token => Fetch(uri, token);
         }
 
         error = $"unsupported scheme \"{uri.Scheme}\"";
         return null;
     }
 
-    private static async Task<Reply> Run(WebOperation op, Func<WebOperation, CancellationToken, Task<Reply>> work, TimeSpan timeout, string? destination)
+    private static async Task<Reply> Run(WebOperation op, Func<CancellationToken, Task<Reply>> work, TimeSpan timeout, string? destination)
     {
         using var limit = CancellationTokenSource.CreateLinkedTokenSource(op.Cancellation);
         limit.CancelAfter(timeout);
         Reply reply;
         try
         {
-            reply = await work(op, limit.Token).ConfigureAwait(false);
+            reply = await work(limit.Token).ConfigureAwait(false);
         }
         catch (OperationCanceledException)
         {
