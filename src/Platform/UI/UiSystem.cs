@@ -1,9 +1,134 @@
+using System.Collections.Generic;
+using System.Numerics;
+
 namespace PassengerLine.Platform;
 
-/// <summary>Canvases and the pointer event system.</summary>
+/// <summary>
+/// One engine's UI: the live canvases (they register themselves), the legacy screen pictures and texts, the
+/// open drop-down list and the pointer <see cref="EventSystem"/>. <see cref="Layout"/> fits each root canvas
+/// to the screen, lays out its subtree and lists its graphics in drawing order, for the pointer and the painter.
+/// </summary>
 public sealed class UiSystem
 {
-    internal UiSystem(Engine engine) { }
+    private readonly Engine _engine;
+    private readonly List<Canvas> _canvases = new();
+    private bool _orderDirty;
+    private int _registrations;
+    private Vector2 _lastScreen;
 
-    internal void ProcessPointer() { }
+    internal readonly List<ScreenTexture> ScreenTextures = new();
+    internal readonly List<ScreenText> ScreenTexts = new();
+    internal int GraphicCount;
+
+    public readonly EventSystem EventSystem;
+
+    /// <summary>The list that is open (drawn above everything, catching the next press).</summary>
+    public Dropdown? OpenDropdown { get; set; }
+
+    internal UiSystem(Engine engine)
+    {
+        _engine = engine;
+        EventSystem = new EventSystem(engine, this);
+    }
+
+    /// <summary>The screen in pixels, as the window reports it.</summary>
+    public Vector2 ScreenSize => new(_engine.App.ScreenWidth, _engine.App.ScreenHeight);
+
+    /// <summary>Live root canvases in drawing order (ascending sort order), as of the last layout.</summary>
+    public IReadOnlyList<Canvas> Canvases => _canvases;
+
+    public IReadOnlyList<ScreenTexture> LiveScreenTextures => ScreenTextures;
+    public IReadOnlyList<ScreenText> LiveScreenTexts => ScreenTexts;
+
+    /// <summary>Live graphics, for diagnostics.</summary>
+    public int LiveGraphicCount => GraphicCount;
+
+    internal void Register(Canvas canvas)
+    {
+        canvas.RegistrationOrder = _registrations++;
+        _canvases.Add(canvas);
+        _orderDirty = true;
+    }
+
+    internal void Unregister(Canvas canvas)
+    {
+        _canvases.Remove(canvas);
+        if (OpenDropdown is not null && OpenDropdown.GetComponentInParent<Canvas>() == canvas) OpenDropdown = null;
+    }
+
+    internal void MarkOrderDirty() => _orderDirty = true;
+
+    internal void ProcessPointer()
+    {
+        Layout();
+        EventSystem.Process();
+    }
+
+    /// <summary>Fits, lays out and lists every live root canvas. The painter calls it again before drawing.</summary>
+    public void Layout()
+    {
+        if (_orderDirty) SortCanvases();
+        Vector2 screen = ScreenSize;
+        _lastScreen = screen;
+        for (int i = 0; i < _canvases.Count; i++)
+        {
+            Canvas c = _canvases[i];
+            c.DrawList.Clear();
+            if (!c.IsRoot) continue;
+            c.FitToScreen(screen);
+            Walk(c.Transform, c, true);
+        }
+        if (OpenDropdown is not null && (!OpenDropdown.IsActiveAndEnabled || OpenDropdown.IsDestroyed)) OpenDropdown = null;
+    }
+
+    /// <summary>The screen size of the last layout.</summary>
+    internal Vector2 LastScreen => _lastScreen;
+
+    private static void Walk(Transform t, Canvas root, bool isRoot)
+    {
+        GameObject go = t.GameObject;
+        if (!go.ActiveInHierarchy) return;
+        List<Component> comps = go.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            Component c = comps[i];
+            if (c is RectTransform rt)
+            {
+                rt.Sync();
+                rt.Apply();
+            }
+            else if (!isRoot && c is Canvas nested && !nested.Enabled) return;
+        }
+        for (int i = 0; i < comps.Count; i++)
+        {
+            Component c = comps[i];
+            if (c is Selectable s && s.IsLive) s.UpdateTint();
+            if (c is Graphic g && g.IsLive)
+            {
+                g.Canvas = root;
+                root.DrawList.Add(g);
+            }
+        }
+        for (int i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i), root, false);
+    }
+
+    private void SortCanvases()
+    {
+        _orderDirty = false;
+        // Insertion sort: stable, allocation-free, and the list is short and nearly sorted.
+        for (int i = 1; i < _canvases.Count; i++)
+        {
+            Canvas c = _canvases[i];
+            int j = i - 1;
+            while (j >= 0 && Before(c, _canvases[j]))
+            {
+                _canvases[j + 1] = _canvases[j];
+                j--;
+            }
+            _canvases[j + 1] = c;
+        }
+    }
+
+    private static bool Before(Canvas a, Canvas b) =>
+        a.SortOrder < b.SortOrder || (a.SortOrder == b.SortOrder && a.RegistrationOrder < b.RegistrationOrder);
 }

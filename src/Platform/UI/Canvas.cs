@@ -1,0 +1,106 @@
+using System;
+using System.Collections.Generic;
+using System.Numerics;
+
+namespace PassengerLine.Platform;
+
+/// <summary>
+/// The root of a screen UI. Its rectangle covers the screen in canvas units: the screen scaled so that the
+/// reference resolution fits, blending between matching the width and the height in log space.
+/// Canvases draw in ascending <see cref="SortOrder"/>; inside one canvas, later children draw on top.
+/// </summary>
+public sealed class Canvas : Behaviour
+{
+    [SerializeField] private int _sortOrder;
+    [SerializeField] private Vector2 _referenceResolution = new(1280f, 800f);
+    [SerializeField] private float _matchWidthOrHeight = 0.5f;
+    [SerializeField] private bool _scaleWithScreen = true;
+
+    internal readonly List<Graphic> DrawList = new(32);
+    internal int RegistrationOrder;
+    private bool _registered;
+
+    public int SortOrder
+    {
+        get => _sortOrder;
+        set
+        {
+            if (_sortOrder == value) return;
+            _sortOrder = value;
+            if (_registered) Engine.Current.Ui.MarkOrderDirty();
+        }
+    }
+
+    public Vector2 ReferenceResolution
+    {
+        get => _referenceResolution;
+        set => _referenceResolution = new Vector2(MathF.Max(1f, value.X), MathF.Max(1f, value.Y));
+    }
+
+    /// <summary>0 matches the width, 1 the height, 0.5 blends both.</summary>
+    public float MatchWidthOrHeight
+    {
+        get => _matchWidthOrHeight;
+        set => _matchWidthOrHeight = Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>False keeps one canvas unit per pixel.</summary>
+    public bool ScaleWithScreen
+    {
+        get => _scaleWithScreen;
+        set => _scaleWithScreen = value;
+    }
+
+    /// <summary>Screen pixels per canvas unit, as of the last layout.</summary>
+    public float ScaleFactor { get; private set; } = 1f;
+
+    /// <summary>The canvas' size in canvas units, as of the last layout.</summary>
+    public Vector2 Size { get; private set; } = new(1280f, 800f);
+
+    /// <summary>True for a canvas with no canvas above it; nested canvases draw as part of their root.</summary>
+    public bool IsRoot => Transform.Parent?.GameObject.GetComponentInParent<Canvas>() is null;
+
+    /// <summary>The graphics drawn this frame in drawing order (filled by the UI layout).</summary>
+    public IReadOnlyList<Graphic> Graphics => DrawList;
+
+    public RectTransform RectTransform => RectTransform.Of(GameObject);
+
+    /// <summary>The scale factor for a screen, blending width and height matches in log space.</summary>
+    public static float ComputeScale(Vector2 screen, Vector2 reference, float match)
+    {
+        if (screen.X <= 0f || screen.Y <= 0f) return 1f;
+        float logW = MathF.Log2(screen.X / reference.X);
+        float logH = MathF.Log2(screen.Y / reference.Y);
+        return MathF.Pow(2f, logW + (logH - logW) * match);
+    }
+
+    /// <summary>Fits the canvas to the screen and places its root transform so children land in screen pixels.</summary>
+    internal void FitToScreen(Vector2 screen)
+    {
+        ScaleFactor = _scaleWithScreen ? ComputeScale(screen, _referenceResolution, _matchWidthOrHeight) : 1f;
+        Size = screen / ScaleFactor;
+        RectTransform rt = RectTransform;
+        Transform t = Transform;
+        Vector3 pos = new(screen.X * rt.Pivot.X, screen.Y * rt.Pivot.Y, 0f);
+        if (t.Position != pos) t.Position = pos;
+        Vector3 scale = new(ScaleFactor, ScaleFactor, 1f);
+        if (t.LocalScale != scale) t.LocalScale = scale;
+        if (t.LocalRotation != Quaternion.Identity) t.LocalRotation = Quaternion.Identity;
+    }
+
+    internal override void OnEngineEnable()
+    {
+        base.OnEngineEnable();
+        RectTransform.Of(GameObject);
+        Engine.Current.Ui.Register(this);
+        _registered = true;
+    }
+
+    internal override void OnEngineDisable(bool objectInactive)
+    {
+        Engine.Current.Ui.Unregister(this);
+        _registered = false;
+        DrawList.Clear();
+        base.OnEngineDisable(objectInactive);
+    }
+}

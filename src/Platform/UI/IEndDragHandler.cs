@@ -1,0 +1,7 @@
+namespace PassengerLine.Platform;
+
+/// <summary>Receives the pointer event "EndDrag" sent to its object (or to the nearest ancestor that listens).</summary>
+public interface IEndDragHandler
+{
+    void OnEndDrag(PointerEventData eventData);
+}

@@ -1,0 +1,3 @@
+namespace PassengerLine.Platform;
+
+public enum PointerButton { Left, Right, Middle }
