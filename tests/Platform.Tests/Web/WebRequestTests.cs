@@ -161,7 +161,6 @@ public class WebRequestTests
             var w = new GameObject("w").AddComponent<Waiter>();
             w.Op = WebRequest.Get("file://" + dir.File("data/note.txt"));
             w.StartCoroutine(w.Fetch());
-            e.Tick(1 / 60f);
             Settle(w.Op);
             Assert.Null(w.Seen);
             e.Tick(1 / 60f);
