@@ -1,7 +1,202 @@
+using System;
+using System.Collections.Generic;
+
 namespace PassengerLine.Platform;
 
-/// <summary>Runs the tweens of one engine.</summary>
+/// <summary>
+/// Runs the tweens of one engine, after Update each frame. Tweens count game time unless they ask for real
+/// time; a tween whose object is destroyed or leaves the active hierarchy ends without its callbacks. Tween
+/// objects are pooled, so a steady frame allocates nothing.
+/// </summary>
 public sealed class TweenSystem
 {
-    internal void Update(float gameDelta, float realDelta) { }
+    private readonly List<TweenState> _active = new();
+    private readonly Stack<TweenState> _pool = new();
+
+    /// <summary>Tweens waiting or running.</summary>
+    public int Count
+    {
+        get
+        {
+            int n = 0;
+            foreach (TweenState s in _active)
+                if (!s.Dead) n++;
+            return n;
+        }
+    }
+
+    internal TweenState Rent(TweenOp op, TweenKind kind, GameObject target, in TweenArgs args)
+    {
+        TweenState s = _pool.Count > 0 ? _pool.Pop() : new TweenState();
+        s.Op = op;
+        s.Kind = kind;
+        s.Target = target;
+        s.Args = args;
+        s.DelayLeft = Math.Max(0f, args.Delay);
+        if (float.IsNaN(s.Args.Time) || s.Args.Time < 0f) s.Args.Time = 0f;
+        // Without a delay it takes over at once, so the tween it replaces does not run one more frame first.
+        if (s.DelayLeft <= 0f) EndRivals(s);
+        _active.Add(s);
+        return s;
+    }
+
+    public bool IsTweening(GameObject target)
+    {
+        foreach (TweenState s in _active)
+            if (!s.Dead && s.Target == target) return true;
+        return false;
+    }
+
+    /// <summary>Ends every tween of the object, without completion callbacks.</summary>
+    public void Stop(GameObject target)
+    {
+        foreach (TweenState s in _active)
+            if (s.Target == target) s.Dead = true;
+    }
+
+    public void Stop(GameObject target, TweenKind kind)
+    {
+        foreach (TweenState s in _active)
+            if (s.Target == target && s.Kind == kind) s.Dead = true;
+    }
+
+    /// <summary>Ends the tweens of the object and of everything below it.</summary>
+    public void StopIncludingChildren(GameObject target)
+    {
+        foreach (TweenState s in _active)
+            if (s.Target is not null && s.Target.Transform.IsChildOf(target.Transform)) s.Dead = true;
+    }
+
+    public void StopAll()
+    {
+        foreach (TweenState s in _active) s.Dead = true;
+    }
+
+    internal void Update(float gameDelta, float realDelta)
+    {
+        // Tweens started by callbacks during this walk join the next one.
+        int count = _active.Count;
+        for (int i = 0; i < count; i++)
+        {
+            TweenState s = _active[i];
+            if (s.Dead) continue;
+            GameObject go = s.Target;
+            if (go.IsDestroyed || go.IsDestroyPending || !go.ActiveInHierarchy)
+            {
+                s.Dead = true;
+                continue;
+            }
+            Advance(s, s.Args.IgnoreTimeScale ? realDelta : gameDelta);
+        }
+        Compact();
+    }
+
+    private void Advance(TweenState s, float dt)
+    {
+        if (!s.Started)
+        {
+            s.DelayLeft -= dt;
+            if (s.DelayLeft > 0f) return;
+            dt = -s.DelayLeft;
+            s.Started = true;
+            EndRivals(s);
+            Guard(s, static st => st.Begin());
+            Call(s.Args.OnStart, s.Args.OnStartMessage, s.Args.OnStartTarget ?? s.Target, null);
+            if (s.Dead) return;
+        }
+        float time = s.Args.Time;
+        s.Elapsed += dt;
+        // A long frame may finish several runs of a looping tween; a zero-length one finishes one per frame.
+        for (int guard = 0; guard < 64; guard++)
+        {
+            if (time > 0f && s.Elapsed < time)
+            {
+                Pose(s, s.Elapsed / time);
+                return;
+            }
+            Pose(s, 1f);
+            if (s.Dead) return;
+            if (s.Args.Loop == LoopType.None) s.Dead = true;
+            else
+            {
+                s.Elapsed = time > 0f ? s.Elapsed - time : 0f;
+                if (s.Args.Loop == LoopType.PingPong) s.Reverse = !s.Reverse;
+            }
+            Call(s.Args.OnComplete, s.Args.OnCompleteMessage, s.Args.OnCompleteTarget ?? s.Target, s.Args.OnCompleteParam);
+            if (s.Dead || time <= 0f) return;
+        }
+    }
+
+    private void Pose(TweenState s, float u)
+    {
+        s.Elapsed = Math.Max(0f, s.Elapsed);
+        Guard(s, u, static (st, v) => st.Apply(v));
+        if (s.Dead) return;
+        Call(s.Args.OnUpdate, s.Args.OnUpdateMessage, s.Args.OnUpdateTarget ?? s.Target, null);
+    }
+
+    // A newer tween of the same kind takes over the object from the running one.
+    private void EndRivals(TweenState s)
+    {
+        foreach (TweenState o in _active)
+            if (o != s && o.Started && !o.Dead && o.Target == s.Target && o.Kind == s.Kind) o.Dead = true;
+    }
+
+    private static void Guard(TweenState s, Action<TweenState> a)
+    {
+        try
+        {
+            a(s);
+        }
+        catch (Exception ex)
+        {
+            s.Dead = true;
+            Debug.LogException(ex);
+        }
+    }
+
+    private static void Guard(TweenState s, float u, Action<TweenState, float> a)
+    {
+        try
+        {
+            a(s, u);
+        }
+        catch (Exception ex)
+        {
+            s.Dead = true;
+            Debug.LogException(ex);
+        }
+    }
+
+    private static void Call(Action? action, string? message, GameObject? target, object? param)
+    {
+        if (action is not null)
+        {
+            try
+            {
+                action();
+            }
+            catch (Exception ex)
+            {
+                Debug.LogException(ex);
+            }
+        }
+        if (!string.IsNullOrEmpty(message) && EngineObject.Alive(target)) target!.SendMessage(message, param);
+    }
+
+    private void Compact()
+    {
+        int w = 0;
+        for (int r = 0; r < _active.Count; r++)
+        {
+            TweenState s = _active[r];
+            if (s.Dead)
+            {
+                s.Reset();
+                _pool.Push(s);
+            }
+            else _active[w++] = s;
+        }
+        if (w < _active.Count) _active.RemoveRange(w, _active.Count - w);
+    }
 }

@@ -1,0 +1,7 @@
+namespace PassengerLine.Platform;
+
+/// <summary>Something with a tint that colour and fade tweens may drive (UI graphics, materials, text).</summary>
+public interface IFadeable
+{
+    Color FadeColor { get; set; }
+}

@@ -1,0 +1,69 @@
+using System;
+
+namespace PassengerLine.Platform;
+
+/// <summary>
+/// How a tween runs. A value type so that starting a tween allocates nothing; write it with an initialiser:
+/// <c>new TweenArgs { Time = 1f, Ease = Ease.InOutSine, OnCompleteMessage = "HideChild" }</c>.
+/// </summary>
+public struct TweenArgs
+{
+    /// <summary>Seconds from start to end of one run.</summary>
+    public float Time = 1f;
+
+    /// <summary>Seconds before the tween starts; its start values are read when the delay is over.</summary>
+    public float Delay;
+
+    /// <summary>Ignored by punch tweens, which always use <see cref="Ease.Punch"/>.</summary>
+    public Ease Ease = Tween.DefaultEase;
+
+    public LoopType Loop;
+
+    /// <summary>Runs on real time, so a time scale of 0 does not freeze it.</summary>
+    public bool IgnoreTimeScale;
+
+    /// <summary>Move, rotate and path targets are in the parent's space rather than the world.</summary>
+    public bool IsLocal;
+
+    /// <summary>The axes of move-by and rotate-by amounts.</summary>
+    public Space Space = Space.Self;
+
+    /// <summary>Path moves turn the object to look along the path.</summary>
+    public bool OrientToPath;
+
+    /// <summary>How far ahead along the path (as a fraction of it) the object looks when it orients to it.</summary>
+    public float LookAhead = 0.05f;
+
+    /// <summary>Path moves start from the object's current position, then run through the points.</summary>
+    public bool MoveToPath = true;
+
+    public Action? OnStart;
+    public Action? OnUpdate;
+
+    /// <summary>Called when the tween reaches its end (for looping tweens, at the end of every run).</summary>
+    public Action? OnComplete;
+
+    /// <summary>Named callbacks, sent as messages to their target object (the tweened object when none is given).</summary>
+    public string? OnStartMessage;
+    public GameObject? OnStartTarget;
+    public string? OnUpdateMessage;
+    public GameObject? OnUpdateTarget;
+    public string? OnCompleteMessage;
+    public GameObject? OnCompleteTarget;
+    public object? OnCompleteParam;
+
+    public TweenArgs() { }
+
+    public TweenArgs(float time, float delay = 0f)
+    {
+        Time = time;
+        Delay = delay;
+    }
+
+    public TweenArgs(float time, Ease ease, float delay = 0f)
+    {
+        Time = time;
+        Ease = ease;
+        Delay = delay;
+    }
+}

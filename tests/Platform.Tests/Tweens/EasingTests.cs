@@ -1,0 +1,75 @@
+using PassengerLine.Platform;
+
+namespace PassengerLine.Platform.Tests.Tweens;
+
+public class EasingTests
+{
+    // Values at ½ worked out by hand from each curve's textbook form.
+    [Theory]
+    [InlineData(Ease.Linear, 0.5f)]
+    [InlineData(Ease.InSine, 0.2928932f)]
+    [InlineData(Ease.OutSine, 0.7071068f)]
+    [InlineData(Ease.InOutSine, 0.5f)]
+    [InlineData(Ease.InQuad, 0.25f)]
+    [InlineData(Ease.OutQuad, 0.75f)]
+    [InlineData(Ease.InOutQuad, 0.5f)]
+    [InlineData(Ease.InCubic, 0.125f)]
+    [InlineData(Ease.OutCubic, 0.875f)]
+    [InlineData(Ease.InOutCubic, 0.5f)]
+    [InlineData(Ease.InQuart, 0.0625f)]
+    [InlineData(Ease.OutQuart, 0.9375f)]
+    [InlineData(Ease.InOutQuart, 0.5f)]
+    [InlineData(Ease.InQuint, 0.03125f)]
+    [InlineData(Ease.OutQuint, 0.96875f)]
+    [InlineData(Ease.InOutQuint, 0.5f)]
+    [InlineData(Ease.InExpo, 0.03125f)]
+    [InlineData(Ease.OutExpo, 0.96875f)]
+    [InlineData(Ease.InOutExpo, 0.5f)]
+    [InlineData(Ease.InCirc, 0.1339746f)]
+    [InlineData(Ease.OutCirc, 0.8660254f)]
+    [InlineData(Ease.InOutCirc, 0.5f)]
+    [InlineData(Ease.InBack, -0.0876975f)]
+    [InlineData(Ease.OutBack, 1.0876975f)]
+    [InlineData(Ease.InOutBack, 0.5f)]
+    [InlineData(Ease.InElastic, -0.015625f)]
+    [InlineData(Ease.OutElastic, 1.015625f)]
+    [InlineData(Ease.InOutElastic, 0.5f)]
+    [InlineData(Ease.InBounce, 0.234375f)]
+    [InlineData(Ease.OutBounce, 0.765625f)]
+    [InlineData(Ease.InOutBounce, 0.5f)]
+    public void Curve_starts_at_0_passes_its_midpoint_and_ends_at_1(Ease ease, float half)
+    {
+        Assert.Equal(0f, Easing.Evaluate(ease, 0f));
+        Assert.Equal(half, Easing.Evaluate(ease, 0.5f), 4);
+        Assert.Equal(1f, Easing.Evaluate(ease, 1f));
+    }
+
+    [Fact]
+    public void Spring_overshoots_on_the_way_and_lands_on_1()
+    {
+        Assert.Equal(0f, Easing.Evaluate(Ease.Spring, 0f));
+        Assert.True(Easing.Evaluate(Ease.Spring, 0.5f) > 1f);
+        Assert.Equal(1f, Easing.Evaluate(Ease.Spring, 1f));
+    }
+
+    [Fact]
+    public void Punch_wobbles_and_comes_back_to_0()
+    {
+        Assert.Equal(0f, Easing.Evaluate(Ease.Punch, 0f));
+        // 2^-5 · sin(4π/3)
+        Assert.Equal(-0.0270633f, Easing.Evaluate(Ease.Punch, 0.5f), 4);
+        Assert.Equal(0f, Easing.Evaluate(Ease.Punch, 1f));
+        Assert.True(Easing.Evaluate(Ease.Punch, 0.075f) > 0.4f);
+    }
+
+    [Fact]
+    public void Every_curve_is_exact_at_the_ends()
+    {
+        foreach (Ease ease in System.Enum.GetValues<Ease>())
+        {
+            float end = ease == Ease.Punch ? 0f : 1f;
+            Assert.Equal(0f, Easing.Evaluate(ease, 0f));
+            Assert.Equal(end, Easing.Evaluate(ease, 1f));
+        }
+    }
+}
