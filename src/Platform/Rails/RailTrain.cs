@@ -13,7 +13,7 @@ namespace PassengerLine.Platform;
 /// <item>Damping v ← v·max(0, 1 − k·dt) with k = Σ(mᵢ·dragᵢ)/M. With a constant drive the speed therefore settles
 /// at F·(1 − k·dt)/Σ(mᵢ·dragᵢ): only the bodies with drag (in practice the wheels) set the top speed.</item>
 /// <item>v ≤ min over wheels of (max angular velocity × radius); a wheel with its x rotation frozen holds the
-/// train (v = 0); trains never roll backwards.</item>
+/// train (v = 0); trains never roll backwards, and a slowing train below <see cref="RestSpeed"/> stands.</item>
 /// <item>The lead advances by v·dt; at a switch it takes the first outgoing segment that is set, with none it
 /// stops at the end of the line. Every body is placed at its fixed distance behind the lead on the path the
 /// lead travelled, so followers keep the lead's branches even if a switch is thrown after it passed.</item>
@@ -57,6 +57,9 @@ public sealed class RailTrain : Component
 
         public double End => Start + Segment.Length;
     }
+
+    /// <summary>Below this speed (m/s) a slowing train stands still.</summary>
+    public const float RestSpeed = 0.01f;
 
     private readonly List<Car> _cars = new();
     private readonly List<PathPiece> _path = new();
@@ -128,11 +131,7 @@ public sealed class RailTrain : Component
         ExtendPath();
         _placed = true;
         foreach (Car car in _cars)
-        {
-            if (car.Body is null) continue;
-            car.Body.Train = this;
-            car.Body.ClearAccumulators();
-        }
+            if (car.Body is not null) car.Body.Train = this;
         PlaceCars(0f);
     }
 
@@ -201,6 +200,8 @@ public sealed class RailTrain : Component
             float v = _speed + force / mass * dt + impulse / mass;
             v *= MathF.Max(0f, 1f - massDrag / mass * dt);
             v = MathF.Min(v, cap);
+            // Damping alone never reaches zero, so a slowing train that is nearly still is stopped.
+            if (v < RestSpeed && v < _speed) v = 0f;
             _speed = held || !(v > 0f) ? 0f : v;
         }
         double before = _lead;
