@@ -11,7 +11,6 @@ namespace PassengerLine.Platform;
 /// </summary>
 public sealed partial class PhysicsWorld
 {
-    private readonly Engine _engine;
     private readonly List<Collider> _colliders = new();
     private readonly List<Rigidbody> _bodies = new();
     private readonly List<RailTrain> _trains = new();
@@ -35,7 +34,8 @@ public sealed partial class PhysicsWorld
 
     internal PhysicsWorld(Engine engine)
     {
-        _engine = engine;
+        // The world reaches its engine through Engine.Current, like every other subsystem entry point.
+        _ = engine;
     }
 
     public int ColliderCount => _colliders.Count;
