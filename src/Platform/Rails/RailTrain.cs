@@ -301,7 +301,7 @@ public sealed class RailTrain : Component
             GetComponentsInChildren(false, _found);
         }
         // Parents before children, so that a child's pose is written after its parent moved.
-        _found.Sort(static (a, b) => Depth(a.Transform).CompareTo(Depth(b.Transform)));
+        _found.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
 
         Transform root = Transform;
         Quaternion inv = Quaternion.Inverse(root.Rotation);
@@ -322,13 +322,6 @@ public sealed class RailTrain : Component
             });
         }
         _found.Clear();
-    }
-
-    private static int Depth(Transform t)
-    {
-        int d = 0;
-        for (Transform? p = t.Parent; p is not null; p = p.Parent) d++;
-        return d;
     }
 
     private void ReleaseCars()
