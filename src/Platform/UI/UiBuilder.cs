@@ -128,7 +128,7 @@ public static class UiBuilder
         if (label.Length > 0)
         {
             Text t = Text(root, "Label", label, fontSize, AnchorPreset.Stretch, new Vector2(-side * 1.3f, 0f), new Vector2(side * 0.65f, 0f), TextAnchor.MiddleLeft, labelColor);
-            _ = t;
+            t.RaycastTarget = true;   // the whole row flips the toggle
         }
         Toggle tg = root.GameObject.AddComponent<Toggle>();
         tg.TargetGraphic = boxImg;
