@@ -1,0 +1,42 @@
+using PassengerLine.Game.core;
+using PassengerLine.Platform;
+
+namespace PassengerLine.Game.level;
+
+/// <summary>Places the route content of the selected level at this object's pose when the scene starts.</summary>
+public class LevelsManager : Behaviour
+{
+    public const string ContentPathPrefix = "LevelPrefabs/Level";
+
+    /// <summary>The number of the route content placed, which differs from the level for the levels that reuse a layout.</summary>
+    public int LevelNumber;
+
+    /// <summary>The placed copy of the route content, null when it could not be loaded.</summary>
+    public GameObject Placed;
+
+    protected override void Awake()
+    {
+        int level = PlayerPrefs.GetInt(StoredKeys.SelectedLevel);
+        LevelNumber = ContentNumberFor(level);
+        string path = ContentPath(LevelNumber);
+        GameObject template = Resources.Load<GameObject>(path);
+        if (template is null)
+        {
+            Debug.LogError("Level " + IntText.Of(level) + " has no route content at \"" + path + "\".");
+            return;
+        }
+        Placed = Instantiate(template, Transform.Position, Transform.Rotation);
+    }
+
+    /// <summary>Levels 8 to 11 drive the layouts of levels 13, 3, 4 and 6; every other level has its own.</summary>
+    public static int ContentNumberFor(int level) => level switch
+    {
+        8 => 13,
+        9 => 3,
+        10 => 4,
+        11 => 6,
+        _ => level,
+    };
+
+    public static string ContentPath(int contentNumber) => ContentPathPrefix + IntText.Of(contentNumber);
+}
