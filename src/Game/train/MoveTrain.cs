@@ -1,0 +1,117 @@
+using System.Numerics;
+using PassengerLine.Game.core;
+using PassengerLine.Game.level;
+using PassengerLine.Platform;
+
+namespace PassengerLine.Game.train;
+
+/// <summary>
+/// The motor of one wheel body. Each physics step it picks a regime afresh: an AI wheel drives at a fixed torque;
+/// a braking wheel lets its drag grow until the train stops; otherwise the throttle sets both the torque and the
+/// drag, so the throttle works like a speed control (more throttle, less drag, higher steady speed).
+/// </summary>
+public class MoveTrain : Behaviour
+{
+    public const float DrivingMass = 0.8f;
+    public const float BrakingMass = 10f;
+    public const float BrakeDragLimit = 10f;
+    public const float BrakeDragGrowthPerSecond = 1.5f;
+    public const float AiTorque = 10f;
+    public const float AiMass = 1.5f;
+    public const float AiDrag = 1f;
+    public const float WheelMaxAngularVelocity = 50f;
+
+    /// <summary>The torque applied in the current physics step (0 while braking).</summary>
+    public float TrainSpeed;
+
+    public TrainController Controller;
+    public TrainSelfControll Scont;
+
+    /// <summary>Content: the wheel is driven. A wheel that is not still brakes and feels the throttle's drag.</summary>
+    public bool CanDrive;
+
+    /// <summary>Torque at full throttle.</summary>
+    public int power;
+
+    /// <summary>Content: the wheel belongs to an AI train and ignores the player's inputs.</summary>
+    public bool isCustomAI;
+
+    public Rigidbody rb;
+
+    protected override void Start()
+    {
+        power = PlayerPrefs.GetInt(StoredKeys.SelTrain) <= 2 ? 40 : 80;
+        if (!isCustomAI)
+        {
+            GameObject manager = GameObject.Find(ObjectNames.GameManager);
+            Controller = manager?.GetComponent<TrainController>();
+        }
+        rb = GetComponent<Rigidbody>();
+        if (rb != null)
+        {
+            rb.MaxAngularVelocity = WheelMaxAngularVelocity;
+            rb.AngularDrag = 0.8f;
+        }
+        Physics.IgnoreLayerCollision(0, 8, true);
+        Physics.IgnoreLayerCollision(8, 8, false);
+        Physics.IgnoreLayerCollision(8, 10, true);
+        Physics.IgnoreLayerCollision(0, 10, true);
+        Physics.IgnoreLayerCollision(10, 10, false);
+    }
+
+    /// <summary>Wheel drag at a throttle position with the brake off: 14 closed, none at all at exactly full throttle.</summary>
+    public static float ThrottleDrag(float accel) => accel == 1f ? 0f : 7f * (2f - 1.8f * accel);
+
+    protected override void FixedUpdate()
+    {
+        if (rb == null) return;
+        if (isCustomAI)
+        {
+            TrainSpeed = AiTorque;
+            rb.Mass = AiMass;
+            rb.Drag = AiDrag;
+            rb.AddRelativeTorque(new Vector3(AiTorque, 0f, 0f));
+            return;
+        }
+
+        bool braking = Controller != null && Controller.Breaking;
+        float accel = Controller != null ? Controller.Accel : 0f;
+        if (braking)
+        {
+            TrainSpeed = 0f;
+            // Not capped at exactly the limit: the last step may overshoot it a little, as the game always did.
+            if (rb.Drag < BrakeDragLimit)
+            {
+                rb.Mass = BrakingMass;
+                rb.Drag = rb.Drag + BrakeDragGrowthPerSecond * Time.DeltaTime;
+            }
+            return;
+        }
+
+        TrainSpeed = accel * power;
+        if (rb.Mass != DrivingMass) rb.Mass = DrivingMass;
+        rb.Drag = ThrottleDrag(accel);
+        if (Scont != null && Scont.CurSpeed < Scont.MaxSpeed && CanDrive)
+            rb.AddRelativeTorque(new Vector3(TrainSpeed, 0f, 0f));
+    }
+
+    public void FreezTrain()
+    {
+        if (rb == null) return;
+        rb.Velocity = Vector3.Zero;
+        rb.AngularVelocity = Vector3.Zero;
+        rb.Constraints = RigidbodyConstraints.FreezeRotation;
+    }
+
+    public void unFreezTrain()
+    {
+        if (rb != null) rb.Constraints = RigidbodyConstraints.None;
+    }
+
+    public void LimitedFreez()
+    {
+        if (rb == null) return;
+        rb.Drag = 10f;
+        rb.AngularDrag = 10f;
+    }
+}
