@@ -1,0 +1,52 @@
+using PassengerLine.Content.scenes.sample;
+using PassengerLine.Platform;
+
+namespace PassengerLine.Content.Tests.Sample;
+
+public class SampleSceneTests
+{
+    private static Engine Start()
+    {
+        var e = new Engine();
+        GameContent.Register(e);
+        e.Scenes.LoadNow("Sample");
+        return e;
+    }
+
+    private static void Run(Engine e, float seconds)
+    {
+        for (int i = 0; i < (int)(seconds * 60); i++) e.Tick(1 / 60f);
+    }
+
+    [Fact]
+    public void The_train_rolls_under_the_throttle_and_the_trigger_sees_it()
+    {
+        using Engine e = Start();
+        RailTrain train = GameObject.Find("SampleTrain").GetComponent<RailTrain>();
+        TriggerTint tint = GameObject.Find("TriggerVolume").GetComponent<TriggerTint>();
+        e.Input.SetKey(KeyCode.W, true);
+        Run(e, 2f);
+        e.Input.SetKey(KeyCode.W, false);
+        Run(e, 10f);
+        Assert.True(train.DistanceTravelled > 20, $"travelled {train.DistanceTravelled:0.0} m");
+        Assert.True(tint.Entries >= 1);
+
+        e.Input.SetKey(KeyCode.Space, true);
+        Run(e, 10f);
+        Assert.Equal(0f, train.Speed);
+    }
+
+    [Fact]
+    public void The_switch_button_sends_the_train_into_the_siding_where_it_stops_at_the_buffer()
+    {
+        using Engine e = Start();
+        SwitchLever lever = GameObject.Find("SampleCanvas").GetComponent<SwitchLever>();
+        lever.Toggle();
+        SampleDriver driver = GameObject.Find("SampleTrain").GetComponent<SampleDriver>();
+        driver.SetThrottle(1f);
+        Run(e, 60f);
+        RailTrain train = driver.GetComponent<RailTrain>();
+        Assert.True(train.AtEndOfTrack);
+        Assert.Equal(0f, train.Speed);
+    }
+}
