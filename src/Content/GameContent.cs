@@ -1,4 +1,9 @@
+using System;
 using System.Collections.Generic;
+using System.Globalization;
+using PassengerLine.Game.core;
+using PassengerLine.Game.frontend;
+using PassengerLine.Game.level;
 using PassengerLine.Platform;
 
 namespace PassengerLine.Content;
@@ -22,12 +27,76 @@ public static class GameContent
     public static string Boot(Engine engine, BootOptions options)
     {
         engine.MakeCurrent();
+        scenes.LevelSceneBuilder.Autopilot = ParseAutopilot(options.Autopilot);
+        if (options.Train is int train) SelectTrain(train);
+        if (options.Level is int level)
+        {
+            string levelScene = StartLevel(engine, level);
+            if (levelScene is not null) return levelScene;
+        }
         if (!string.IsNullOrEmpty(options.Scene)) return options.Scene;
         return StartScene;
+    }
+
+    /// <summary>
+    /// Goes into a level the way the selection screens do: the choice stored, the objective tables reachable,
+    /// then the loading screen, which opens the level's scene. Null when the level cannot be played.
+    /// </summary>
+    private static string StartLevel(Engine engine, int level)
+    {
+        string name = SceneNames.Level(level);
+        if (level < 1 || !engine.Scenes.Has(name))
+        {
+            Debug.LogError("--level " + level.ToString(CultureInfo.InvariantCulture) + ": there is no such level scene.");
+            return null;
+        }
+        if (!scenes.level.ObjectiveTablesFile.MakeAvailable()) return null;
+        PlayerPrefs.SetInt(StoredKeys.SelectedLevel, level);
+        if (!PlayerPrefs.HasKey(StoredKeys.SelTrain)) SelectTrain(1);
+        Loading.LevelToGO = name;
+        return SceneNames.Loading;
+    }
+
+    private static void SelectTrain(int train)
+    {
+        if (train < 1)
+        {
+            Debug.LogWarning("--train " + train.ToString(CultureInfo.InvariantCulture) + ": trains count from 1; driving train 1.");
+            train = 1;
+        }
+        PlayerPrefs.SetInt(StoredKeys.SelTrain, train);
+        // The selection screen only lets an owned train be chosen, and the first train is always owned.
+        PlayerPrefs.SetInt(StoredKeys.TrainStatus(1), 1);
+    }
+
+    private static AutopilotMode? ParseAutopilot(string mode)
+    {
+        if (string.IsNullOrEmpty(mode)) return null;
+        if (string.Equals(mode, "careful", StringComparison.OrdinalIgnoreCase)) return AutopilotMode.Careful;
+        if (string.Equals(mode, "reckless", StringComparison.OrdinalIgnoreCase)) return AutopilotMode.Reckless;
+        Debug.LogWarning("--autopilot " + mode + ": expected careful or reckless; driving carefully.");
+        return AutopilotMode.Careful;
     }
 
     /// <summary>Adds the game's own fields to the run report written at exit.</summary>
     public static void FillReport(Engine engine, IDictionary<string, object> report)
     {
+        TrainController c = TrainController.instance;
+        if (c is null) return;
+        report["level"] = c.CurLevel;
+        report["train"] = c.SelTrain;
+        report["state"] = c.State.ToString();
+        report["result"] = LevelRecord.Outcome switch
+        {
+            LevelOutcome.Completed => "completed",
+            LevelOutcome.Failed => "failed",
+            _ => "running",
+        };
+        report["failType"] = LevelRecord.Outcome == LevelOutcome.Failed ? LevelRecord.FailType.ToString() : null;
+        report["stars"] = c.LevelStars;
+        report["xp"] = c.TotalXP;
+        report["stationsReached"] = c.StationsReached;
+        report["distance"] = Math.Round(LevelRecord.DistanceM, 1);
+        report["topSpeed"] = LevelRecord.TopSpeed;
     }
 }
