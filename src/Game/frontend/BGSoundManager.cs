@@ -10,10 +10,10 @@ namespace PassengerLine.Game.frontend;
 /// </summary>
 public class BGSoundManager : Behaviour
 {
-    [ThreadStatic] private static BGSoundManager s_instance;
+    [ThreadStatic] private static EngineScoped<BGSoundManager> s_instance;
 
-    /// <summary>The surviving manager; per thread, because every test runs its own engine on its own thread.</summary>
-    public static BGSoundManager instance => Alive(s_instance) ? s_instance : null;
+    /// <summary>The surviving manager of the running engine.</summary>
+    public static BGSoundManager instance => s_instance.Value;
 
     public AudioSource[] Sources;
 
@@ -30,20 +30,26 @@ public class BGSoundManager : Behaviour
     protected override void Awake()
     {
         DontDestroyOnLoad(GameObject);
-        if (instance is not null && s_instance != this)
+        if (instance is not null && instance != this)
         {
             Destroy(GameObject);
             return;
         }
-        s_instance = this;
+        s_instance.Set(this);
         Sources = GetComponents<AudioSource>();
+    }
+
+    protected override void Start()
+    {
+        if (instance != this) return;
+        // Sources go live with their object, after every Awake of the scene; so the music starts here.
         ApplyVolumes();
         Source(SoundSlots.MusicSource)?.Play();
     }
 
     protected override void OnDestroy()
     {
-        if (s_instance == this) s_instance = null;
+        s_instance.Clear(this);
     }
 
     /// <summary>Source <paramref name="slot"/>, or null when the content gave fewer.</summary>

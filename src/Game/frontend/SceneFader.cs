@@ -9,10 +9,10 @@ namespace PassengerLine.Game.frontend;
 /// </summary>
 public class SceneFader : Behaviour
 {
-    [ThreadStatic] private static SceneFader s_instance;
+    [ThreadStatic] private static EngineScoped<SceneFader> s_instance;
 
-    /// <summary>The surviving fader; per thread, because every test runs its own engine on its own thread.</summary>
-    public static SceneFader instance => Alive(s_instance) ? s_instance : null;
+    /// <summary>The surviving fader of the running engine.</summary>
+    public static SceneFader instance => s_instance.Value;
 
     public Image Fader;
 
@@ -20,18 +20,18 @@ public class SceneFader : Behaviour
 
     protected override void Awake()
     {
-        if (instance is not null && s_instance != this)
+        if (instance is not null && instance != this)
         {
             Destroy(GameObject);
             return;
         }
-        s_instance = this;
+        s_instance.Set(this);
         DontDestroyOnLoad(GameObject);
     }
 
     protected override void OnDestroy()
     {
-        if (s_instance == this) s_instance = null;
+        s_instance.Clear(this);
     }
 
     /// <summary>True: from black to clear. False: from clear to black.</summary>

@@ -1,5 +1,6 @@
 using System;
 using PassengerLine.Game.core;
+using PassengerLine.Game.frontend;
 using PassengerLine.Platform;
 
 namespace PassengerLine.Game.services;
@@ -14,14 +15,10 @@ namespace PassengerLine.Game.services;
 /// </summary>
 public class PluginManager : Behaviour
 {
-    [ThreadStatic] private static PluginManager s_instance;
+    [ThreadStatic] private static EngineScoped<PluginManager> s_instance;
 
-    /// <summary>The hub; per thread, because every test runs its own engine on its own thread.</summary>
-    public static PluginManager Instance
-    {
-        get => s_instance;
-        private set => s_instance = value;
-    }
+    /// <summary>The hub of the running engine.</summary>
+    public static PluginManager Instance => s_instance.Value;
 
     public string CommonDataURL;
     public string BaseDataURL;
@@ -44,25 +41,25 @@ public class PluginManager : Behaviour
 
     protected override void Awake()
     {
-        if (Alive(s_instance) && s_instance != this)
+        if (Instance is not null && Instance != this)
         {
             // The start-up scene is built once per run; a second hub would answer callbacks twice.
             Destroy(GameObject);
             return;
         }
-        Instance = this;
+        s_instance.Set(this);
         DontDestroyOnLoad(GameObject);
         Debug.Log(Application.PersistentDataPath);
     }
 
     protected override void OnDestroy()
     {
-        if (s_instance == this) s_instance = null;
+        s_instance.Clear(this);
     }
 
     protected override void Start()
     {
-        if (s_instance != this) return;
+        if (Instance != this) return;
         // The connection check is a service of its own; until it stands beside the hub the start-up takes the
         // path it takes without a network.
         isConnected(false);
@@ -130,12 +127,12 @@ public class PluginManager : Behaviour
     public void ShowLoading() { }
     public void DismissLoading() { }
 
-    // ---- Games service: absent, so these do nothing. ----
+    // ---- Games service: absent, so these only leave a line in the log. ----
 
     public void ShowAcheivments() { }
     public void ShowLeaderboard() { }
-    public void UnlockAchievment(string id) { }
-    public void PushScoreToLeaderboard(string id, long score) { }
+    public void UnlockAchievment(string id) => Debug.Log("Unlock achievement " + id);
+    public void PushScoreToLeaderboard(string id, long score) => Debug.Log("Score " + score + " to " + id);
 
     // ---- Store links: opening them needs the native bridge; offline there is no more-games target anyway. ----
 

@@ -1,0 +1,28 @@
+using PassengerLine.Platform;
+
+namespace PassengerLine.Game.frontend;
+
+/// <summary>
+/// A single instance that counts only inside the engine that made it. Game singletons are static, but each test
+/// runs an engine of its own, often on a thread an earlier test used: an instance left by a finished engine is not
+/// destroyed, merely orphaned, and must not make a new scene's copy remove itself.
+/// </summary>
+public struct EngineScoped<T> where T : EngineObject
+{
+    private T _value;
+    private Engine _engine;
+
+    public T Value => _value is not null && _engine == Engine.TryCurrent && EngineObject.Alive(_value) ? _value : null;
+
+    public void Set(T value)
+    {
+        _value = value;
+        _engine = value is null ? null : Engine.TryCurrent;
+    }
+
+    /// <summary>Forgets the instance if it is <paramref name="value"/>.</summary>
+    public void Clear(T value)
+    {
+        if (ReferenceEquals(_value, value)) Set(null);
+    }
+}
