@@ -1,0 +1,100 @@
+using System;
+using System.Diagnostics;
+using PassengerLine.Desktop.Input;
+using PassengerLine.Desktop.Rendering;
+using PassengerLine.Desktop.UI;
+using PassengerLine.Platform;
+using Debug = PassengerLine.Platform.Debug;
+using Raylib_cs;
+
+namespace PassengerLine.Desktop;
+
+/// <summary>
+/// The game's window: opens it, runs frames until it closes or the game quits, keeps the screen size and the
+/// focus pause up to date, and toggles full screen with F11.
+/// </summary>
+internal sealed class DesktopWindow : IDisposable
+{
+    public const int StartWidth = 1280;
+    public const int StartHeight = 720;
+    public const string Title = "Passenger Line";
+
+    private readonly LaunchOptions _options;
+    private RaylibRenderer? _renderer;
+    private bool _open;
+
+    public DesktopWindow(LaunchOptions options) => _options = options;
+
+    public int Run(Engine engine, string firstScene, GameRunner runner)
+    {
+        ConfigFlags flags = ConfigFlags.ResizableWindow;
+        if (_options.Msaa)
+        {
+            if (VirtualDisplay.IsActive()) Debug.Log("--msaa is ignored under a virtual display: it costs a quarter of the frame and does not show in screenshots.");
+            else flags |= ConfigFlags.Msaa4xHint;
+        }
+        if (_options.Frames is null) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(StartWidth, StartHeight, Title);
+        _open = true;
+        Raylib.SetExitKey(KeyboardKey.Null);
+        if (!FontLibrary.IsLoaded) FontLibrary.Load();
+
+        _renderer = new RaylibRenderer(new UiPainter().Paint);
+        engine.Renderer = _renderer;
+        var input = new RaylibInputSource();
+        Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        engine.Scenes.LoadNow(firstScene);
+
+        // Without a window manager the window may never report focus; only a real change of focus pauses.
+        bool focused = Raylib.IsWindowFocused();
+        int frame = 0;
+        var frameClock = new Stopwatch();
+        double measuredMs = 0;
+        int measured = 0;
+        while (!engine.QuitRequested && (_options.Frames is not int n || frame < n))
+        {
+            if (Raylib.WindowShouldClose())
+            {
+                engine.Quit();
+                break;
+            }
+            frameClock.Restart();
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            bool nowFocused = Raylib.IsWindowFocused();
+            if (nowFocused != focused)
+            {
+                focused = nowFocused;
+                engine.SetApplicationPaused(!focused);
+            }
+            engine.MakeCurrent();
+            Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            input.Poll(engine);
+            runner.BeforeTick(engine);
+            if (_options.Frames is int last && frame == last - 1 && _options.ScreenshotPath is not null)
+                _renderer.ScreenshotPath = _options.ScreenshotPath;
+            // The first frame has no previous one to measure; give it a nominal frame.
+            engine.Tick(frame == 0 ? 1f / 60f : Raylib.GetFrameTime());
+            frame++;
+            runner.AfterFirstFrame();
+            // The first frames upload meshes and textures; the steady frame time is measured after them.
+            if (frame > 10)
+            {
+                measuredMs += frameClock.Elapsed.TotalMilliseconds;
+                measured++;
+            }
+        }
+        if (measured > 0) runner.MeanFrameMs = measuredMs / measured;
+        if (_options.ScreenshotPath is not null && _options.Frames is null) Debug.LogWarning("--screenshot is taken after the last of --frames N; no --frames was given.");
+        engine.Quit();
+        return frame;
+    }
+
+    public void Dispose()
+    {
+        _renderer?.Dispose();
+        if (_open) Raylib.CloseWindow();
+        _open = false;
+    }
+}

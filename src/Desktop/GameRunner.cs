@@ -1,0 +1,118 @@
+using System;
+using System.Collections.Generic;
+using System.Diagnostics;
+using PassengerLine.Content;
+using PassengerLine.Desktop.Diagnostics;
+using PassengerLine.Desktop.Scripting;
+using PassengerLine.Platform;
+using Debug = PassengerLine.Platform.Debug;
+
+namespace PassengerLine.Desktop;
+
+/// <summary>
+/// Starts the engine with the game's content, runs the frame loop in a window or headless, then saves, writes
+/// the report and returns the exit code.
+/// </summary>
+internal sealed class GameRunner
+{
+    public const float HeadlessDelta = 1f / 60f;
+
+    private readonly LaunchOptions _options;
+    private readonly ScriptPlayer? _script;
+    private readonly Stopwatch _wall = Stopwatch.StartNew();
+
+    /// <summary>Wall seconds from the start of the program to the end of the first frame.</summary>
+    public double FirstFrameSeconds { get; private set; } = -1;
+
+    public GameRunner(LaunchOptions options, InputScript? script)
+    {
+        _options = options;
+        _script = script is null ? null : new ScriptPlayer(script);
+    }
+
+    public int Run()
+    {
+        LogHub.OpenFile(DataFolders.LogFile());
+        var engineOptions = new EngineOptions
+        {
+            DataDir = DataFolders.DataDir(_options.DataDir),
+            PackagedAssetsDir = DataFolders.PackagedAssetsDir(),
+            Headless = _options.Headless,
+        };
+        using var engine = new Engine(engineOptions);
+        GameContent.Register(engine);
+        RenderCheckScene.Register(engine);
+        UI.UiCheckScene.Register(engine);
+        string first = GameContent.Boot(engine, _options.ToBootOptions());
+        if (!engine.Scenes.Has(first))
+        {
+            LogHub.CloseFile();
+            return Program.Fail($"--scene: no scene is called '{first}'");
+        }
+
+        int frames;
+        if (_options.Headless) frames = RunHeadless(engine, first);
+        else
+        {
+            using var window = new DesktopWindow(_options);
+            frames = window.Run(engine, first, this);
+        }
+
+        if (_options.ReportPath is not null) WriteReport(engine, frames);
+        LogHub.CloseFile();
+        return 0;
+    }
+
+    private int RunHeadless(Engine engine, string first)
+    {
+        engine.Scenes.LoadNow(first);
+        int frame = 0;
+        while (!engine.QuitRequested && (_options.Frames is not int n || frame < n))
+        {
+            BeforeTick(engine);
+            engine.Tick(HeadlessDelta);
+            frame++;
+            AfterFirstFrame();
+        }
+        engine.Quit();
+        return frame;
+    }
+
+    /// <summary>Input that the script owes this frame; called after the window's own input.</summary>
+    public void BeforeTick(Engine engine) => _script?.Apply(engine, engine.Clock.RealTime);
+
+    public void AfterFirstFrame()
+    {
+        if (FirstFrameSeconds < 0) FirstFrameSeconds = _wall.Elapsed.TotalSeconds;
+    }
+
+    /// <summary>Mean wall milliseconds per window frame, once some frames ran; set by the window.</summary>
+    public double? MeanFrameMs;
+
+    private void WriteReport(Engine engine, int frames)
+    {
+        engine.MakeCurrent();
+        var report = new Dictionary<string, object?>(StringComparer.Ordinal)
+        {
+            ["scene"] = engine.Scenes.Active.Name,
+            ["frames"] = frames,
+            ["gameSeconds"] = engine.Clock.GameTime,
+            ["wallSeconds"] = _wall.Elapsed.TotalSeconds,
+            ["firstFrameSeconds"] = FirstFrameSeconds,
+            ["headless"] = _options.Headless,
+        };
+        if (MeanFrameMs is double ms) report["meanFrameMs"] = ms;
+        var content = new Dictionary<string, object>(StringComparer.Ordinal);
+        try
+        {
+            GameContent.FillReport(engine, content);
+        }
+        catch (Exception ex)
+        {
+            Debug.LogException(ex);
+        }
+        foreach (KeyValuePair<string, object> kv in content) report[kv.Key] = kv.Value;
+        foreach (KeyValuePair<string, object?> kv in RunReport.Fields(engine)) report[kv.Key] = kv.Value;
+        ReportWriter.Write(_options.ReportPath!, report);
+    }
+}

@@ -1,0 +1,35 @@
+using PassengerLine.Content;
+
+namespace PassengerLine.Desktop;
+
+/// <summary>What the command line asked for.</summary>
+internal sealed class LaunchOptions
+{
+    public bool Help;
+    public string? Scene;
+    public int? Frames;
+    public string? ScreenshotPath;
+    public bool Headless;
+    public string? DataDir;
+    public string? ReportPath;
+    public string? ScriptPath;
+    public int? Level;
+    public int? Train;
+
+    /// <summary>"careful" or "reckless"; null drives by hand.</summary>
+    public string? Autopilot;
+
+    public bool Offline;
+    public string? ServicesUrl;
+    public bool Msaa;
+
+    public BootOptions ToBootOptions() => new()
+    {
+        Scene = Scene,
+        Level = Level,
+        Train = Train,
+        Autopilot = Autopilot,
+        Offline = Offline,
+        ServicesUrl = ServicesUrl,
+    };
+}

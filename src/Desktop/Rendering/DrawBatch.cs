@@ -1,0 +1,57 @@
+using System;
+using System.Numerics;
+using PassengerLine.Platform;
+
+namespace PassengerLine.Desktop.Rendering;
+
+/// <summary>The visible renderers of one camera that share a mesh and a material: their world matrices in raylib form.</summary>
+internal sealed class DrawBatch
+{
+    public readonly Mesh Mesh;
+    public readonly Material Material;
+    public GpuMesh? Gpu;
+    public Matrix4x4[] Transforms = new Matrix4x4[8];
+    public int Count;
+
+    /// <summary>Set when some instance mirrors its mesh (negative scale), which turns its triangles inside out.</summary>
+    public bool AnyMirrored;
+
+    public int LastUsedFrame;
+
+    public DrawBatch(Mesh mesh, Material material)
+    {
+        Mesh = mesh;
+        Material = material;
+    }
+
+    public void Add(Matrix4x4 raylibTransform, bool mirrored)
+    {
+        if (Count == Transforms.Length) Array.Resize(ref Transforms, Count * 2);
+        Transforms[Count++] = raylibTransform;
+        AnyMirrored |= mirrored;
+    }
+
+    public void Clear()
+    {
+        Count = 0;
+        AnyMirrored = false;
+    }
+}
+
+/// <summary>Mesh and material by reference, for the batch look-up.</summary>
+internal readonly struct BatchKey : IEquatable<BatchKey>
+{
+    public readonly Mesh Mesh;
+    public readonly Material Material;
+
+    public BatchKey(Mesh mesh, Material material)
+    {
+        Mesh = mesh;
+        Material = material;
+    }
+
+    public bool Equals(BatchKey o) => ReferenceEquals(Mesh, o.Mesh) && ReferenceEquals(Material, o.Material);
+    public override bool Equals(object? obj) => obj is BatchKey k && Equals(k);
+    public override int GetHashCode() =>
+        System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(Mesh) * 31 + System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(Material);
+}

@@ -1,0 +1,320 @@
+using System;
+using System.Collections.Generic;
+using System.Numerics;
+using PassengerLine.Platform;
+using Raylib_cs;
+using Camera = PassengerLine.Platform.Camera;
+
+namespace PassengerLine.Desktop.Rendering;
+
+/// <summary>
+/// Draws a frame in the window: one lit, fogged 3D pass per live camera in depth order (static geometry merged
+/// per chunk, repeated objects instanced, the rest one draw each, everything culled by the view), then the UI,
+/// then an optional screenshot before the frame is shown.
+/// </summary>
+internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
+{
+    /// <summary>From this many visible copies of one mesh and material on, they go in one instanced draw.</summary>
+    public const int InstancingThreshold = 3;
+
+    // The eye-space flip keeps screen x and y as the left-handed camera saw them, so a front face (clockwise
+    // seen from the front) is still clockwise on the screen, where the GPU calls it a back face: cull the other side.
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+
+    private readonly SceneShader _shader;
+    private readonly SceneShader _instanced;
+    private readonly GpuResources _gpu = new();
+    private readonly StaticBatcher _static = new();
+    private readonly TextMeshDrawer _texts = new();
+    private readonly Dictionary<BatchKey, DrawBatch> _batches = new();
+    private readonly List<DrawBatch> _visible = new();
+    private readonly List<Camera> _cameras = new();
+    private readonly List<BatchKey> _staleBatches = new();
+    private readonly Action<Engine>? _paintUi;
+    private int _frame;
+
+    /// <summary>Written after the UI of the next frame, then cleared.</summary>
+    public string? ScreenshotPath;
+
+    /// <summary>Draw calls of the last frame, for the run report.</summary>
+    public int LastDrawCalls { get; private set; }
+
+    public RaylibRenderer(Action<Engine>? paintUi)
+    {
+        _paintUi = paintUi;
+        _shader = new SceneShader(instanced: false);
+        _instanced = new SceneShader(instanced: true);
+        if (!_shader.IsValid || !_instanced.IsValid) Debug.LogError("The 3D shader did not compile; objects are drawn with raylib's default shader.");
+    }
+
+    public void Render(Engine engine)
+    {
+        _frame++;
+        LastDrawCalls = 0;
+        _gpu.BeginFrame();
+        _texts.BeginFrame();
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+
+        RenderRegistry registry = RenderRegistry.Of(engine);
+        _static.Refresh(registry);
+        SortCameras(registry.Cameras);
+        for (int i = 0; i < _cameras.Count; i++) DrawCamera(engine, registry, _cameras[i]);
+        _cameras.Clear();
+        if ((_frame & 511) == 0) PruneBatches();
+
+        try
+        {
+            _paintUi?.Invoke(engine);
+        }
+        catch (Exception ex)
+        {
+            Debug.LogException(ex);
+        }
+        Rlgl.DrawRenderBatchActive();
+        if (ScreenshotPath is not null)
+        {
+            Screenshot.Save(ScreenshotPath);
+            ScreenshotPath = null;
+        }
+        Raylib.EndDrawing();
+    }
+
+    private void SortCameras(IReadOnlyList<Camera> live)
+    {
+        _cameras.Clear();
+        for (int i = 0; i < live.Count; i++)
+        {
+            Camera c = live[i];
+            int at = _cameras.Count;
+            while (at > 0 && _cameras[at - 1].Depth > c.Depth) at--;
+            _cameras.Insert(at, c);
+        }
+    }
+
+    private void DrawCamera(Engine engine, RenderRegistry registry, Camera camera)
+    {
+        Rect px = camera.PixelRect;
+        if (px.Width < 1f || px.Height < 1f) return;
+        int screenH = Raylib.GetScreenHeight();
+        int x = (int)px.X, y = (int)px.Y, w = (int)px.Width, h = (int)px.Height;
+        RenderSettings env = registry.Settings;
+        float fogEnd = FogEnd(env);
+        float far = env.FogEnabled ? MathF.Min(camera.Far, fogEnd * 1.02f) : camera.Far;
+
+        Clear(camera, env, x, screenH - y - h, w, h);
+
+        Vector3 camPos = camera.Transform.Position;
+        Quaternion camRot = camera.Transform.Rotation;
+        Matrix4x4 view = ViewMatrices.ViewRowMajor(camPos, camRot);
+        Matrix4x4 projection = ViewMatrices.ProjectionRowMajor(camera.FieldOfView, px.Width / px.Height, camera.Near, far);
+        var frustum = Frustum.FromViewProjection(view * projection);
+
+        Rlgl.DrawRenderBatchActive();
+        Matrix4x4 savedProjection = Rlgl.GetMatrixProjection();
+        Matrix4x4 savedModelView = Rlgl.GetMatrixModelview();
+        Rlgl.Viewport(x, y, w, h);
+        Rlgl.SetMatrixProjection(ViewMatrices.ToRaylib(projection));
+        Rlgl.SetMatrixModelView(ViewMatrices.ToRaylib(view));
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullFront);
+
+        SetEnvironment(registry, env, fogEnd);
+        int mask = camera.CullingMask;
+        DrawStatic(mask, frustum, transparent: false);
+        CollectDynamic(registry, mask, frustum);
+        DrawBatches(transparent: false);
+        Rlgl.DisableDepthMask();
+        DrawStatic(mask, frustum, transparent: true);
+        DrawBatches(transparent: true);
+        Rlgl.DisableBackfaceCulling();
+        IReadOnlyList<TextMesh> texts = registry.Texts;
+        for (int i = 0; i < texts.Count; i++)
+        {
+            TextMesh t = texts[i];
+            if ((mask & (1 << t.GameObject.Layer)) == 0) continue;
+            _texts.Draw(t, camRot, _shader, frustum);
+            LastDrawCalls++;
+        }
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+        for (int i = 0; i < _visible.Count; i++) _visible[i].Clear();
+        _visible.Clear();
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(CullBack);
+        Rlgl.DisableDepthTest();
+        Rlgl.SetMatrixProjection(savedProjection);
+        Rlgl.SetMatrixModelView(savedModelView);
+        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+    }
+
+    /// <summary>Fog end of the quality level: shorter on the low levels, farther on the highest.</summary>
+    private static float FogEnd(RenderSettings env)
+    {
+        int level = Engine.Current.App.QualityLevel;
+        float scale = level <= 2 ? 0.6f : level >= 4 ? 1.5f : 1f;
+        return env.FogEnd * scale;
+    }
+
+    /// <summary>Clears the camera's rectangle (top-left pixel origin) as its flags say.</summary>
+    private void Clear(Camera camera, RenderSettings env, int x, int yTop, int w, int h)
+    {
+        switch (camera.ClearFlags)
+        {
+            case CameraClearFlags.Nothing:
+                return;
+            case CameraClearFlags.Depth:
+                ClearRect(x, yTop, w, h, Raylib_cs.Color.Black, colour: false);
+                return;
+            case CameraClearFlags.SolidColor:
+                ClearRect(x, yTop, w, h, ViewMatrices.ToRaylib(camera.BackgroundColor), colour: true);
+                return;
+            default:
+                ClearRect(x, yTop, w, h, ViewMatrices.ToRaylib(env.SkyColorHorizon), colour: true);
+                DrawSky(camera, env, x, yTop, w, h);
+                return;
+        }
+    }
+
+    private static void ClearRect(int x, int yTop, int w, int h, Raylib_cs.Color c, bool colour)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, Raylib.GetScreenHeight() - yTop - h, w, h);
+        Rlgl.ClearColor(c.R, c.G, c.B, 255);
+        if (!colour) Rlgl.ColorMask(false, false, false, false);
+        Rlgl.ClearScreenBuffers();
+        if (!colour) Rlgl.ColorMask(true, true, true, true);
+        Rlgl.DisableScissorTest();
+    }
+
+    /// <summary>A gradient from the top colour down to the horizon as the camera sees it; below it the horizon colour.</summary>
+    private static void DrawSky(Camera camera, RenderSettings env, int x, int yTop, int w, int h)
+    {
+        Vector3 forward = camera.Transform.Forward;
+        var flat = new Vector3(forward.X, 0f, forward.Z);
+        float horizonFromTop;
+        if (flat.LengthSquared() < 1e-6f) horizonFromTop = forward.Y > 0 ? h * 2f : -h;
+        else
+        {
+            // The horizon is where a view ray is level: its height on screen follows from the camera's pitch.
+            float pitch = MathF.Atan2(forward.Y, flat.Length());
+            float tanHalf = MathF.Tan(camera.FieldOfView * 0.5f * MathF.PI / 180f);
+            float ndcY = -MathF.Tan(pitch) / tanHalf;
+            horizonFromTop = (1f - (ndcY * 0.5f + 0.5f)) * h;
+        }
+        int horizon = (int)Math.Clamp(horizonFromTop, 0f, h);
+        if (horizon > 0)
+            Raylib.DrawRectangleGradientV(x, yTop, w, horizon, ViewMatrices.ToRaylib(env.SkyColorTop), ViewMatrices.ToRaylib(env.SkyColorHorizon));
+    }
+
+    private void SetEnvironment(RenderRegistry registry, RenderSettings env, float fogEnd)
+    {
+        Light? sun = registry.Sun;
+        Vector3 dir = sun is not null ? sun.Transform.Forward : env.SunDirection;
+        dir = Vec.Normalized(dir);
+        if (dir == Vector3.Zero) dir = Vec.Down;
+        Vector3 sunColor = sun is not null ? new Vector3(sun.Color.R, sun.Color.G, sun.Color.B) * sun.Intensity : new Vector3(0.85f);
+        var ambient = new Vector3(env.AmbientColor.R, env.AmbientColor.G, env.AmbientColor.B);
+        var fogColor = new Vector3(env.FogColor.R, env.FogColor.G, env.FogColor.B);
+        Vector2 fogRange = env.FogEnabled ? new Vector2(MathF.Min(env.FogStart, fogEnd * 0.9f), fogEnd) : Vector2.Zero;
+        _shader.SetEnvironment(dir, sunColor, ambient, fogColor, fogRange);
+        _instanced.SetEnvironment(dir, sunColor, ambient, fogColor, fogRange);
+    }
+
+    private void DrawStatic(int mask, in Frustum frustum, bool transparent)
+    {
+        IReadOnlyList<StaticChunk> chunks = _static.Chunks;
+        for (int i = 0; i < chunks.Count; i++)
+        {
+            StaticChunk c = chunks[i];
+            if (c.Material.Transparent != transparent || (mask & (1 << c.Layer)) == 0 || !frustum.Intersects(c.Bounds)) continue;
+            _shader.Apply(c.Material, _gpu.Texture(c.Material.MainTexture));
+            for (int p = 0; p < c.Mesh.Parts.Count; p++)
+            {
+                Raylib.DrawMesh(c.Mesh.Parts[p], _shader.Material, Matrix4x4.Identity);
+                LastDrawCalls++;
+            }
+        }
+    }
+
+    private void CollectDynamic(RenderRegistry registry, int mask, in Frustum frustum)
+    {
+        IReadOnlyList<MeshRenderer> renderers = registry.DynamicRenderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            MeshRenderer r = renderers[i];
+            Platform.Mesh? mesh = r.Mesh;
+            Platform.Material? material = r.Material;
+            if (mesh is null || material is null || (mask & (1 << r.GameObject.Layer)) == 0) continue;
+            Matrix4x4 world = r.Transform.LocalToWorldMatrix;
+            if (!frustum.Intersects(MeshRenderer.TransformBounds(mesh.Bounds, world))) continue;
+            var key = new BatchKey(mesh, material);
+            if (!_batches.TryGetValue(key, out DrawBatch? batch))
+            {
+                batch = new DrawBatch(mesh, material);
+                _batches.Add(key, batch);
+            }
+            if (batch.Count == 0)
+            {
+                _visible.Add(batch);
+                batch.LastUsedFrame = _frame;
+            }
+            batch.Add(ViewMatrices.ToRaylib(world), world.GetDeterminant() < 0f);
+        }
+    }
+
+    private void DrawBatches(bool transparent)
+    {
+        for (int i = 0; i < _visible.Count; i++)
+        {
+            DrawBatch b = _visible[i];
+            if (b.Material.Transparent != transparent) continue;
+            GpuMesh gpu = _gpu.Mesh(b.Mesh);
+            if (gpu.Parts.Count == 0) continue;
+            Raylib_cs.Texture2D tex = _gpu.Texture(b.Material.MainTexture);
+            if (b.AnyMirrored) Rlgl.DisableBackfaceCulling();
+            if (b.Count >= InstancingThreshold && gpu.IsSingle)
+            {
+                _instanced.Apply(b.Material, tex);
+                fixed (Matrix4x4* m = b.Transforms) Raylib.DrawMeshInstanced(gpu.Parts[0], _instanced.Material, m, b.Count);
+                LastDrawCalls++;
+            }
+            else
+            {
+                _shader.Apply(b.Material, tex);
+                for (int k = 0; k < b.Count; k++)
+                {
+                    for (int p = 0; p < gpu.Parts.Count; p++)
+                    {
+                        Raylib.DrawMesh(gpu.Parts[p], _shader.Material, b.Transforms[k]);
+                        LastDrawCalls++;
+                    }
+                }
+            }
+            if (b.AnyMirrored) Rlgl.EnableBackfaceCulling();
+        }
+    }
+
+    private void PruneBatches()
+    {
+        _staleBatches.Clear();
+        foreach (KeyValuePair<BatchKey, DrawBatch> kv in _batches)
+            if (_frame - kv.Value.LastUsedFrame > 600) _staleBatches.Add(kv.Key);
+        foreach (BatchKey k in _staleBatches) _batches.Remove(k);
+        _staleBatches.Clear();
+    }
+
+    public void Dispose()
+    {
+        _static.Release();
+        _texts.UnloadAll();
+        _gpu.UnloadAll();
+        _shader.Unload();
+        _instanced.Unload();
+    }
+}

@@ -1,0 +1,113 @@
+using System;
+using System.Collections.Generic;
+using System.Numerics;
+using PassengerLine.Desktop.UI;
+using PassengerLine.Platform;
+using Raylib_cs;
+
+namespace PassengerLine.Desktop.Rendering;
+
+/// <summary>
+/// Draws 3D texts as quads carrying a texture of the rendered text. The texture is made again only when the
+/// text changes; the colour is applied while drawing, so a colour tween costs nothing.
+/// </summary>
+internal sealed class TextMeshDrawer
+{
+    private readonly Dictionary<TextMesh, Entry> _entries = new(ReferenceEqualityComparer.Instance);
+    private readonly List<TextMesh> _stale = new();
+    private readonly Platform.Material _material = new() { Unlit = true, Transparent = true, Name = "text" };
+    private readonly GpuMesh _quad = new();
+    private int _frame;
+
+    public TextMeshDrawer()
+    {
+        MeshUploader.Upload(MeshBuilder.Quad(1f, 1f), _quad);
+    }
+
+    public void BeginFrame()
+    {
+        _frame++;
+        if (_frame % 300 != 0) return;
+        _stale.Clear();
+        foreach (KeyValuePair<TextMesh, Entry> kv in _entries)
+            if (_frame - kv.Value.LastUsedFrame > 600) _stale.Add(kv.Key);
+        foreach (TextMesh t in _stale)
+            if (_entries.Remove(t, out Entry? e)) e.Unload();
+        _stale.Clear();
+    }
+
+    public void Draw(TextMesh text, Quaternion cameraRotation, SceneShader shader, in Frustum frustum)
+    {
+        if (string.IsNullOrEmpty(text.Text) || _quad.Parts.Count == 0) return;
+        Entry entry = EntryFor(text);
+        if (entry.Texture.Id == 0 || entry.Texture.Height == 0) return;
+
+        float height = text.CharacterSize * entry.Lines;
+        float width = height * entry.Texture.Width / entry.Texture.Height;
+        Vector2 offset = AnchorOffset(text.Anchor) * new Vector2(width, height);
+        Platform.Transform t = text.Transform;
+        Quaternion rotation = text.FaceCamera ? cameraRotation : t.Rotation;
+        Matrix4x4 world = Matrix4x4.CreateScale(width, height, 1f) * Matrix4x4.CreateTranslation(offset.X, offset.Y, 0f) *
+                          Matrix4x4.CreateScale(t.LossyScale) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(t.Position);
+        Bounds b = MeshRenderer.TransformBounds(new Bounds(Vector3.Zero, new Vector3(1f, 1f, 0.01f)), world);
+        if (!frustum.Intersects(b)) return;
+
+        _material.Color = text.Color;
+        shader.Apply(_material, entry.Texture, flipV: true);
+        Raylib.DrawMesh(_quad.Parts[0], shader.Material, ViewMatrices.ToRaylib(world));
+    }
+
+    /// <summary>Where the quad's centre sits from the anchor point, in text widths and heights.</summary>
+    public static Vector2 AnchorOffset(TextAnchor anchor)
+    {
+        int column = (int)anchor % 3, row = (int)anchor / 3;
+        return new Vector2(0.5f - column * 0.5f, -0.5f + row * 0.5f);
+    }
+
+    private Entry EntryFor(TextMesh text)
+    {
+        if (!_entries.TryGetValue(text, out Entry? entry))
+        {
+            entry = new Entry();
+            _entries.Add(text, entry);
+        }
+        entry.LastUsedFrame = _frame;
+        if (!string.Equals(entry.Text, text.Text, StringComparison.Ordinal))
+        {
+            entry.Unload();
+            entry.Text = text.Text;
+            entry.Lines = 1;
+            foreach (char c in text.Text)
+                if (c == '\n') entry.Lines++;
+            Font font = FontLibrary.Main;
+            Raylib_cs.Image img = Raylib.ImageTextEx(font, text.Text, font.BaseSize, font.BaseSize / 16f, Raylib_cs.Color.White);
+            entry.Texture = Raylib.LoadTextureFromImage(img);
+            Raylib.UnloadImage(img);
+            Raylib.GenTextureMipmaps(ref entry.Texture);
+            Raylib.SetTextureFilter(entry.Texture, TextureFilter.Trilinear);
+        }
+        return entry;
+    }
+
+    public void UnloadAll()
+    {
+        foreach (Entry e in _entries.Values) e.Unload();
+        _entries.Clear();
+        _quad.Unload();
+    }
+
+    private sealed class Entry
+    {
+        public string? Text;
+        public int Lines = 1;
+        public Raylib_cs.Texture2D Texture;
+        public int LastUsedFrame;
+
+        public void Unload()
+        {
+            if (Texture.Id != 0) Raylib.UnloadTexture(Texture);
+            Texture = default;
+            Text = null;
+        }
+    }
+}

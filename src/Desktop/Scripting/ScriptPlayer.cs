@@ -1,0 +1,106 @@
+using System;
+using System.Collections.Generic;
+using System.Numerics;
+using PassengerLine.Platform;
+
+namespace PassengerLine.Desktop.Scripting;
+
+/// <summary>
+/// Plays an <see cref="InputScript"/> into the engine's input, the same with or without a window. Called once a
+/// frame before the engine ticks (after the window's own input, which the script overrides while it acts).
+/// A press and its release land a frame apart, so the game sees both. Pointer actions run one at a time; a
+/// pointer action that comes due while another runs waits for it. Time is the engine's unscaled clock, so a
+/// script can still press "resume" while the game is paused at time scale 0.
+/// </summary>
+internal sealed class ScriptPlayer
+{
+    private readonly IReadOnlyList<ScriptEvent> _events;
+    private readonly Queue<ScriptEvent> _pointerQueue = new();
+    private readonly HashSet<KeyCode> _held = new();
+    private readonly List<KeyCode> _releasing = new();
+    private int _next;
+
+    // The pointer action under way.
+    private ScriptEvent? _pointer;
+    private double _pointerStart;
+    private bool _dragDone;
+    private Vector2 _pointerAt;
+
+    public ScriptPlayer(InputScript script) => _events = script.Events;
+
+    public bool Finished => _next >= _events.Count && _pointer is null && _pointerQueue.Count == 0 && _releasing.Count == 0;
+
+    /// <param name="now">Seconds since the first frame.</param>
+    public void Apply(Engine engine, double now)
+    {
+        InputSystem input = engine.Input;
+        _releasing.Clear();
+        while (_next < _events.Count && _events[_next].Time <= now + 1e-9)
+        {
+            ScriptEvent e = _events[_next++];
+            switch (e.Action)
+            {
+                case ScriptAction.Press:
+                    _held.Add(e.Key);
+                    break;
+                case ScriptAction.Release:
+                    if (_held.Remove(e.Key)) _releasing.Add(e.Key);
+                    break;
+                default:
+                    _pointerQueue.Enqueue(e);
+                    break;
+            }
+        }
+        foreach (KeyCode k in _held) input.SetKey(k, true);
+        foreach (KeyCode k in _releasing) input.SetKey(k, false);
+        ApplyPointer(engine, now);
+    }
+
+    private void ApplyPointer(Engine engine, double now)
+    {
+        InputSystem input = engine.Input;
+        if (_pointer is null)
+        {
+            while (_pointer is null && _pointerQueue.Count > 0) Start(engine, _pointerQueue.Dequeue());
+            if (_pointer is null) return;
+            _pointerStart = now;
+            _dragDone = false;
+            Feed(input, engine, down: true);
+            return;
+        }
+        if (_pointer.Action != ScriptAction.Drag || _dragDone)
+        {
+            Feed(input, engine, down: false);
+            _pointer = null;
+            return;
+        }
+        float t = _pointer.Seconds > 0f ? (float)Math.Clamp((now - _pointerStart) / _pointer.Seconds, 0.0, 1.0) : 1f;
+        _pointerAt = Vector2.Lerp(_pointer.From, _pointer.To, t);
+        _dragDone = t >= 1f;
+        Feed(input, engine, down: true);
+    }
+
+    private void Feed(InputSystem input, Engine engine, bool down)
+    {
+        input.SetPointer(ToEngine(_pointerAt, engine));
+        input.SetMouseButton(0, down);
+    }
+
+    private void Start(Engine engine, ScriptEvent e)
+    {
+        if (e.Action == ScriptAction.Click)
+        {
+            if (!ClickTargets.TryFind(engine, e.Target, out Vector2 screen, out string why))
+            {
+                Debug.LogWarning($"Script line {e.Line}: click {e.Target}: {why}; skipped.");
+                return;
+            }
+            _pointerAt = screen;
+        }
+        else _pointerAt = e.From;
+        _pointer = e;
+    }
+
+    /// <summary>Window pixels (top-left origin) to the engine's screen points (bottom-left origin).</summary>
+    public static Vector2 ToEngine(Vector2 window, Engine engine) => new(window.X, engine.App.ScreenHeight - window.Y);
+}

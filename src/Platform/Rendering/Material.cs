@@ -1,0 +1,39 @@
+using System.Numerics;
+
+namespace PassengerLine.Platform;
+
+/// <summary>
+/// How a surface looks: a colour (multiplied with the mesh's vertex colours and the texture), an optional
+/// texture with an offset and scale for scrolling, an emission that glows without light, and flags.
+/// Renderers that share one material and one mesh are drawn together in one instanced call.
+/// </summary>
+public sealed class Material
+{
+    public string Name = "";
+    public Color Color = Color.White;
+    public Texture2D? MainTexture;
+
+    /// <summary>Added after lighting (lit windows at dusk); black for none.</summary>
+    public Color Emission = Color.Black;
+
+    /// <summary>Ignores the sun and the ambient light: the colour is shown as it is (fog still applies).</summary>
+    public bool Unlit;
+
+    /// <summary>Drawn after the solid surfaces, blended by alpha, without writing depth.</summary>
+    public bool Transparent;
+
+    /// <summary>Added to the texture coordinates after scaling; animate it to scroll a texture.</summary>
+    public Vector2 TextureOffset;
+
+    public Vector2 TextureScale = Vector2.One;
+
+    public Material() { }
+
+    public Material(Color color, string name = "")
+    {
+        Color = color;
+        Name = name;
+    }
+
+    public Material Clone() => (Material)MemberwiseClone();
+}

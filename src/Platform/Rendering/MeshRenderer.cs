@@ -1,0 +1,50 @@
+using System.Numerics;
+
+namespace PassengerLine.Platform;
+
+/// <summary>
+/// Draws a mesh with a material at its object's place. Renderers that share a mesh and a material are drawn
+/// together; renderers on static objects are merged with their neighbours when they go live.
+/// </summary>
+public sealed class MeshRenderer : RenderComponent
+{
+    public Mesh? Mesh;
+    public Material? Material;
+    public bool CastsShadow = true;
+
+    /// <summary>Whether the object was static when it joined (a renderer keeps that side until it leaves).</summary>
+    internal bool RegisteredStatic;
+
+    /// <summary>The box around the mesh as placed in the world now.</summary>
+    public Bounds Bounds => Mesh is null ? new Bounds(Transform.Position, Vector3.Zero) : TransformBounds(Mesh.Bounds, Transform.LocalToWorldMatrix);
+
+    /// <summary>Sets mesh and material in one go, for code that builds scenes.</summary>
+    public MeshRenderer Set(Mesh mesh, Material material)
+    {
+        Mesh = mesh;
+        Material = material;
+        return this;
+    }
+
+    /// <summary>A private copy of the material for this renderer, so that changing it leaves the others alone.</summary>
+    public Material InstanceMaterial()
+    {
+        Material = Material?.Clone() ?? new Material();
+        return Material;
+    }
+
+    /// <summary>The world box of a local box carried by an affine matrix.</summary>
+    public static Bounds TransformBounds(Bounds local, Matrix4x4 m)
+    {
+        Vector3 c = Vector3.Transform(local.Center, m);
+        Vector3 e = local.Extents;
+        var ext = new Vector3(
+            System.MathF.Abs(m.M11) * e.X + System.MathF.Abs(m.M21) * e.Y + System.MathF.Abs(m.M31) * e.Z,
+            System.MathF.Abs(m.M12) * e.X + System.MathF.Abs(m.M22) * e.Y + System.MathF.Abs(m.M32) * e.Z,
+            System.MathF.Abs(m.M13) * e.X + System.MathF.Abs(m.M23) * e.Y + System.MathF.Abs(m.M33) * e.Z);
+        return new Bounds { Center = c, Extents = ext };
+    }
+
+    private protected override void Join(RenderRegistry registry) => registry.Add(this);
+    private protected override void Leave(RenderRegistry registry) => registry.Remove(this);
+}

@@ -1,0 +1,24 @@
+using System.Numerics;
+
+namespace PassengerLine.Platform;
+
+/// <summary>The look of one engine's world: fog, ambient light, sky gradient and the sun used when no light is live.</summary>
+public sealed class RenderSettings
+{
+    public bool FogEnabled = true;
+    public Color FogColor = Color.FromBytes(196, 214, 232);
+
+    /// <summary>Metres from the camera where fog begins and where it is total.</summary>
+    public float FogStart = 80f;
+    public float FogEnd = 450f;
+
+    public Color AmbientColor = new(0.42f, 0.45f, 0.5f);
+    public Color SkyColorTop = Color.FromBytes(92, 148, 214);
+    public Color SkyColorHorizon = Color.FromBytes(196, 214, 232);
+
+    /// <summary>The way sunlight travels (from the sun towards the ground), used when no <see cref="Light"/> is live.</summary>
+    public Vector3 SunDirection = Vector3.Normalize(new Vector3(0.35f, -0.8f, 0.45f));
+
+    /// <summary>The settings of the engine running on this thread.</summary>
+    public static RenderSettings Current => RenderRegistry.Of(Engine.Current).Settings;
+}
