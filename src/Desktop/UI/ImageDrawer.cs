@@ -15,6 +15,7 @@ namespace PassengerLine.Desktop.UI;
 /// Draws UI pictures with raylib: plain, nine-slice and filled (horizontal, vertical, radial). Rectangles come in
 /// engine screen pixels (bottom-left origin) and are flipped to raylib's top-left here. Textures are uploaded
 /// unflipped (row 0 at the bottom), so a sprite's source rectangle is given a negative height.
+/// Radial fills are textured triangles sent to rlgl as degenerate quads.
 /// </summary>
 internal sealed class ImageDrawer
 {
@@ -71,7 +72,8 @@ internal sealed class ImageDrawer
     private void Quad(RlTexture tex, PRect src, PRect dest, RlColor tint)
     {
         if (dest.Width <= 0f || dest.Height <= 0f) return;
-        var s = new Rectangle(src.X, src.Y + src.Height, src.Width, -src.Height);
+        // Raylib moves a negative-height source down by its height itself.
+        var s = new Rectangle(src.X, src.Y, src.Width, -src.Height);
         var d = new Rectangle(dest.X, _screenH - dest.YMax, dest.Width, dest.Height);
         Raylib.DrawTexturePro(tex, s, d, Vector2.Zero, 0f, tint);
     }
@@ -158,7 +160,8 @@ internal sealed class ImageDrawer
         _fan[n++] = OnBox(c, hw, hh, start + sweep);
 
         Rlgl.SetTexture(tex.Id);
-        Rlgl.Begin(DrawMode.Triangles);
+        // Quads, not triangles: starting a batch of another mode would drop the bound texture.
+        Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         for (int i = 0; i + 1 < n; i++) Triangle(tex, src, dest, c, _fan[i], _fan[i + 1]);
         Rlgl.End();
@@ -186,6 +189,7 @@ internal sealed class ImageDrawer
         }
         Vertex(tex, src, dest, a, sa);
         Vertex(tex, src, dest, b, sb);
+        Vertex(tex, src, dest, c, sc);
         Vertex(tex, src, dest, c, sc);
     }
 

@@ -122,7 +122,7 @@ public static class UiBuilder
     {
         RectTransform root = Rect(parent, name, preset, size, position);
         float side = size.Y;
-        Image boxImg = Image(root, "Background", box, AnchorPreset.Left, new Vector2(side, side), new Vector2(side / 2f, 0f));
+        Image boxImg = Image(root, "Background", box, AnchorPreset.Left, new Vector2(side, side));
         Image checkImg = Image(boxImg, "Checkmark", check, AnchorPreset.Stretch, new Vector2(-side * 0.3f, -side * 0.3f), default, new Color(0.15f, 0.6f, 0.2f));
         checkImg.RaycastTarget = false;
         if (label.Length > 0)
