@@ -1,5 +1,6 @@
 using System;
 using System.Diagnostics;
+using PassengerLine.Desktop.Audio;
 using PassengerLine.Desktop.Input;
 using PassengerLine.Desktop.Rendering;
 using PassengerLine.Desktop.UI;
@@ -19,8 +20,12 @@ internal sealed class DesktopWindow : IDisposable
     public const int StartHeight = 720;
     public const string Title = "Passenger Line";
 
+    /// <summary>The first frames upload meshes and textures; steady-state figures are taken after them.</summary>
+    private const int WarmUpFrames = 10;
+
     private readonly LaunchOptions _options;
     private RaylibRenderer? _renderer;
+    private RaylibAudioOutput? _audio;
     private bool _open;
 
     public DesktopWindow(LaunchOptions options) => _options = options;
@@ -43,6 +48,8 @@ internal sealed class DesktopWindow : IDisposable
 
         _renderer = new RaylibRenderer(new UiPainter().Paint);
         engine.Renderer = _renderer;
+        _audio = new RaylibAudioOutput();
+        _audio.Open();
         var input = new RaylibInputSource();
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         engine.Scenes.LoadNow(firstScene);
@@ -53,6 +60,7 @@ internal sealed class DesktopWindow : IDisposable
         var frameClock = new Stopwatch();
         double measuredMs = 0;
         int measured = 0;
+        long allocatedBefore = 0;
         while (!engine.QuitRequested && (_options.Frames is not int n || frame < n))
         {
             if (Raylib.WindowShouldClose())
@@ -61,6 +69,7 @@ internal sealed class DesktopWindow : IDisposable
                 break;
             }
             frameClock.Restart();
+            if (frame == WarmUpFrames) allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             bool nowFocused = Raylib.IsWindowFocused();
             if (nowFocused != focused)
@@ -76,16 +85,21 @@ internal sealed class DesktopWindow : IDisposable
                 _renderer.ScreenshotPath = _options.ScreenshotPath;
             // The first frame has no previous one to measure; give it a nominal frame.
             engine.Tick(frame == 0 ? 1f / 60f : Raylib.GetFrameTime());
+            _audio.Update(engine);
             frame++;
             runner.AfterFirstFrame();
-            // The first frames upload meshes and textures; the steady frame time is measured after them.
-            if (frame > 10)
+            if (frame > WarmUpFrames)
             {
                 measuredMs += frameClock.Elapsed.TotalMilliseconds;
                 measured++;
             }
         }
-        if (measured > 0) runner.MeanFrameMs = measuredMs / measured;
+        if (measured > 0)
+        {
+            runner.MeanFrameMs = measuredMs / measured;
+            RunReport.Set("allocatedBytesPerFrame", (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / (double)measured);
+            RunReport.Set("drawCalls", _renderer.LastDrawCalls);
+        }
         if (_options.ScreenshotPath is not null && _options.Frames is null) Debug.LogWarning("--screenshot is taken after the last of --frames N; no --frames was given.");
         engine.Quit();
         return frame;
@@ -93,6 +107,7 @@ internal sealed class DesktopWindow : IDisposable
 
     public void Dispose()
     {
+        _audio?.Close();
         _renderer?.Dispose();
         if (_open) Raylib.CloseWindow();
         _open = false;

@@ -1,0 +1,65 @@
+namespace PassengerLine.Desktop.Tests;
+
+public class CommandLineTests
+{
+    [Theory]
+    [InlineData("", null, null, false, null)]
+    [InlineData("--scene Menu --frames 30", "Menu", 30, false, null)]
+    [InlineData("--scene=Menu --frames=5 --headless", "Menu", 5, true, null)]
+    [InlineData("--autopilot", null, null, false, "careful")]
+    [InlineData("--autopilot reckless --headless", null, null, true, "reckless")]
+    [InlineData("--autopilot --headless", null, null, true, "careful")]
+    [InlineData("--autopilot=careful", null, null, false, "careful")]
+    public void Good_lines_set_what_they_name(string line, string scene, int? frames, bool headless, string autopilot)
+    {
+        Assert.True(CommandLine.TryParse(Split(line), out LaunchOptions o, out string error), error);
+        Assert.Equal(scene, o.Scene);
+        Assert.Equal(frames, o.Frames);
+        Assert.Equal(headless, o.Headless);
+        Assert.Equal(autopilot, o.Autopilot);
+    }
+
+    [Fact]
+    public void Every_value_reaches_the_boot_options()
+    {
+        string[] args = Split("--level 3 --train 0 --offline --services-url http://127.0.0.1:8080/ --msaa --data-dir /tmp/d --report r.json --script s.txt --screenshot a.png");
+        Assert.True(CommandLine.TryParse(args, out LaunchOptions o, out string error), error);
+        var boot = o.ToBootOptions();
+        Assert.Equal(3, boot.Level);
+        Assert.Equal(0, boot.Train);
+        Assert.True(boot.Offline);
+        Assert.Equal("http://127.0.0.1:8080/", boot.ServicesUrl);
+        Assert.True(o.Msaa);
+        Assert.Equal(("/tmp/d", "r.json", "s.txt", "a.png"), (o.DataDir, o.ReportPath, o.ScriptPath, o.ScreenshotPath));
+    }
+
+    [Theory]
+    [InlineData("--frames", "--frames: a value is missing")]
+    [InlineData("--frames 0", "--frames: expected a whole number of at least 1")]
+    [InlineData("--frames ten", "--frames: expected a whole number")]
+    [InlineData("--level -2", "--level: expected a whole number of at least 1")]
+    [InlineData("--train x", "--train: expected a whole number of at least 0")]
+    [InlineData("--scene --headless", "--scene: a value is missing")]
+    [InlineData("--scene=", "--scene: the value is empty")]
+    [InlineData("--autopilot wild", "--autopilot: expected 'careful' or 'reckless'")]
+    [InlineData("--services-url ftp://x", "--services-url: expected an http or https address")]
+    [InlineData("--services-url nowhere", "--services-url: expected an http or https address")]
+    [InlineData("--fly", "unknown option '--fly'")]
+    [InlineData("level3", "unexpected argument 'level3'")]
+    [InlineData("--headless=yes", "--headless: takes no value")]
+    public void Bad_lines_name_the_option(string line, string expected)
+    {
+        Assert.False(CommandLine.TryParse(Split(line), out _, out string error));
+        Assert.Contains(expected, error);
+    }
+
+    [Fact]
+    public void Usage_lists_every_option_on_its_own_line()
+    {
+        string usage = CommandLine.Usage;
+        foreach (string option in new[] { "--scene", "--frames", "--screenshot", "--headless", "--data-dir", "--report", "--script", "--level", "--train", "--autopilot", "--offline", "--services-url", "--msaa", "--help" })
+            Assert.Contains("\n  " + option, usage);
+    }
+
+    private static string[] Split(string line) => line.Split(' ', System.StringSplitOptions.RemoveEmptyEntries);
+}

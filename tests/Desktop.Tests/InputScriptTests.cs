@@ -1,0 +1,82 @@
+using System.Numerics;
+using PassengerLine.Desktop.Scripting;
+using PassengerLine.Platform;
+
+namespace PassengerLine.Desktop.Tests;
+
+public class InputScriptTests
+{
+    [Theory]
+    [InlineData("at 1.5 click PlayButton", 1.5, ScriptAction.Click, "PlayButton", KeyCode.None)]
+    [InlineData("at 0 click Play Button   # spaces inside a name", 0.0, ScriptAction.Click, "Play Button", KeyCode.None)]
+    [InlineData("  at 2 press space", 2.0, ScriptAction.Press, "", KeyCode.Space)]
+    [InlineData("at 3 release SPACE", 3.0, ScriptAction.Release, "", KeyCode.Space)]
+    [InlineData("at 1 press w", 1.0, ScriptAction.Press, "", KeyCode.W)]
+    [InlineData("at 1 press 7", 1.0, ScriptAction.Press, "", KeyCode.Alpha7)]
+    [InlineData("at 1 press f12", 1.0, ScriptAction.Press, "", KeyCode.F12)]
+    [InlineData("at 1 press enter", 1.0, ScriptAction.Press, "", KeyCode.Return)]
+    [InlineData("at 1 press ctrl", 1.0, ScriptAction.Press, "", KeyCode.LeftControl)]
+    [InlineData("at 1 press left", 1.0, ScriptAction.Press, "", KeyCode.LeftArrow)]
+    internal void Good_lines(string line, double time, ScriptAction action, string target, KeyCode key)
+    {
+        Assert.True(InputScript.TryParseLine(line, 1, out ScriptEvent ev, out string error), error);
+        Assert.Equal(time, ev.Time, 6);
+        Assert.Equal(action, ev.Action);
+        Assert.Equal(target, ev.Target);
+        Assert.Equal(key, ev.Key);
+    }
+
+    [Fact]
+    public void Tap_and_drag_carry_their_pixels_and_duration()
+    {
+        Assert.True(InputScript.TryParseLine("at 4 tap 640 400", 1, out ScriptEvent tap, out _));
+        Assert.Equal(new Vector2(640, 400), tap.From);
+        Assert.True(InputScript.TryParseLine("at 5 drag 100 400 300 410 0.5", 1, out ScriptEvent drag, out _));
+        Assert.Equal((new Vector2(100, 400), new Vector2(300, 410), 0.5f), (drag.From, drag.To, drag.Seconds));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("   ")]
+    [InlineData("# only a comment")]
+    public void Blank_and_comment_lines_give_nothing(string line)
+    {
+        Assert.True(InputScript.TryParseLine(line, 1, out ScriptEvent ev, out _));
+        Assert.Null(ev);
+    }
+
+    [Theory]
+    [InlineData("click Play", "expected 'at SECONDS ACTION")]
+    [InlineData("at", "expected 'at SECONDS ACTION")]
+    [InlineData("at soon click Play", "expected a time in seconds")]
+    [InlineData("at -1 click Play", "expected a time in seconds (0 or more)")]
+    [InlineData("at 1 click", "expected 'click NAME'")]
+    [InlineData("at 1 press", "expected 'press KEY'")]
+    [InlineData("at 1 press hyperspace", "expected 'press KEY'")]
+    [InlineData("at 1 press f13", "expected 'press KEY'")]
+    [InlineData("at 1 release space bar", "expected 'release KEY'")]
+    [InlineData("at 1 tap 10", "expected 'tap X Y'")]
+    [InlineData("at 1 tap -5 10", "expected 'tap X Y'")]
+    [InlineData("at 1 drag 1 2 3 4", "expected 'drag X1 Y1 X2 Y2 SECONDS'")]
+    [InlineData("at 1 drag 1 2 3 4 -1", "expected 'drag X1 Y1 X2 Y2 SECONDS'")]
+    [InlineData("at 1 jump", "unknown action 'jump'")]
+    public void Bad_lines_say_what_was_expected(string line, string expected)
+    {
+        Assert.False(InputScript.TryParseLine(line, 1, out _, out string error));
+        Assert.Contains(expected, error);
+    }
+
+    [Fact]
+    public void A_bad_line_is_reported_with_file_and_line_number()
+    {
+        Assert.False(InputScript.TryParse("# start\nat 1 tap 5 5\nat 2 wave\n", "run.txt", out _, out string error));
+        Assert.StartsWith("run.txt:3: unknown action 'wave'", error);
+    }
+
+    [Fact]
+    public void Events_are_played_in_time_order_keeping_line_order_for_ties()
+    {
+        Assert.True(InputScript.TryParse("at 2 press a\nat 1 press b\nat 1 press c", "s", out InputScript script, out _));
+        Assert.Equal(new[] { KeyCode.B, KeyCode.C, KeyCode.A }, new[] { script.Events[0].Key, script.Events[1].Key, script.Events[2].Key });
+    }
+}

@@ -1,0 +1,65 @@
+using System;
+using System.IO;
+using PassengerLine.Desktop.Diagnostics;
+using PassengerLine.Platform;
+
+namespace PassengerLine.Desktop.Tests;
+
+/// <summary>The program in a real window on a virtual display, judged by its screenshots.</summary>
+public class WindowTests
+{
+    private static PngImage Shoot(string scene, int frames = 30)
+    {
+        string dir = Path.Combine(Path.GetTempPath(), $"pl-shot-{Guid.NewGuid():N}");
+        string png = Path.Combine(dir, "shot.png");
+        try
+        {
+            ProgramRunner.Result r = ProgramRunner.Run(true, "--scene", scene, "--frames", frames.ToString(), "--screenshot", png, "--data-dir", Path.Combine(dir, "data"));
+            Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Stderr}");
+            Assert.True(File.Exists(png), "no screenshot was written: " + r.Stderr);
+            return PngImage.Load(png);
+        }
+        finally
+        {
+            if (Directory.Exists(dir)) Directory.Delete(dir, true);
+        }
+    }
+
+    [WindowFact]
+    public void The_sample_scene_draws_a_picture()
+    {
+        PngImage img = Shoot("Sample");
+        Assert.Equal((1280, 720), (img.Width, img.Height));
+        var first = img.Pixel(0, 0);
+        int differing = 0;
+        for (int y = 0; y < img.Height; y += 16)
+            for (int x = 0; x < img.Width; x += 16)
+                if (img.Pixel(x, y) != first) differing++;
+        Assert.True(differing > 50, "the screenshot is one flat colour");
+    }
+
+    [WindowFact]
+    public void The_render_check_shows_its_cubes_in_their_places_and_colours()
+    {
+        PngImage img = Shoot(RenderCheckScene.Name);
+        // The camera looks at the middle cube from 10 m; red stands 2.5 m to the left and blue to the right.
+        AssertMostly(img, 485, 360, RenderCheckScene.RedCube, "red cube left of centre");
+        AssertMostly(img, 630, 360, RenderCheckScene.GreenCube, "green cube in the middle");
+        AssertMostly(img, 790, 360, RenderCheckScene.BlueCube, "blue cube right of centre");
+        var sky = img.Pixel(640, 10);
+        Assert.True(sky.B > sky.R + 40, $"the sky at the top is blue, got {sky}");
+        var ground = img.Pixel(640, 650);
+        Assert.True(ground.G > ground.R && ground.G > ground.B, $"the ground near the camera is green, got {ground}");
+    }
+
+    /// <summary>The pixel is dominated by the channel that dominates <paramref name="expected"/>.</summary>
+    private static void AssertMostly(PngImage img, int x, int y, Color expected, string what)
+    {
+        var p = img.Pixel(x, y);
+        float[] want = { expected.R, expected.G, expected.B };
+        byte[] got = { p.R, p.G, p.B };
+        int wantMax = Array.IndexOf(want, MathF.Max(want[0], MathF.Max(want[1], want[2])));
+        int gotMax = Array.IndexOf(got, Math.Max(got[0], Math.Max(got[1], got[2])));
+        Assert.True(wantMax == gotMax && got[gotMax] > 80, $"{what}: pixel ({x}, {y}) is {p}");
+    }
+}
