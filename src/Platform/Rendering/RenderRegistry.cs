@@ -35,60 +35,34 @@ public sealed class RenderRegistry
     {
         if (r.RegistrySlot >= 0) return;
         r.RegisteredStatic = r.GameObject.IsStatic;
-        if (r.RegisteredStatic)
-        {
-            r.RegistrySlot = _static.Add(r);
-            StaticVersion++;
-        }
-        else r.RegistrySlot = _dynamic.Add(r);
+        Join(r.RegisteredStatic ? _static : _dynamic, r);
+        if (r.RegisteredStatic) StaticVersion++;
     }
 
     internal void Remove(MeshRenderer r)
     {
         if (r.RegistrySlot < 0) return;
-        if (r.RegisteredStatic)
-        {
-            _static.RemoveAt(r.RegistrySlot, static (x, slot) => x.RegistrySlot = slot);
-            StaticVersion++;
-        }
-        else _dynamic.RemoveAt(r.RegistrySlot, static (x, slot) => x.RegistrySlot = slot);
-        r.RegistrySlot = -1;
+        Leave(r.RegisteredStatic ? _static : _dynamic, r);
+        if (r.RegisteredStatic) StaticVersion++;
     }
 
-    internal void Add(Camera c)
+    internal void Add(Camera c) => Join(_cameras, c);
+    internal void Remove(Camera c) => Leave(_cameras, c);
+    internal void Add(Light l) => Join(_lights, l);
+    internal void Remove(Light l) => Leave(_lights, l);
+    internal void Add(TextMesh t) => Join(_texts, t);
+    internal void Remove(TextMesh t) => Leave(_texts, t);
+
+    private static void Join<T>(SlotList<T> list, T item) where T : RenderComponent
     {
-        if (c.RegistrySlot < 0) c.RegistrySlot = _cameras.Add(c);
+        if (item.RegistrySlot < 0) item.RegistrySlot = list.Add(item);
     }
 
-    internal void Remove(Camera c)
+    private static void Leave<T>(SlotList<T> list, T item) where T : RenderComponent
     {
-        if (c.RegistrySlot < 0) return;
-        _cameras.RemoveAt(c.RegistrySlot, static (x, slot) => x.RegistrySlot = slot);
-        c.RegistrySlot = -1;
-    }
-
-    internal void Add(Light l)
-    {
-        if (l.RegistrySlot < 0) l.RegistrySlot = _lights.Add(l);
-    }
-
-    internal void Remove(Light l)
-    {
-        if (l.RegistrySlot < 0) return;
-        _lights.RemoveAt(l.RegistrySlot, static (x, slot) => x.RegistrySlot = slot);
-        l.RegistrySlot = -1;
-    }
-
-    internal void Add(TextMesh t)
-    {
-        if (t.RegistrySlot < 0) t.RegistrySlot = _texts.Add(t);
-    }
-
-    internal void Remove(TextMesh t)
-    {
-        if (t.RegistrySlot < 0) return;
-        _texts.RemoveAt(t.RegistrySlot, static (x, slot) => x.RegistrySlot = slot);
-        t.RegistrySlot = -1;
+        if (item.RegistrySlot < 0) return;
+        list.RemoveAt(item.RegistrySlot);
+        item.RegistrySlot = -1;
     }
 
     /// <summary>The live light that stands for the sun: the brightest directional one, or null.</summary>
@@ -103,8 +77,8 @@ public sealed class RenderRegistry
         }
     }
 
-    /// <summary>A list that removes by swapping the last item into the hole, telling the moved item its new slot.</summary>
-    private sealed class SlotList<T> where T : class
+    /// <summary>A list that removes by swapping the last item into the hole and telling the moved item its new slot.</summary>
+    private sealed class SlotList<T> where T : RenderComponent
     {
         public readonly List<T> Items = new();
 
@@ -114,13 +88,13 @@ public sealed class RenderRegistry
             return Items.Count - 1;
         }
 
-        public void RemoveAt(int slot, System.Action<T, int> moved)
+        public void RemoveAt(int slot)
         {
             int last = Items.Count - 1;
             if (slot < last)
             {
                 Items[slot] = Items[last];
-                moved(Items[slot], slot);
+                Items[slot].RegistrySlot = slot;
             }
             Items.RemoveAt(last);
         }
