@@ -15,7 +15,7 @@ namespace PassengerLine.Content;
 public static class GameContent
 {
     /// <summary>Name of the scene the game starts in when nothing else is asked for.</summary>
-    public const string StartScene = "Sample";
+    public const string StartScene = scenes.frontend.FrontendScenes.StartUp;
 
     public static void Register(Engine engine)
     {

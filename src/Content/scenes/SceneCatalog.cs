@@ -8,6 +8,7 @@ public static class SceneCatalog
     public static void RegisterAll(Engine engine)
     {
         engine.Scenes.Register("Sample", 100, SampleSceneBuilder.Build);
+        frontend.FrontendScenes.Register(engine);
         // Last: a level scene is registered only for route content that is registered by now.
         level.LevelScenes.Register(engine);
     }
