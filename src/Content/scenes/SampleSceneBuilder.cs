@@ -131,21 +131,21 @@ public static class SampleSceneBuilder
     {
         var cam = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         cam.AddComponent<Camera>().FieldOfView = 55f;
-        cam.Transform.Position = new Vector3(-45f, 45f, -30f);
-        cam.Transform.LookAt(new Vector3(30f, 0f, 40f));
+        cam.Transform.Position = new Vector3(-70f, 75f, -55f);
+        cam.Transform.LookAt(new Vector3(25f, 0f, 50f));
     }
 
     private static void BuildUi(SampleDriver driver, RailCollider mainRails, RailCollider sidingRails)
     {
         Canvas canvas = UiBuilder.Canvas("SampleCanvas");
-        Image panel = UiBuilder.Panel(canvas, "Panel", AnchorPreset.TopLeft, new Vector2(360f, 250f), new Color(0.08f, 0.1f, 0.14f, 0.78f), new Vector2(200f, -145f));
+        Image panel = UiBuilder.Panel(canvas, "Panel", AnchorPreset.TopLeft, new Vector2(360f, 280f), new Color(0.08f, 0.1f, 0.14f, 0.78f), new Vector2(200f, -160f));
         UiBuilder.Text(panel, "Title", "Engine sample", 30, AnchorPreset.Top, new Vector2(320f, 44f), new Vector2(0f, -30f), TextAnchor.MiddleCenter, Color.White);
         UiBuilder.Text(panel, "Hint", "W/S throttle, Space brake", 20, AnchorPreset.Top, new Vector2(320f, 30f), new Vector2(0f, -66f), TextAnchor.MiddleCenter, new Color(0.8f, 0.85f, 0.9f));
 
         Slider throttle = UiBuilder.Slider(panel, "ThrottleSlider", AnchorPreset.Top, new Vector2(300f, 28f), new Vector2(0f, -110f));
         throttle.OnValueChanged.AddPersistent(driver, nameof(SampleDriver.SetThrottle));
 
-        Button button = UiBuilder.Button(panel, "SwitchButton", "", null, AnchorPreset.Top, new Vector2(300f, 50f), new Vector2(0f, -165f), new Color(0.95f, 0.75f, 0.2f));
+        Button button = UiBuilder.Button(panel, "SwitchButton", "", null, AnchorPreset.Top, new Vector2(300f, 50f), new Vector2(0f, -150f), new Color(0.95f, 0.75f, 0.2f));
         Text label = UiBuilder.Text(button, "Label", "Switch: loop", 24, AnchorPreset.Stretch, Vector2.Zero);
         SwitchLever lever = canvas.GameObject.AddComponent<SwitchLever>();
         lever.MainRails = mainRails;
@@ -153,7 +153,7 @@ public static class SampleSceneBuilder
         lever.Label = label;
         button.OnClick.AddPersistent(lever, nameof(SwitchLever.Toggle));
 
-        Text breathing = UiBuilder.Text(panel, "Breathing", "rolling on rails", 22, AnchorPreset.Bottom, new Vector2(300f, 30f), new Vector2(0f, 22f), TextAnchor.MiddleCenter, new Color(0.55f, 0.9f, 0.6f));
+        Text breathing = UiBuilder.Text(panel, "Breathing", "rolling on rails", 22, AnchorPreset.Bottom, new Vector2(300f, 30f), new Vector2(0f, 20f), TextAnchor.MiddleCenter, new Color(0.55f, 0.9f, 0.6f));
         Tween.ScaleTo(breathing.GameObject, new Vector3(1.15f, 1.15f, 1f), new TweenArgs(1.2f, Ease.InOutSine) { Loop = LoopType.PingPong });
     }
 }
