@@ -24,7 +24,8 @@ public sealed class TrackPiece
     public float TrackLength => Kind switch
     {
         PieceKind.Straight => Length,
-        PieceKind.Curve => Radius * System.MathF.Abs(Angle) * System.MathF.PI / 180f,
+        // Along the slope, as the rails measure it.
+        PieceKind.Curve => Radius * System.MathF.Abs(Angle) * System.MathF.PI / 180f * System.MathF.Sqrt(1f + Grade * Grade / 10000f),
         _ => 0f,
     };
 

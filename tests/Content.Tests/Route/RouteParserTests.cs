@@ -39,8 +39,10 @@ public class RouteParserTests
 
         Assert.Equal(2, r.Tracks.Count);
         Assert.Equal(90f, r.Tracks[0].Heading);
-        Assert.Equal(300f + 600f * System.MathF.PI / 6f + 400f, r.Tracks[0].Length, 2);
-        Assert.Equal(300f + 600f * System.MathF.PI / 6f, r.Tracks[0].SwitchAt("yard"), 2);
+        // The curve climbs at 1.5 %, so it is a little longer along the slope than in plan.
+        float curve = 600f * System.MathF.PI / 6f * System.MathF.Sqrt(1f + 0.015f * 0.015f);
+        Assert.Equal(300f + curve + 400f, r.Tracks[0].Length, 2);
+        Assert.Equal(300f + curve, r.Tracks[0].SwitchAt("yard"), 2);
         Assert.Equal("yard", r.Tracks[1].FromSwitch);
         Assert.Equal(1.5f, r.Tracks[0].Pieces[1].Grade);
         Assert.Equal("main", r.Scenery[0].Track);
