@@ -20,6 +20,7 @@ public static class GameContent
     public static void Register(Engine engine)
     {
         engine.MakeCurrent();
+        sound.SoundLibrary.RegisterResources();
         scenes.SceneCatalog.RegisterAll(engine);
     }
 

@@ -6,7 +6,7 @@ namespace PassengerLine.Platform;
 /// Draws a mesh with a material at its object's place. Renderers that share a mesh and a material are drawn
 /// together; renderers on static objects are merged with their neighbours when they go live.
 /// </summary>
-public sealed class MeshRenderer : RenderComponent
+public sealed class MeshRenderer : RenderComponent, IFadeable
 {
     public Mesh? Mesh;
     public Material? Material;
@@ -29,8 +29,19 @@ public sealed class MeshRenderer : RenderComponent
     /// <summary>A private copy of the material for this renderer, so that changing it leaves the others alone.</summary>
     public Material InstanceMaterial()
     {
-        Material = Material?.Clone() ?? new Material();
-        return Material;
+        if (_own is not null && ReferenceEquals(Material, _own)) return _own;
+        _own = Material?.Clone() ?? new Material();
+        Material = _own;
+        return _own;
+    }
+
+    private Material? _own;
+
+    /// <summary>Fade and colour tweens tint this renderer's own copy of its material.</summary>
+    public Color FadeColor
+    {
+        get => Material?.Color ?? Color.White;
+        set => InstanceMaterial().Color = value;
     }
 
     /// <summary>The world box of a local box carried by an affine matrix.</summary>

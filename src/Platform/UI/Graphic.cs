@@ -1,13 +1,20 @@
 namespace PassengerLine.Platform;
 
 /// <summary>Something a canvas draws: a colour, and whether it catches the pointer.</summary>
-public abstract class Graphic : Behaviour
+public abstract class Graphic : Behaviour, IFadeable
 {
     [SerializeField] private Color _color = Color.White;
     [SerializeField] private bool _raycastTarget = true;
     private RectTransform? _rect;
 
     public Color Color
+    {
+        get => _color;
+        set => _color = value;
+    }
+
+    /// <summary>Fade and colour tweens tint the graphic itself.</summary>
+    public Color FadeColor
     {
         get => _color;
         set => _color = value;
