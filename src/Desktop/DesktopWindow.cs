@@ -33,9 +33,11 @@ internal sealed class DesktopWindow : IDisposable
     public int Run(Engine engine, string firstScene, GameRunner runner)
     {
         ConfigFlags flags = ConfigFlags.ResizableWindow;
-        if (_options.Msaa)
+        // Multisampling is fixed when the window opens: asked for, or the quality level is the highest.
+        bool msaa = _options.Msaa || QualitySettings.GetQualityLevel() >= QualitySettings.Names.Length - 1;
+        if (msaa)
         {
-            if (VirtualDisplay.IsActive()) Debug.Log("--msaa is ignored under a virtual display: it costs a quarter of the frame and does not show in screenshots.");
+            if (VirtualDisplay.IsActive()) Debug.Log("Multisampling is off under a virtual display: it costs a quarter of the frame and does not show in screenshots.");
             else flags |= ConfigFlags.Msaa4xHint;
         }
         if (_options.Frames is null) flags |= ConfigFlags.VSyncHint;
