@@ -21,6 +21,7 @@ public static class GameContent
     {
         engine.MakeCurrent();
         sound.SoundLibrary.RegisterResources();
+        route.RouteLibrary.RegisterResources();
         scenes.SceneCatalog.RegisterAll(engine);
     }
 
