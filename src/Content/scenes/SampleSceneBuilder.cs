@@ -138,7 +138,7 @@ public static class SampleSceneBuilder
     private static void BuildUi(SampleDriver driver, RailCollider mainRails, RailCollider sidingRails)
     {
         Canvas canvas = UiBuilder.Canvas("SampleCanvas");
-        Image panel = UiBuilder.Panel(canvas, "Panel", AnchorPreset.TopLeft, new Vector2(360f, 280f), new Color(0.08f, 0.1f, 0.14f, 0.78f), new Vector2(200f, -160f));
+        Image panel = UiBuilder.Panel(canvas, "Panel", AnchorPreset.BottomLeft, new Vector2(360f, 280f), new Color(0.08f, 0.1f, 0.14f, 0.78f), new Vector2(200f, 160f));
         UiBuilder.Text(panel, "Title", "Engine sample", 30, AnchorPreset.Top, new Vector2(320f, 44f), new Vector2(0f, -30f), TextAnchor.MiddleCenter, Color.White);
         UiBuilder.Text(panel, "Hint", "W/S throttle, Space brake", 20, AnchorPreset.Top, new Vector2(320f, 30f), new Vector2(0f, -66f), TextAnchor.MiddleCenter, new Color(0.8f, 0.85f, 0.9f));
 

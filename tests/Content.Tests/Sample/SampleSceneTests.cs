@@ -50,3 +50,25 @@ public class SampleSceneTests
         Assert.Equal(0f, train.Speed);
     }
 }
+
+public class SampleSceneClickTests
+{
+    [Fact]
+    public void Clicking_the_switch_button_throws_the_switch()
+    {
+        using var e = new Engine();
+        GameContent.Register(e);
+        e.Scenes.LoadNow("Sample");
+        e.Tick(1 / 60f);
+        var button = GameObject.Find("SwitchButton").GetComponent<RectTransform>();
+        var centre = button.ScreenRect.Center;
+        e.Input.SetPointer(centre);
+        e.Input.SetMouseButton(0, true);
+        e.Tick(1 / 60f);
+        e.Input.SetMouseButton(0, false);
+        e.Tick(1 / 60f);
+        var lever = GameObject.Find("SampleCanvas").GetComponent<SwitchLever>();
+        Assert.True(lever.ToSiding);
+        Assert.Equal("Switch: siding", lever.Label.Value);
+    }
+}
