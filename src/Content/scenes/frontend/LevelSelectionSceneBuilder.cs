@@ -130,16 +130,16 @@ public static class LevelSelectionSceneBuilder
         popUp.Child = panel.GameObject;
         popUp.LevelImages = new[] { FrontendArt.LevelPicture(0), FrontendArt.LevelPicture(1), FrontendArt.LevelPicture(2) };
         popUp.LevelText = FrontendKit.Label(panel, "LevelText", "Level 1", 46, AnchorPreset.Top, new Vector2(600, 60), new Vector2(0, -45), FrontendArt.Gold, shadow: false);
-        popUp.LvlImg = UiBuilder.Image(panel, "LvlImg", popUp.LevelImages[0], AnchorPreset.TopLeft, new Vector2(360, 203), new Vector2(215, -205));
-        FrontendKit.Label(panel, "TargetsCaption", "TARGETS", 26, AnchorPreset.TopRight, new Vector2(300, 36), new Vector2(-190, -105));
-        popUp.Star1Target = TargetRow(panel, 1, -155f);
-        popUp.Star2Target = TargetRow(panel, 2, -205f);
-        popUp.Star3Target = TargetRow(panel, 3, -255f);
-        FrontendKit.Label(panel, "StopsCaption", "Stops", 30, AnchorPreset.TopLeft, new Vector2(160, 44), new Vector2(120, -350), alignment: TextAnchor.MiddleLeft);
-        popUp.StopsText = FrontendKit.Label(panel, "StopsText", "1", 34, AnchorPreset.TopLeft, new Vector2(120, 44), new Vector2(270, -350), FrontendArt.Gold, shadow: false);
-        FrontendKit.Label(panel, "TimeCaption", "Time", 30, AnchorPreset.TopRight, new Vector2(160, 44), new Vector2(-270, -350), alignment: TextAnchor.MiddleLeft);
-        popUp.TimeText = FrontendKit.Label(panel, "TimeText", "0:00", 34, AnchorPreset.TopRight, new Vector2(140, 44), new Vector2(-130, -350), FrontendArt.Gold, shadow: false);
-        FrontendKit.Button(panel, "GoButton", "GO", FrontendArt.Green, AnchorPreset.Bottom, new Vector2(280, 100), new Vector2(0, 70),
+        popUp.LvlImg = UiBuilder.Image(panel, "LvlImg", popUp.LevelImages[0], AnchorPreset.TopLeft, new Vector2(360, 203), new Vector2(40, -110));
+        FrontendKit.Label(panel, "TargetsCaption", "TARGETS", 26, AnchorPreset.TopRight, new Vector2(330, 36), new Vector2(-40, -110));
+        popUp.Star1Target = TargetRow(panel, 1, -160f);
+        popUp.Star2Target = TargetRow(panel, 2, -215f);
+        popUp.Star3Target = TargetRow(panel, 3, -270f);
+        FrontendKit.Label(panel, "StopsCaption", "Stops", 30, AnchorPreset.TopLeft, new Vector2(120, 44), new Vector2(60, -340), alignment: TextAnchor.MiddleLeft);
+        popUp.StopsText = FrontendKit.Label(panel, "StopsText", "1", 34, AnchorPreset.TopLeft, new Vector2(100, 44), new Vector2(180, -340), FrontendArt.Gold, shadow: false);
+        FrontendKit.Label(panel, "TimeCaption", "Time", 30, AnchorPreset.TopRight, new Vector2(120, 44), new Vector2(-190, -340), alignment: TextAnchor.MiddleLeft);
+        popUp.TimeText = FrontendKit.Label(panel, "TimeText", "0:00", 34, AnchorPreset.TopRight, new Vector2(140, 44), new Vector2(-40, -340), FrontendArt.Gold, shadow: false);
+        FrontendKit.Button(panel, "GoButton", "GO", FrontendArt.Green, AnchorPreset.Bottom, new Vector2(280, 100), new Vector2(0, 40),
             popUp, nameof(ObjectivePopUp.GotoLeve), icon: "play", fontSize: 46);
         FrontendKit.Button(panel, "CloseButton", "", FrontendArt.Red, AnchorPreset.TopRight, new Vector2(70, 70), new Vector2(-20, -20),
             popUp, nameof(ObjectivePopUp.CloseObj), icon: "close");
@@ -150,8 +150,8 @@ public static class LevelSelectionSceneBuilder
     private static Text TargetRow(Component panel, int stars, float y)
     {
         for (int s = 0; s < 3; s++)
-            UiBuilder.Image(panel, "Star" + stars + "_" + s, FrontendArt.Star(s < stars), AnchorPreset.TopRight, new Vector2(38, 38), new Vector2(-300 + s * 40, y));
-        return FrontendKit.Label(panel, "Star" + stars + "Target", "0XP", 30, AnchorPreset.TopRight, new Vector2(150, 40), new Vector2(-110, y),
+            UiBuilder.Image(panel, "Star" + stars + "_" + s, FrontendArt.Star(s < stars), AnchorPreset.TopRight, new Vector2(38, 38), new Vector2(-250 + s * 42, y));
+        return FrontendKit.Label(panel, "Star" + stars + "Target", "0XP", 30, AnchorPreset.TopRight, new Vector2(150, 40), new Vector2(-40, y),
             alignment: TextAnchor.MiddleRight, shadow: false);
     }
 

@@ -18,9 +18,9 @@ public static class MenuSceneBuilder
         FrontendScenery.Sky();
 
         // Title scenery: the camera that the settings page hides.
-        Camera cam = FrontendKit.Camera("TitleCam", new Vector3(-9f, 3.2f, -13f), new Vector3(3f, 2f, 0f), 48f);
+        Camera cam = FrontendKit.Camera("TitleCam", new Vector3(26f, 2.4f, -8f), new Vector3(4f, 2.6f, 1f), 50f);
         Transform world = FrontendScenery.Landscape(-80f, 80f, 0f, seed: 7);
-        FrontendScenery.Platform(world, 4f, 0f, 34f, "GREENFIELD");
+        FrontendScenery.Platform(world, -6f, 0f, 26f, "GREENFIELD");
         GameObject train = FrontendScenery.Train("MenuTrain", FrontendArt.Blue, FrontendArt.Gold, 2, isStatic: true);
         train.Transform.Position = new Vector3(2f, 0.35f, 0f);
 
@@ -44,10 +44,10 @@ public static class MenuSceneBuilder
         menu.AllButns = buttons.GameObject;
         FrontendKit.Button(buttons, "PlayButton", "PLAY", FrontendArt.Green, AnchorPreset.Bottom, new Vector2(320, 110), new Vector2(0, 150),
             menu, nameof(Menu.Play), icon: "play", fontSize: 46);
-        RoundButton(buttons, "SettingsButton", "gear", FrontendArt.Grey, -300f, menu, nameof(Menu.ShowSettings), true);
-        RoundButton(buttons, "AchievementsButton", "trophy", FrontendArt.Orange, -180f, menu, nameof(Menu.Achievment));
-        RoundButton(buttons, "LeaderboardButton", "list", FrontendArt.Blue, 180f, menu, nameof(Menu.LeaderBoard));
-        RoundButton(buttons, "MoreGamesButton", "grid", FrontendArt.Red, 300f, menu, nameof(Menu.mGames));
+        RoundButton(buttons, "SettingsButton", "gear", FrontendArt.Grey, -390f, menu, nameof(Menu.ShowSettings), true);
+        RoundButton(buttons, "AchievementsButton", "trophy", FrontendArt.Orange, -270f, menu, nameof(Menu.Achievment));
+        RoundButton(buttons, "LeaderboardButton", "list", FrontendArt.Blue, 270f, menu, nameof(Menu.LeaderBoard));
+        RoundButton(buttons, "MoreGamesButton", "grid", FrontendArt.Red, 390f, menu, nameof(Menu.mGames));
         FrontendKit.Button(buttons, "ExitButton", "", FrontendArt.Red, AnchorPreset.TopLeft, new Vector2(84, 84), new Vector2(64, -60),
             menu, nameof(Menu.ShowExit), icon: "exit");
 

@@ -26,7 +26,7 @@ public static class TrainSelectionSceneBuilder
     {
         FrontendScenery.Sky();
         var depot = new GameObject("Depot") { IsStatic = true }.Transform;
-        FrontendKit.Solid(depot, "Floor", MeshBuilder.Plane(120f, 120f), Color.FromBytes(120, 124, 130), Vector3.Zero);
+        FrontendKit.Solid(depot, "Floor", MeshBuilder.Plane(120f, 120f, 24, 24), Color.FromBytes(120, 124, 130), Vector3.Zero);
         FrontendKit.Solid(depot, "Turntable", MeshBuilder.Cylinder(24f, 0.3f, 48), Color.FromBytes(70, 74, 82), new Vector3(0f, 0.15f, 0f));
         FrontendKit.Solid(depot, "Ring", MeshBuilder.Cylinder(24.6f, 0.2f, 48), Color.FromBytes(250, 200, 40), new Vector3(0f, 0.1f, 0f));
         var rails = new MeshBuilder();
@@ -38,12 +38,13 @@ public static class TrainSelectionSceneBuilder
         FrontendKit.Solid(depot, "BackWall", MeshBuilder.Box(new Vector3(120f, 14f, 1f)), Color.FromBytes(186, 110, 84), new Vector3(0f, 7f, 35f));
 
         var pivot = new GameObject("ShowroomPivot");
-        pivot.Transform.Position = new Vector3(0f, 1.8f, 0f);
+        pivot.Transform.Position = new Vector3(0f, 1.1f, 0f);
         Camera cam = FrontendKit.Camera("ShowroomCamera", new Vector3(-14f, 6f, -18f), pivot.Transform.Position, 45f);
         OrbitCamera orbit = cam.GameObject.AddComponent<OrbitCamera>();
         orbit.TrainSelection = true;
         orbit.target = pivot.Transform;
-        orbit.distance = 24f;
+        orbit.distanceMax = 30f;
+        orbit.distance = 22f;
 
         var showroom = new GameObject("PlayerTrains");
         var trains = new GameObject[Trains.Length];
@@ -51,7 +52,9 @@ public static class TrainSelectionSceneBuilder
         {
             GameObject t = FrontendScenery.Train("Train" + (i + 1), Trains[i].Livery, Trains[i].Stripe, Trains[i].Cars);
             t.Transform.SetParent(showroom.Transform, false);
-            t.Transform.LocalPosition = new Vector3(0f, 0.3f, 0f);
+            t.Transform.LocalPosition = new Vector3(0f, 0.15f, 0f);
+            // The showroom camera keeps its own orbit distance; a model train at this scale fills the view.
+            t.Transform.LocalScale = new Vector3(0.5f, 0.5f, 0.5f);
             t.SetActive(false);
             trains[i] = t;
         }
@@ -110,7 +113,7 @@ public static class TrainSelectionSceneBuilder
 
     private static GameObject Specs(Canvas canvas, int i)
     {
-        Image panel = UiBuilder.Image(canvas, "Specs" + (i + 1), FrontendArt.Panel(), AnchorPreset.Left, new Vector2(330, 250), new Vector2(230, 60));
+        Image panel = UiBuilder.Image(canvas, "Specs" + (i + 1), FrontendArt.Panel(), AnchorPreset.Left, new Vector2(420, 250), new Vector2(250, 40));
         FrontendKit.Label(panel, "Heading", "SPECIFICATION", 26, AnchorPreset.Top, new Vector2(300, 40), new Vector2(0, -30), FrontendArt.Gold);
         Row(panel, 0, "Top speed", Trains[i].Speed + " km/h", Trains[i].Speed / 180f);
         Row(panel, 1, "Power", Trains[i].Power * 20 + " kW", Trains[i].Power / 100f);
@@ -122,11 +125,11 @@ public static class TrainSelectionSceneBuilder
     private static void Row(Component panel, int row, string caption, string value, float share)
     {
         float y = -80f - row * 58f;
-        FrontendKit.Label(panel, caption, caption, 22, AnchorPreset.TopLeft, new Vector2(150, 30), new Vector2(95, y), alignment: TextAnchor.MiddleLeft, shadow: false);
-        FrontendKit.Label(panel, caption + "Value", value, 22, AnchorPreset.TopRight, new Vector2(150, 30), new Vector2(-95, y), FrontendArt.Gold,
+        FrontendKit.Label(panel, caption, caption, 22, AnchorPreset.TopLeft, new Vector2(200, 30), new Vector2(30, y), alignment: TextAnchor.MiddleLeft, shadow: false);
+        FrontendKit.Label(panel, caption + "Value", value, 22, AnchorPreset.TopRight, new Vector2(170, 30), new Vector2(-30, y), FrontendArt.Gold,
             TextAnchor.MiddleRight, shadow: false);
-        UiBuilder.Image(panel, caption + "Track", FrontendArt.Bar(), AnchorPreset.Top, new Vector2(280, 12), new Vector2(0, y - 22), new Color(1f, 1f, 1f, 0.15f));
-        UiBuilder.FilledImage(panel, caption + "Meter", FrontendArt.Bar(), FillMethod.Horizontal, share, AnchorPreset.Top, new Vector2(280, 12),
+        UiBuilder.Image(panel, caption + "Track", FrontendArt.Bar(), AnchorPreset.Top, new Vector2(360, 12), new Vector2(0, y - 22), new Color(1f, 1f, 1f, 0.15f));
+        UiBuilder.FilledImage(panel, caption + "Meter", FrontendArt.Bar(), FillMethod.Horizontal, share, AnchorPreset.Top, new Vector2(360, 12),
             new Vector2(0, y - 22), FrontendArt.Green);
     }
 }
