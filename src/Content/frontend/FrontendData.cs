@@ -1,25 +1,22 @@
 using System;
 using System.IO;
 using System.Text.Json;
-using PassengerLine.Game.level;
 using PassengerLine.Platform;
 
 namespace PassengerLine.Content.frontend;
 
 /// <summary>
-/// The tables the front-end screens are given: train prices and failure texts from <c>data/frontend.json</c>, the
-/// per-level objectives and rewards from <c>data/objectives.json</c>. A missing or malformed file is reported
-/// with its name and what was wrong, and built-in values stand in so the screens still open.
+/// The tables the front-end screens are given: train prices and failure texts from <c>data/frontend.json</c> (the
+/// per-level objectives and rewards come from the level's objectives file). A missing or malformed file is
+/// reported with its name and what was wrong, and built-in values stand in so the screens still open.
 /// </summary>
 public sealed class FrontendData
 {
     public int[] TrainPrices;
     public string[] AllMsgs;
     public string[] msgs2;
-    public LevelObjectives Objectives;
 
     public const string FrontendFile = "frontend.json";
-    public const string ObjectivesFile = "objectives.json";
 
     private static readonly int[] DefaultPrices = { 0, 2500, 5000, 8000, 12000 };
     private static readonly string[] DefaultHeadlines = { "Time Up!", "Crashed!", "Wrong Station!" };
@@ -47,13 +44,6 @@ public sealed class FrontendData
             d.AllMsgs = (string[])DefaultHeadlines.Clone();
             d.msgs2 = (string[])DefaultExplanations.Clone();
         }
-        string objectives = ReadText(folder, ObjectivesFile);
-        if (objectives is not null)
-        {
-            d.Objectives = LevelObjectives.Parse(objectives, ObjectivesFile, out string objError);
-            if (d.Objectives is null) Debug.LogError(objError);
-        }
-        d.Objectives ??= DefaultObjectives();
         return d;
     }
 
@@ -139,20 +129,5 @@ public sealed class FrontendData
             values[i++] = v.GetString();
         }
         return true;
-    }
-
-    /// <summary>Fifteen levels that grow steadily, for a program whose objectives file is missing.</summary>
-    private static LevelObjectives DefaultObjectives()
-    {
-        const int n = 15;
-        var t = new LevelObjectives { maxXP = new int[n], TotalTime = new int[n], TotalStops = new int[n], Money = new int[n] };
-        for (int i = 0; i < n; i++)
-        {
-            t.maxXP[i] = 300 + 100 * i;
-            t.TotalTime[i] = 300 + 60 * i;
-            t.TotalStops[i] = 1 + (i + 2) / 3;
-            t.Money[i] = 200 + 50 * i;
-        }
-        return t;
     }
 }
