@@ -187,11 +187,14 @@ public static class TrainFactory
             case CamView.FreeOrbit:
             {
                 cam.Transform.SetParent(list, false);
-                cam.Transform.Rotation = Rot.Euler(18f, 215f, 0f);
+                // The orbit offsets the engine's forward by pitch and yaw, so a negative pitch lifts the camera
+                // above the train; the limits keep it between just over the roof and high above.
+                cam.Transform.Rotation = Rot.Euler(-18f, 215f, 0f);
                 MouseorbitImproved orbit = cam.AddComponent<MouseorbitImproved>();
                 orbit.target = engine;
                 orbit.distance = 22f;
-                orbit.yMinLimit = 2f;
+                orbit.yMinLimit = -60f;
+                orbit.yMaxLimit = -4f;
                 break;
             }
             case CamView.Five:
