@@ -34,7 +34,7 @@ public static class FrontendScenery
     {
         var root = new GameObject("Scenery") { IsStatic = true }.Transform;
         float length = x1 - x0, mid = (x0 + x1) / 2f;
-        FrontendKit.Solid(root, "Ground", MeshBuilder.Plane(length + 400f, 400f), Grass, new Vector3(mid, 0f, z + 120f));
+        FrontendKit.Solid(root, "Ground", MeshBuilder.Plane(length + 400f, 400f, 48, 40), Grass, new Vector3(mid, 0f, z + 120f));
         var track = new MeshBuilder();
         track.AddBox(new Vector3(mid, 0.12f, z), new Vector3(length, 0.24f, 3.2f), Ballast.ToColor32());
         for (float x = x0; x <= x1; x += 0.7f) track.AddBox(new Vector3(x, 0.3f, z), new Vector3(0.28f, 0.12f, 2.5f), Sleeper.ToColor32());
