@@ -8,7 +8,7 @@ using PassengerLine.Platform;
 namespace PassengerLine.Game.frontend;
 
 /// <summary>
-/// The garage: one train at a time in a showroom with its specification, title and price; trains are bought
+/// The garage: one train at a time in a showroom with its data sheet, title and price; trains are bought
 /// with coins (the first is always owned) and the player continues with an owned train to the level map.
 /// </summary>
 public class TrainSelection : Behaviour

@@ -8,7 +8,7 @@ namespace PassengerLine.Content.scenes.frontend;
 
 /// <summary>
 /// The garage: a turntable in a depot with the shown train on it, a camera orbiting the train, and the train's
-/// title, specification panel, price and buy or continue buttons.
+/// title, data sheet, price and buy or continue buttons.
 /// </summary>
 public static class TrainSelectionSceneBuilder
 {
@@ -114,7 +114,7 @@ public static class TrainSelectionSceneBuilder
     private static GameObject Specs(Canvas canvas, int i)
     {
         Image panel = UiBuilder.Image(canvas, "Specs" + (i + 1), FrontendArt.Panel(), AnchorPreset.Left, new Vector2(420, 250), new Vector2(250, 40));
-        FrontendKit.Label(panel, "Heading", "SPECIFICATION", 26, AnchorPreset.Top, new Vector2(300, 40), new Vector2(0, -30), FrontendArt.Gold);
+        FrontendKit.Label(panel, "Heading", "TRAIN DATA", 26, AnchorPreset.Top, new Vector2(300, 40), new Vector2(0, -30), FrontendArt.Gold);
         Row(panel, 0, "Top speed", Trains[i].Speed + " km/h", Trains[i].Speed / 180f);
         Row(panel, 1, "Power", Trains[i].Power * 20 + " kW", Trains[i].Power / 100f);
         Row(panel, 2, "Seats", Trains[i].Seats.ToString(System.Globalization.CultureInfo.InvariantCulture), Trains[i].Seats / 320f);
