@@ -40,7 +40,7 @@ public static class RouteBuilder
 
         var way = new GameObject("Way");
         way.Transform.SetParent(root.Transform, false);
-        foreach (TrackPath path in c.Paths.Values) TrackArt.Build(c, path, way.Transform, BridgesOn(route, path.Name));
+        foreach (TrackPath path in c.Paths.Values) TrackArt.Build(c.Art, path, way.Transform, BridgesOn(route, path.Name));
         BuildGround(c);
         foreach (RouteEntry e in route.Scenery) e.Kind.Build?.Invoke(c, e);
         foreach (RouteEntry e in route.Events) e.Kind.Build?.Invoke(c, e);

@@ -21,7 +21,7 @@ public static class TrackArt
         new(-1.9f, -0.55f), new(-1.5f, -0.3f), new(1.5f, -0.3f), new(1.9f, -0.55f),
     };
 
-    public static void Build(RouteBuildContext c, TrackPath path, Transform parent, List<(float From, float To)> bridges)
+    public static void Build(ArtCache art, TrackPath path, Transform parent, List<(float From, float To)> bridges)
     {
         var way = new GameObject("Way " + path.Name);
         way.Transform.SetParent(parent, false);
@@ -32,7 +32,7 @@ public static class TrackArt
         {
             new(-1.9f - 1.6f * depth, -depth), new(-1.9f, -0.55f), new(1.9f, -0.55f), new(1.9f + 1.6f * depth, -depth),
         };
-        Material mat = c.Art.VertexColoured;
+        Material mat = art.VertexColoured;
 
         for (float from = 0f; from < length; from += ChunkLength)
         {
@@ -49,7 +49,7 @@ public static class TrackArt
             chunk.AddComponent<MeshRenderer>().Set(b.ToMesh("Way"), mat);
         }
 
-        Mesh sleeper = c.Art.Mesh("sleeper", () => MeshBuilder.Box(new Vector3(2.5f, 0.16f, 0.26f), Palette.Sleeper));
+        Mesh sleeper = art.Mesh("sleeper", () => MeshBuilder.Box(new Vector3(2.5f, 0.16f, 0.26f), Palette.Sleeper));
         var sleepers = new GameObject("Sleepers");
         sleepers.Transform.SetParent(way.Transform, false);
         for (float s = SleeperSpacing * 0.5f; s < length; s += SleeperSpacing)

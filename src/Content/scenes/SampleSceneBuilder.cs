@@ -1,4 +1,6 @@
 using System.Numerics;
+using PassengerLine.Content.art;
+using PassengerLine.Content.route;
 using PassengerLine.Content.scenes.sample;
 using PassengerLine.Platform;
 
@@ -40,7 +42,8 @@ public static class SampleSceneBuilder
         // A loop: 80 m straight north, a half circle of 30 m to the east, 80 m south, a half circle back.
         var root = new GameObject("Track");
         Track track = root.AddComponent<Track>();
-        TrackSegment north = track.AddStraight(new TrackPose(0f, 0f, 0f, 0f), 80f);
+        // The rails stand on a ballast bed above the grass.
+        TrackSegment north = track.AddStraight(new TrackPose(0f, RailHeight, 0f, 0f), 80f);
         TrackSegment farBend = track.AddArc(north, 30f, 180f);
         TrackSegment south = track.AddStraight(farBend, 80f);
         TrackSegment nearBend = track.AddArc(south, 30f, 180f);
@@ -51,11 +54,20 @@ public static class SampleSceneBuilder
         RailCollider mainRails = farBend.AddRailCollider();
         RailCollider sidingRails = sidingCurve.AddRailCollider();
 
-        var look = new GameObject("TrackLook") { IsStatic = true };
-        look.AddComponent<MeshRenderer>().Mesh = TrackLook.Build(track);
-        look.GetComponent<MeshRenderer>().Material = new Material(Color.White, "Track");
+        // The permanent way is drawn the way every route draws it: one path for the loop, one for the siding.
+        var loop = new TrackPath("loop");
+        foreach (TrackSegment s in new[] { north, farBend, south, nearBend }) loop.Add(s);
+        var siding = new TrackPath("siding");
+        siding.Add(sidingCurve);
+        siding.Add(sidingCurve.Next[0]);
+        var art = new ArtCache();
+        var noBridges = new System.Collections.Generic.List<(float, float)>();
+        TrackArt.Build(art, loop, root.Transform, noBridges);
+        TrackArt.Build(art, siding, root.Transform, noBridges);
         return (track, mainRails, sidingRails, south);
     }
+
+    private const float RailHeight = 0.7f;
 
     private static SampleDriver BuildTrain(TrackSegment start)
     {
