@@ -63,6 +63,15 @@ internal sealed class DesktopWindow : IDisposable
         double measuredMs = 0;
         int measured = 0;
         long allocatedBefore = 0;
+        // Steady-state figures start over after each scene load, so a loading screen's build is not counted.
+        int warmUntil = WarmUpFrames;
+        Action<Scene> restart = _ =>
+        {
+            warmUntil = frame + WarmUpFrames;
+            measuredMs = 0;
+            measured = 0;
+        };
+        engine.Scenes.Loaded += restart;
         while (!engine.QuitRequested && (_options.Frames is not int n || frame < n))
         {
             if (Raylib.WindowShouldClose())
@@ -71,7 +80,7 @@ internal sealed class DesktopWindow : IDisposable
                 break;
             }
             frameClock.Restart();
-            if (frame == WarmUpFrames) allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            if (frame == warmUntil) allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             bool nowFocused = Raylib.IsWindowFocused();
             if (nowFocused != focused)
@@ -90,12 +99,13 @@ internal sealed class DesktopWindow : IDisposable
             _audio.Update(engine);
             frame++;
             runner.AfterFirstFrame();
-            if (frame > WarmUpFrames)
+            if (frame > warmUntil)
             {
                 measuredMs += frameClock.Elapsed.TotalMilliseconds;
                 measured++;
             }
         }
+        engine.Scenes.Loaded -= restart;
         if (measured > 0)
         {
             runner.MeanFrameMs = measuredMs / measured;
