@@ -65,6 +65,9 @@ public static class MenuSceneBuilder
         FrontendKit.Button(parent, name, "", face, AnchorPreset.Bottom, new Vector2(96, 96), new Vector2(x, 155), menu, method, argument, icon);
     }
 
+    // Light enough to read as an empty track on the dark panel.
+    private static readonly Color SliderTrack = new(0.36f, 0.42f, 0.55f);
+
     private static GameObject SettingsPanel(Canvas canvas, Menu menu)
     {
         Image panel = FrontendKit.Popup(canvas, "SettingsPanel", new Vector2(820, 560), out GameObject layer);
@@ -80,23 +83,23 @@ public static class MenuSceneBuilder
 
         RectTransform options = UiBuilder.Rect(panel, "OptionsPage", AnchorPreset.Stretch, new Vector2(-60, -200), new Vector2(0, -60));
         page.OptionsPage = options.GameObject;
-        FrontendKit.Label(options, "QualityCaption", "Graphics", 28, AnchorPreset.TopLeft, new Vector2(200, 50), new Vector2(100, -25), alignment: TextAnchor.MiddleLeft);
+        FrontendKit.Label(options, "QualityCaption", "Graphics", 28, AnchorPreset.TopLeft, new Vector2(200, 50), new Vector2(40, -25), alignment: TextAnchor.MiddleLeft);
         page.Low = Quality(options, "Low", "LOW", 0f, page, nameof(SettingsPage.OnLow), out page.LowDis);
-        page.Medium = Quality(options, "Medium", "MEDIUM", 190f, page, nameof(SettingsPage.OnMedium), out page.MediumDis);
-        page.High = Quality(options, "High", "HIGH", 380f, page, nameof(SettingsPage.OnHigh), out page.HighDis);
+        page.Medium = Quality(options, "Medium", "MEDIUM", 180f, page, nameof(SettingsPage.OnMedium), out page.MediumDis);
+        page.High = Quality(options, "High", "HIGH", 360f, page, nameof(SettingsPage.OnHigh), out page.HighDis);
         MarkCurrentQuality(page);
 
-        FrontendKit.Label(options, "MusicCaption", "Music", 28, AnchorPreset.TopLeft, new Vector2(200, 50), new Vector2(100, -105), alignment: TextAnchor.MiddleLeft);
-        page.MusicSlider = UiBuilder.Slider(options, "MusicSlider", AnchorPreset.TopLeft, new Vector2(420, 34), new Vector2(440, -105),
-            value: SettingsPage.MusicVolume, fillColor: FrontendArt.Green);
-        FrontendKit.Label(options, "EffectsCaption", "Effects", 28, AnchorPreset.TopLeft, new Vector2(200, 50), new Vector2(100, -170), alignment: TextAnchor.MiddleLeft);
-        page.EffectsSlider = UiBuilder.Slider(options, "EffectsSlider", AnchorPreset.TopLeft, new Vector2(420, 34), new Vector2(440, -170),
-            value: SettingsPage.EffectsVolume, fillColor: FrontendArt.Green);
+        FrontendKit.Label(options, "MusicCaption", "Music", 28, AnchorPreset.TopLeft, new Vector2(200, 50), new Vector2(40, -105), alignment: TextAnchor.MiddleLeft);
+        page.MusicSlider = UiBuilder.Slider(options, "MusicSlider", AnchorPreset.TopLeft, new Vector2(520, 34), new Vector2(200, -105),
+            value: SettingsPage.MusicVolume, fillColor: FrontendArt.Green, backgroundColor: SliderTrack);
+        FrontendKit.Label(options, "EffectsCaption", "Effects", 28, AnchorPreset.TopLeft, new Vector2(200, 50), new Vector2(40, -170), alignment: TextAnchor.MiddleLeft);
+        page.EffectsSlider = UiBuilder.Slider(options, "EffectsSlider", AnchorPreset.TopLeft, new Vector2(520, 34), new Vector2(200, -170),
+            value: SettingsPage.EffectsVolume, fillColor: FrontendArt.Green, backgroundColor: SliderTrack);
 
         page.FullScreenToggle = UiBuilder.Toggle(options, "FullScreenToggle", "Full screen", Screen.FullScreen, AnchorPreset.TopLeft,
-            new Vector2(300, 46), new Vector2(170, -240), labelColor: FrontendKit.TextLight);
+            new Vector2(300, 46), new Vector2(40, -240), labelColor: FrontendKit.TextLight);
         var muteGo = FrontendKit.Button(options, "MuteButton", "Sound on / off", FrontendArt.Blue, AnchorPreset.TopLeft, new Vector2(290, 64),
-            new Vector2(560, -240), null, null, icon: "speaker", fontSize: 24);
+            new Vector2(430, -240), null, null, icon: "speaker", fontSize: 24);
         Mute mute = muteGo.GameObject.AddComponent<Mute>();
         muteGo.OnClick.AddPersistent(mute, nameof(Mute.taggleMute));
 
@@ -131,7 +134,7 @@ public static class MenuSceneBuilder
 
     private static GameObject Quality(Component parent, string name, string label, float x, SettingsPage page, string method, out GameObject dis)
     {
-        Button b = FrontendKit.Button(parent, name, label, FrontendArt.Blue, AnchorPreset.TopLeft, new Vector2(170, 60), new Vector2(330 + x, -25),
+        Button b = FrontendKit.Button(parent, name, label, FrontendArt.Blue, AnchorPreset.TopLeft, new Vector2(160, 60), new Vector2(200 + x, -25),
             page, method, fontSize: 26);
         Image mark = UiBuilder.Image(b, name + "Dis", FrontendArt.Icon("check"), AnchorPreset.TopRight, new Vector2(40, 40), new Vector2(-6, 6), FrontendArt.Gold);
         mark.RaycastTarget = false;
