@@ -98,9 +98,10 @@ public static class MenuSceneBuilder
 
         page.FullScreenToggle = UiBuilder.Toggle(options, "FullScreenToggle", "Full screen", Screen.FullScreen, AnchorPreset.TopLeft,
             new Vector2(300, 46), new Vector2(40, -240), labelColor: FrontendKit.TextLight);
-        var muteGo = FrontendKit.Button(options, "MuteButton", "Sound on / off", FrontendArt.Blue, AnchorPreset.TopLeft, new Vector2(290, 64),
+        var muteGo = FrontendKit.Button(options, "MuteButton", "Sound", FrontendArt.Blue, AnchorPreset.TopLeft, new Vector2(290, 64),
             new Vector2(430, -240), null, null, icon: "speaker", fontSize: 24);
         Mute mute = muteGo.GameObject.AddComponent<Mute>();
+        mute.Switch = MuteSwitch(muteGo);
         muteGo.OnClick.AddPersistent(mute, nameof(Mute.taggleMute));
 
         RectTransform about = UiBuilder.Rect(panel, "AboutPage", AnchorPreset.Stretch, new Vector2(-60, -200), new Vector2(0, -60));
@@ -114,6 +115,24 @@ public static class MenuSceneBuilder
 
         layer.SetActive(false);
         return layer;
+    }
+
+    /// <summary>A small sliding switch on the mute button: the knob sits left while the sound is on, right when muted.</summary>
+    private static Animator MuteSwitch(Button button)
+    {
+        Image pill = UiBuilder.Image(button, "Switch", FrontendArt.Button(FrontendArt.Grey), AnchorPreset.Right, new Vector2(64, 32), new Vector2(-12, 0));
+        pill.RaycastTarget = false;
+        UiBuilder.Image(pill, "Knob", FrontendArt.Button(Color.White), AnchorPreset.Center, new Vector2(28, 28)).RaycastTarget = false;
+        // The pill's pivot is its right edge, so its middle lies 32 units to the left of it.
+        var controller = new AnimatorController("MuteSwitch").AddBool(Mute.MuteParameter, Mute.mute);
+        AnimatorState on = controller.AddState("On", new AnimationClip("On", 0.1f).Position("Knob", _ => new Vector3(-47f, 0f, 0f)));
+        AnimatorState off = controller.AddState("Off", new AnimationClip("Off", 0.1f).Position("Knob", _ => new Vector3(-17f, 0f, 0f)));
+        controller.DefaultState = on;
+        on.AddTransition(off, 0.1f).When(Mute.MuteParameter, AnimatorConditionMode.If);
+        off.AddTransition(on, 0.1f).When(Mute.MuteParameter, AnimatorConditionMode.IfNot);
+        Animator animator = pill.GameObject.AddComponent<Animator>();
+        animator.Controller = controller;
+        return animator;
     }
 
     /// <summary>The selected look starts on the level in force; the buttons change it later.</summary>
