@@ -6,7 +6,7 @@ namespace PassengerLine.Game.level;
 /// A driver that plays the level from the HUD and the route. It touches only what a player touches: the throttle
 /// slider, the brake and the door button, through the same paths as the touch and keyboard controls.
 /// </summary>
-public class Autopilot : Behaviour
+public partial class Autopilot : Behaviour
 {
     public AutopilotMode Mode = AutopilotMode.Careful;
 
@@ -34,9 +34,12 @@ public class Autopilot : Behaviour
     protected override void Update()
     {
         TrainController c = Controller;
-        if (c is null || c.SetUpFailed || !(Time.TimeScale > 0f)) return;
+        if (c is null || c.SetUpFailed) return;
+        CloseHelps(c);
+        if (!(Time.TimeScale > 0f)) return;
         WorkDoors();
         if (c.inAction) return;
+        ChooseTurns(c);
         if (Mode == AutopilotMode.Reckless)
         {
             LevelKeys.MoveThrottle(c, ThrottleRate * Time.DeltaTime);
