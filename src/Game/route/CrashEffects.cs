@@ -1,0 +1,82 @@
+using System.Numerics;
+using PassengerLine.Game.core;
+using PassengerLine.Game.level;
+using PassengerLine.Game.services;
+using PassengerLine.Platform;
+
+namespace PassengerLine.Game.route;
+
+/// <summary>What every crash shares: the sound, the slow-motion shot, the knocked-away party, the advert.</summary>
+public static class CrashEffects
+{
+    public const float AiCrashTimeScale = 0.5f;
+    public const float BarricadeTimeScale = 0.2f;
+    public const float AdDelay = 0.4f;
+    public const float FailDelay = 1f;
+    public const string LimitedFreezMessage = "LimitedFreez";
+
+    /// <summary>The first crash wins: true when the level may still fail by this contact.</summary>
+    public static bool CanCrash(TrainController c) => c is not null && c.State != Gamestate.LevelFailed;
+
+    public static void MarkFailed(TrainController c)
+    {
+        c.State = Gamestate.LevelFailed;
+        c.failTyepe = FailType.Crashed;
+    }
+
+    public static void PlayCrashSound()
+    {
+        GameObject manager = GameObject.Find(ObjectNames.SoundManager);
+        if (manager is not null) manager.SendMessage("PlaySound", SoundSlots.CrashEffect);
+    }
+
+    public static void ShowFailAd()
+    {
+        PluginManager hub = PluginManager.Instance;
+        if (hub is not null) hub.ShowLevelFailedInterstitialAd();
+    }
+
+    /// <summary>
+    /// The crash camera at a point. Until the event cameras are in the build, the shot's game-side effects run
+    /// here: the train's wheels drag and the game slows.
+    /// </summary>
+    public static void AiCrashShot(TrainController c, Vector3 point)
+    {
+        _ = point;
+        SlowTrain(c);
+        Time.TimeScale = AiCrashTimeScale;
+    }
+
+    public static void BarricadeShot(TrainController c, Transform barricade)
+    {
+        SlowTrain(c);
+        KnockLoose(barricade.GameObject);
+        Time.TimeScale = BarricadeTimeScale;
+    }
+
+    private static void SlowTrain(TrainController c)
+    {
+        if (c.TrainOnTrack is not null && !c.TrainOnTrack.IsDestroyed) c.TrainOnTrack.BroadcastMessage(LimitedFreezMessage);
+    }
+
+    /// <summary>
+    /// Lets physics throw the object about: a train on rails leaves them with all its bodies, anything else gets
+    /// a free body of its own.
+    /// </summary>
+    public static void KnockLoose(GameObject hit)
+    {
+        if (hit is null || hit.IsDestroyed) return;
+        RailTrain rails = hit.GetComponentInParent<RailTrain>();
+        if (rails is not null) rails.Derail();
+        Rigidbody body = hit.GetComponent<Rigidbody>();
+        if (body is null)
+        {
+            if (rails is not null && hit.GetComponentInParent<Rigidbody>() is not null) return;
+            body = hit.AddComponent<Rigidbody>();
+            body.Mass = 200f;
+        }
+        body.IsKinematic = false;
+        body.Constraints = RigidbodyConstraints.None;
+        hit.IsStatic = false;
+    }
+}

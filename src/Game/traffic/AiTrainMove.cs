@@ -1,0 +1,38 @@
+using System.Numerics;
+using PassengerLine.Platform;
+
+namespace PassengerLine.Game.traffic;
+
+/// <summary>
+/// A driven wheel of a physically simulated AI train: a fixed torque each frame once started; until then the
+/// wheel is frozen, which holds the whole train where it stands.
+/// </summary>
+public class AiTrainMove : Behaviour
+{
+    public const float MaxSpin = 100f;
+
+    public bool CanMove;
+    public int SpeedOfTrain;
+    public Rigidbody rb;
+
+    protected override void Awake()
+    {
+        rb = GetComponent<Rigidbody>();
+        if (rb is null) return;
+        rb.MaxAngularVelocity = MaxSpin;
+        if (!CanMove) rb.Constraints = RigidbodyConstraints.FreezeAll;
+    }
+
+    // Once per rendered frame, not per physics step, as the AI trains always did.
+    protected override void Update()
+    {
+        if (CanMove && rb is not null) rb.AddRelativeTorque(new Vector3(SpeedOfTrain, 0f, 0f));
+    }
+
+    public void StartTrain()
+    {
+        if (rb is null) rb = GetComponent<Rigidbody>();
+        if (rb is not null) rb.Constraints = RigidbodyConstraints.None;
+        CanMove = true;
+    }
+}
