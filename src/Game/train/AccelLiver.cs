@@ -1,0 +1,121 @@
+using System;
+using System.Numerics;
+using PassengerLine.Game.core;
+using PassengerLine.Game.level;
+using PassengerLine.Platform;
+
+namespace PassengerLine.Game.train;
+
+/// <summary>
+/// The cab's throttle lever, worked like a rate control: a finger held above where the drag began opens it by
+/// <see cref="speed"/> degrees a frame, below it closes it. The throttle is the lever's angle over its range.
+/// </summary>
+public class AccelLiver : Behaviour
+{
+    /// <summary>The pointer must be more than this fraction of the screen height from the reference to move the lever.</summary>
+    public const float Threshold = 0.02f;
+
+    public float speed = 0.1f;
+    public bool dragging;
+    public float direction;
+    public float firstPos;
+    public float curPos;
+    public float min;
+    public float max = 40f;
+    public float rotationX;
+    public Quaternion originalRotation;
+
+    [ThreadStatic] private static float s_accelValue;
+    [ThreadStatic] private static bool s_enabled;
+
+    public static float AccelValue
+    {
+        get => s_accelValue;
+        set => s_accelValue = value;
+    }
+
+    /// <summary>The lever responds; the on-screen controls switch it off when they take over.</summary>
+    public static bool enabled
+    {
+        get => s_enabled;
+        set => s_enabled = value;
+    }
+
+    public TrainController Controller;
+    public Camera Cam;
+
+    private float Range => max - min;
+
+    protected override void Awake()
+    {
+        enabled = true;
+        dragging = false;
+        originalRotation = Transform.LocalRotation;
+        GameObject manager = GameObject.Find(ObjectNames.GameManager);
+        if (manager is not null) Controller = manager.GetComponent<TrainController>();
+        if (Cam is null) Cam = CabPointer.FindDriverCam();
+        rotationX = 0f;
+    }
+
+    public void RepositionLiver()
+    {
+        TrainController c = Ctrl;
+        float accel = c is not null ? c.Accel : 0f;
+        rotationX = accel * Range;
+        AccelValue = Range != 0f ? rotationX / Range : 0f;
+        Transform.LocalRotation = Turned(rotationX);
+        enabled = true;
+    }
+
+    protected override void Update()
+    {
+        if (!enabled) return;
+        TrainController c = Ctrl;
+        if (c is null) return;
+        if (dragging && Range != 0f)
+        {
+            AccelValue = rotationX / Range;
+            c.Accel = AccelValue;
+        }
+        if (c.Breaking)
+        {
+            dragging = false;
+            AccelValue = 0f;
+            c.Accel = 0f;
+            rotationX = 0f;
+            Transform.LocalRotation = Quaternion.Slerp(Transform.LocalRotation, originalRotation, CabPointer.TurnFactor(0.3f));
+        }
+        if (Input.GetMouseButtonDown(0) && CabPointer.Hits(Cam ??= CabPointer.FindDriverCam(), Name))
+        {
+            firstPos = curPos = CabPointer.Height;
+            direction = 0f;
+            dragging = true;
+            c.Breaking = false;
+            TrainController.mouseOverUI = true;
+        }
+        if (Input.GetMouseButton(0) && dragging)
+        {
+            curPos = CabPointer.Height;
+            direction = curPos - firstPos;
+            firstPos = Mathf.Lerp(firstPos, curPos, 0.001f);
+        }
+        if (Input.GetMouseButtonUp(0))
+        {
+            dragging = false;
+            direction = 0f;
+            TrainController.mouseOverUI = false;
+        }
+        if (!dragging) return;
+        c.Breaking = false;
+        if (direction > Threshold) rotationX += speed;
+        if (direction < -Threshold) rotationX -= speed;
+        rotationX = CabPointer.ClampAngle(rotationX, min, max);
+        Transform.LocalRotation = Quaternion.Slerp(Transform.LocalRotation, Turned(rotationX), CabPointer.TurnFactor(0.1f));
+        if (c.CurLevel == 1 && c.Scon is not null && c.Scon.AccelHelp is not null && c.Scon.AccelHelp.ActiveSelf)
+            c.Scon.AccelHelper3D(false);
+    }
+
+    private Quaternion Turned(float degrees) => originalRotation * Rot.AngleAxis(degrees, Vec.Right);
+
+    private TrainController Ctrl => Controller ??= TrainController.instance;
+}

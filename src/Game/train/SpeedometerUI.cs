@@ -1,0 +1,37 @@
+using System.Numerics;
+using PassengerLine.Platform;
+
+namespace PassengerLine.Game.train;
+
+/// <summary>The on-screen dial's needle: full scale at the train's top speed, turned about the backward axis.</summary>
+public class SpeedometerUI : Behaviour
+{
+    public Quaternion originalRotation;
+    public float min;
+    public float max = 240f;
+    public float rotValue;
+    public Text SpeedText;
+    public TrainSelfControll Scon;
+    public RectTransform RT;
+
+    private int _shown = int.MinValue;
+
+    protected override void Start()
+    {
+        if (RT is null) RT = GetComponent<RectTransform>();
+        originalRotation = Transform.LocalRotation;
+        Scon = TrainSelfControll.instance;
+    }
+
+    protected override void Update()
+    {
+        TrainSelfControll train = Scon ??= TrainSelfControll.instance;
+        if (train is null) return;
+        rotValue = SpeedDial.Angle(min, max, train.CurSpeed, train.MaxSpeed);
+        Quaternion target = originalRotation * Rot.AngleAxis(rotValue, Vec.Back);
+        Transform t = RT is not null ? RT.Transform : Transform;
+        t.LocalRotation = Quaternion.Slerp(t.LocalRotation, target, CabPointer.TurnFactor(0.1f));
+        if (SpeedText is not null)
+            SpeedText.Value = SpeedDial.Text(SpeedDial.Number(train.CurSpeed, train.MaxSpeed), ref _shown, SpeedText.Value);
+    }
+}
