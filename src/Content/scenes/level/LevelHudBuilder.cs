@@ -41,7 +41,7 @@ public static class LevelHudBuilder
         c.msgText.GameObject.SetActive(false);
 
         // Camera and door buttons sit beside the driving controls: the cab view keeps them.
-        Button cam = UiBuilder.Button(canvas, "CamButton", "", sprites.Cameras[5], AnchorPreset.TopRight, new Vector2(96, 96), new Vector2(-70, -150));
+        Button cam = UiBuilder.Button(canvas, "CamButton", "", sprites.Cameras[5], AnchorPreset.TopRight, new Vector2(96, 96), new Vector2(-40, -20));
         cam.OnClick.AddPersistent(c, nameof(TrainController.UpdateCamIndex));
         c.CamButton = cam.GameObject;
         c.CamBtn = cam.GetComponent<Image>();
@@ -63,7 +63,7 @@ public static class LevelHudBuilder
         RectTransform controls = UiBuilder.Rect(canvas, "UIControlles", AnchorPreset.Stretch, Vector2.Zero);
         c.UIControlles = controls.GameObject;
         Plate(controls, "ThrottlePlate", AnchorPreset.BottomRight, new Vector2(120, 400), new Vector2(-80, 240));
-        UiBuilder.Text(controls, "ThrottleCaption", "THROTTLE", 16, AnchorPreset.BottomRight, new Vector2(120, 24), new Vector2(-80, 455), color: Light);
+        UiBuilder.Text(controls, "ThrottleCaption", "THROTTLE", 16, AnchorPreset.BottomRight, new Vector2(120, 24), new Vector2(-80, 608), color: Light);
         c.AccelSlider = UiBuilder.Slider(controls, "AccelSlider", AnchorPreset.BottomRight, new Vector2(70, 340), new Vector2(-80, 230),
             direction: SliderDirection.BottomToTop, fillColor: new Color(0.2f, 0.8f, 0.4f));
         Steer(c.AccelSlider.GameObject);
