@@ -63,7 +63,7 @@ public static class RouteBuilder
                 TrackSegment previous = null;
                 TrackPose pose;
                 float branchAt = 0f;
-                if (def.FromSwitch == null) pose = new TrackPose(def.X, def.Y, def.Z, def.Heading);
+                if (def.FromSwitch == null) pose = new TrackPose(def.X, def.Y + TrackArt.BedHeight, def.Z, def.Heading);
                 else if (switchEnds.TryGetValue(def.FromSwitch, out var sw))
                 {
                     previous = sw.Segment;

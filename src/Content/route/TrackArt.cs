@@ -12,6 +12,9 @@ namespace PassengerLine.Content.route;
 public static class TrackArt
 {
     public const float Gauge = 1.5f;
+
+    /// <summary>Height of the rail tops above level ground: the ballast bed and sleepers sit below them.</summary>
+    public const float BedHeight = 0.7f;
     public const float SleeperSpacing = 1.2f;
     public const float SampleStep = 2f;
     public const float ChunkLength = 200f;

@@ -43,7 +43,7 @@ public static class SampleSceneBuilder
         var root = new GameObject("Track");
         Track track = root.AddComponent<Track>();
         // The rails stand on a ballast bed above the grass.
-        TrackSegment north = track.AddStraight(new TrackPose(0f, RailHeight, 0f, 0f), 80f);
+        TrackSegment north = track.AddStraight(new TrackPose(0f, TrackArt.BedHeight, 0f, 0f), 80f);
         TrackSegment farBend = track.AddArc(north, 30f, 180f);
         TrackSegment south = track.AddStraight(farBend, 80f);
         TrackSegment nearBend = track.AddArc(south, 30f, 180f);
@@ -66,8 +66,6 @@ public static class SampleSceneBuilder
         TrackArt.Build(art, siding, root.Transform, noBridges);
         return (track, mainRails, sidingRails, south);
     }
-
-    private const float RailHeight = 0.7f;
 
     private static SampleDriver BuildTrain(TrackSegment start)
     {

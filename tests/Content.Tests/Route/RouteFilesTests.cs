@@ -64,10 +64,10 @@ public class RouteFilesTests
         RouteInfo info = RouteBuilder.Build(read.Route).GetComponent<RouteInfo>();
         TrackSegment last = info.Track.Segments[2];
 
-        // East 100 m, then a right turn of 90° (now heading south), then 50 m climbing at 2 %.
+        // East 100 m, then a right turn of 90° (now heading south), then 50 m climbing at 2 %, rails on their bed.
         System.Numerics.Vector3 end = last.PointAt(last.Length);
         Assert.Equal(5f + 100f + 100f, end.X, 1);
         Assert.Equal(-100f - 50f / System.MathF.Sqrt(1f + 0.0004f), end.Z, 1);
-        Assert.Equal(1f, end.Y, 1);
+        Assert.Equal(TrackArt.BedHeight + 1f, end.Y, 1);
     }
 }
