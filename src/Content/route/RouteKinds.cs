@@ -19,6 +19,7 @@ public static class RouteKinds
         // Where the player's train stands when the level begins, and where the drive is over.
         Events.Register(new EntryKind(Start, Placement.Point, null));
         Events.Register(new EntryKind(End, Placement.Point, null));
+        events.SignalEvents.Register();
 
         Scenery.Register(new EntryKind("trees", Placement.PointOrSpan, RouteScenery.Trees,
             Side("both"), EntryField.Number("offset", 4, 400, 14), EntryField.Number("spacing", 3, 300, 18),

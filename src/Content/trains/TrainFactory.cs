@@ -4,6 +4,8 @@ using PassengerLine.Content.art;
 using PassengerLine.Content.sound;
 using PassengerLine.Game.cameras;
 using PassengerLine.Game.core;
+using PassengerLine.Game.route;
+using PassengerLine.Game.traffic;
 using PassengerLine.Game.train;
 using PassengerLine.Platform;
 
@@ -87,9 +89,60 @@ public static class TrainFactory
         control.BreakHelp = TrainArt.Hint(cabSeat, "BreakHelp", new Vector3(-0.45f, -0.9f, 0.9f));
         control.TurnHelp = TrainArt.Hint(cabSeat, "TurnHelp", new Vector3(0f, -0.9f, 1.1f));
         root.AddComponent<PlaceOnRoute>();
+        signals.TrainSensors.Equip(root, CarLength);
 
         BuildCameras(root.Transform, engine.Transform, cabSeat, passengerSeat, rearMount);
         return root;
+    }
+
+    /// <summary>
+    /// An AI train as the route places it: engine and carriages on wheelsets, every body tagged "AIBody" with a
+    /// solid collider, "AIFront" and "AIBack" at its ends, driven wheels with a fixed torque; frozen until started.
+    /// </summary>
+    public static GameObject BuildAiTrain(string name, TrainSpec spec, int torque, float wheelDrag)
+    {
+        var root = new GameObject(name);
+        root.AddComponent<RailTrain>();
+        var livery = new TrainLivery(spec);
+        for (int car = 0; car < spec.Cars; car++)
+        {
+            bool isEngine = car == 0, isLast = car == spec.Cars - 1;
+            float z = -CarLength * 0.5f - car * (CarLength + CarGap);
+            var body = new GameObject(isEngine ? "Engine" : "Carriage" + car) { Tag = RouteTags.AIBody };
+            body.Transform.SetParent(root.Transform, false);
+            body.Transform.LocalPosition = new Vector3(0f, 0f, z);
+            body.AddComponent<Rigidbody>().Mass = spec.BodyMass / spec.Cars;
+            BoxCollider hull = body.AddComponent<BoxCollider>();
+            hull.Center = new Vector3(0f, 2.5f, 0f);
+            hull.Size = new Vector3(2.9f, 3f, CarLength);
+            TrainArt.CarBody(body.Transform, livery, isEngine, isLast);
+            if (isEngine) TrainArt.Cab(body.Transform, livery);
+            if (isEngine) AiEnd(body.Transform, RouteTags.AIFront, CarLength * 0.5f);
+            if (isLast) AiEnd(body.Transform, RouteTags.AIBack, -CarLength * 0.5f);
+            foreach (float side in new[] { BogieOffset, -BogieOffset })
+            {
+                var wheel = new GameObject("Wheelset") { Layer = WheelLayer };
+                wheel.Transform.SetParent(root.Transform, false);
+                wheel.Transform.LocalPosition = new Vector3(0f, spec.WheelRadiusM, z + side);
+                Rigidbody rb = wheel.AddComponent<Rigidbody>();
+                rb.Mass = MoveTrain.DrivingMass;
+                rb.Drag = wheelDrag;
+                wheel.AddComponent<RailWheel>().RadiusM = spec.WheelRadiusM;
+                wheel.AddComponent<AiTrainMove>().SpeedOfTrain = torque;
+                TrainArt.Wheelset(wheel.Transform, spec.WheelRadiusM);
+            }
+        }
+        return root;
+    }
+
+    private static void AiEnd(Transform car, string name, float z)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(car, false);
+        go.Transform.LocalPosition = new Vector3(0f, 2f, z);
+        BoxCollider box = go.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = new Vector3(1.5f, 1.5f, 0.6f);
     }
 
     /// <summary>The driving cameras of a train, entry i for view i.</summary>
