@@ -19,6 +19,9 @@ public static class RouteKinds
         // Where the player's train stands when the level begins, and where the drive is over.
         Events.Register(new EntryKind(Start, Placement.Point, null));
         Events.Register(new EntryKind(End, Placement.Point, null));
+        events.TurnEvents.Register();
+        events.StationEvents.Register();
+        events.HelpEvents.Register();
         events.SignalEvents.Register();
 
         Scenery.Register(new EntryKind("trees", Placement.PointOrSpan, RouteScenery.Trees,

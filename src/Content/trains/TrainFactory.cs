@@ -92,6 +92,8 @@ public static class TrainFactory
         signals.TrainSensors.Equip(root, CarLength);
 
         BuildCameras(root.Transform, engine.Transform, cabSeat, passengerSeat, rearMount);
+        TrainStationParts.Add(root, engine.Transform, cabSeat, livery);
+        TurnLeverArt.Add(cabSeat, TurnLeverArt.DriveCamera(root), control.TurnHelp);
         return root;
     }
 

@@ -87,6 +87,7 @@ public static class LevelHudBuilder
         Button right = UiBuilder.Button(controls, "TurnRightButton", "", sprites.Right, AnchorPreset.Bottom, new Vector2(96, 96), new Vector2(70, 70));
         right.OnClick.AddPersistent(c, nameof(TrainController.turnLeft), false);
         Steer(right.GameObject);
+        Steer(TurnSliderBuilder.Build(canvas, controls, sprites).GameObject);
 
         // Turn arrows shown when a turn point comes up.
         c.TurnIndicators.Add(Indicator(hud, "LeftIndicator", sprites.Left, new Vector2(-160, 220)));
@@ -94,7 +95,7 @@ public static class LevelHudBuilder
 
         BuildPausePanel(canvas, c);
         BuildSavePanel(canvas, c);
-        BuildHelpPanels(canvas, c);
+        HelpPanelsBuilder.Build(canvas, c, sprites);
     }
 
     private static void BuildPausePanel(Canvas canvas, TrainController c)
@@ -117,28 +118,6 @@ public static class LevelHudBuilder
         PanelButton(panel, "RestartFromSave", "Restart here", -150, c, nameof(TrainController.StartFromSavePoint), null);
         c.SavePannel = panel.GameObject;
         panel.GameObject.SetActive(false);
-    }
-
-    private static void BuildHelpPanels(Canvas canvas, TrainController c)
-    {
-        c.AccelHelp = Help(canvas, "AccelHelp", "Slide the throttle up to start the train");
-        c.SwipeHelp = Help(canvas, "SwipeHelp", "Drag to look around");
-        c.BrakeHelp = Help(canvas, "BrakeHelp", "Hold the brake to slow down");
-        c.TurnHelp = Help(canvas, "TurnHelp", "Choose the branch with the arrows");
-        c.CameraHelp = Help(canvas, "CameraHelp", "Tap the camera button to change the view");
-        c.DoorHelp1 = Help(canvas, "DoorHelp1", "Tap the door button to open the doors");
-        c.DoorHelp2 = Help(canvas, "DoorHelp2", "Tap it again to close the doors");
-        c.HornXP = Help(canvas, "HornXP", "Sound the horn at level crossings for XP");
-        c.SignalHelpr = Help(canvas, "SignalHelpr", "Stop at red signals");
-    }
-
-    private static GameObject Help(Canvas canvas, string name, string text)
-    {
-        Image panel = UiBuilder.Panel(canvas, name, AnchorPreset.Center, new Vector2(620, 110), PanelColour, new Vector2(0, -120));
-        UiBuilder.Text(panel, "Text", text, 30, AnchorPreset.Stretch, new Vector2(-30, -20), color: Light);
-        panel.RaycastTarget = false;
-        panel.GameObject.SetActive(false);
-        return panel.GameObject;
     }
 
     private static void PanelButton(Component parent, string name, string label, float y, TrainController c, string method, object argument)
