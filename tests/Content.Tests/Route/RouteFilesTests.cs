@@ -35,11 +35,14 @@ public class RouteFilesTests
         Assert.NotNull(info.StartSegment);
         Assert.Equal(read.Route.Tracks[0].Length, info.MainLength, 0);
         Assert.True(info.EndDistance > info.StartDistance);
-        // Every switch of the file became a node with two ways on.
+        // Every switch of the file became a node with two ways on; a track with its own origin has none.
         int switches = 0;
         foreach (TrackSegment s in info.Track.Segments)
             if (s.IsSwitch) switches++;
-        Assert.Equal(read.Route.Tracks.Count - 1, switches);
+        int branches = 0;
+        foreach (TrackDef t in read.Route.Tracks)
+            if (t.FromSwitch != null) branches++;
+        Assert.Equal(branches, switches);
         Assert.Contains(root.GetComponentsInChildren<MeshRenderer>(), r => r.GameObject.IsStatic);
         Assert.DoesNotContain(e.Log.Recent, l => l.Level >= LogLevel.Warning);
     }
