@@ -36,8 +36,6 @@ public static partial class LevelSceneBuilder
         var keys = manager.AddComponent<LevelKeys>();
         keys.Controller = c;
         keys.DoorButton = c.DoorButton.GetComponent<Button>();
-        var cue = manager.AddComponent<DoorCue>();
-        cue.Controller = c;
 
         if (Autopilot is AutopilotMode mode)
         {

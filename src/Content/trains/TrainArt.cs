@@ -57,8 +57,6 @@ public static class TrainArt
         var b = new MeshBuilder();
         float z = Half - 2.2f;
         b.AddBox(new Vector3(0f, Floor + 0.9f, z + 0.9f), new Vector3(Width - 0.4f, 0.5f, 0.6f), Palette.Underframe);
-        b.AddBox(new Vector3(0.45f, Floor + 1.25f, z + 0.8f), new Vector3(0.08f, 0.35f, 0.08f), livery.Stripe);
-        b.AddBox(new Vector3(-0.45f, Floor + 1.25f, z + 0.8f), new Vector3(0.08f, 0.35f, 0.08f), Palette.Hex("#C62828"));
         Renderer(cab.Transform, "Console", b.ToMesh("Console"), livery.Paint);
 
         var driver = new GameObject("Driver");
@@ -86,7 +84,12 @@ public static class TrainArt
             go.Transform.SetParent(car, false);
             go.Transform.LocalPosition = new Vector3(side * (Width * 0.5f + 0.02f), Floor, z);
             go.Transform.LocalRotation = side > 0f ? Quaternion.Identity : Rot.Euler(0f, 180f, 0f);
-            go.AddComponent<MeshRenderer>().Set(door, livery.Paint);
+            // The leaf is its own child so that the door's animation can slide it from where the door stands.
+            var leaf = new GameObject(DoorAnimation.Leaf);
+            leaf.Transform.SetParent(go.Transform, false);
+            leaf.AddComponent<MeshRenderer>().Set(door, livery.Paint);
+            go.AddComponent<Animator>().Controller = DoorAnimation.Controller;
+            go.AddComponent<PassengerLine.Game.train.Door>();
         }
     }
 

@@ -61,10 +61,14 @@ public partial class Autopilot : Behaviour
         DoorButton.OnClick.Invoke();
     }
 
+    /// <summary>Lowers the target speed for the stops ahead (Autopilot.Stations.cs).</summary>
+    partial void StationDriving(TrainController c, ref float target);
+
     private void DriveCarefully(TrainController c)
     {
         float limit = c.curSpeedLimit;
         float target = limit - Margin;
+        StationDriving(c, ref target);
         float speed = c.Speed;
         float dt = Time.DeltaTime;
 

@@ -46,11 +46,8 @@ public partial class TrainController
         if (hub is not null) hub.ShowLevelFailedInterstitialAd();
     }
 
-    /// <summary>The cab throttle lever's shared flag. No cab lever is in the build yet, so there is nothing to set.</summary>
-    private static void SetCabLeverEnabled(bool enabled)
-    {
-        _ = enabled;
-    }
+    /// <summary>The cab throttle lever's shared flag.</summary>
+    private static void SetCabLeverEnabled(bool enabled) => train.AccelLiver.enabled = enabled;
 
     /// <summary>The event cameras sit on the train's root, so a message to the root reaches them.</summary>
     private void SendToCamManager(string operation)
@@ -58,9 +55,10 @@ public partial class TrainController
         if (TrainOnTrack is not null && !TrainOnTrack.IsDestroyed) TrainOnTrack.SendMessage(operation);
     }
 
-    /// <summary>Rewinds and plays the first camera move; waits for the camera manager's class.</summary>
-    private static void PlayFirstActionCamMove()
+    /// <summary>Rewinds and plays the first camera move of the train's event cameras.</summary>
+    private void PlayFirstActionCamMove()
     {
+        if (CManager is not null && !CManager.IsDestroyed) CManager.PlayFirstMove();
     }
 
     // The train's own component (speedometer, 3D hints) is reached in TrainController.Train.cs, which joins the

@@ -55,8 +55,8 @@ public partial class TrainController : Behaviour
     public int TotalStations;
     public int StationsReached;
     public int TotalTime = 1000;
-    /// <summary>The event-camera component of the train; reached by message while its class is not in the build.</summary>
-    public Behaviour CManager;
+    /// <summary>The event-camera component of the train.</summary>
+    public cameras.CamManager CManager;
     public GameObject PausePanel;
     public Gamestate State;
     public FailType failTyepe;
@@ -181,6 +181,7 @@ public partial class TrainController : Behaviour
     {
         if (TrainOnTrack is null) return;
         TakeTrainSelfControll();
+        CManager = TrainOnTrack.GetComponent<cameras.CamManager>();
     }
 
     /// <summary>Without tables the level cannot be played; say why and go back to the menu.</summary>
