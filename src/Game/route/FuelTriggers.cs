@@ -16,7 +16,7 @@ public class FuelTriggers : Behaviour
     public const float StopSpeed = 10f;
 
     /// <summary>The stop spot of this fuel stop; the content places this volume inside it, so spending it ends the trigger.</summary>
-    public Behaviour Spot;
+    public ParkingSpot Spot;
 
     public GameObject FuelPopUp;
 
