@@ -45,6 +45,11 @@ public class ObjectivePopUp : Behaviour
     public Sprite[] LevelImages;
 
     public Image LvlImg;
+
+    /// <summary>A small map of each level's route (index level − 1), shown beside the level picture.</summary>
+    public Sprite[] RouteMaps;
+
+    public Image RouteMap;
     public GameObject Child;
     public AudioSource btnclicksnd;
 
@@ -64,6 +69,12 @@ public class ObjectivePopUp : Behaviour
         Level = level;
         int image = FrontendRules.LevelImageIndex(level);
         if (Alive(LvlImg) && LevelImages is not null && image < LevelImages.Length) LvlImg.Sprite = LevelImages[image];
+        if (Alive(RouteMap))
+        {
+            Sprite map = RouteMaps is not null && level >= 1 && level <= RouteMaps.Length ? RouteMaps[level - 1] : null;
+            RouteMap.Sprite = map;
+            RouteMap.GameObject.SetActive(map is not null);
+        }
         FrontendUi.SetText(LevelText, "Level " + IntText.Of(level));
         int xp = FrontendRules.Entry(maxXP, level - 1, nameof(maxXP));
         FrontendUi.SetText(Star1Target, IntText.Of(FrontendRules.StarTarget(xp, 1)) + "XP");

@@ -54,6 +54,10 @@ public static class LevelSelectionSceneBuilder
             new Vector2(-160, 60), map, nameof(LevelSelection.GetFreeCoins), icon: "video", fontSize: 26);
         FrontendKit.Button(canvas, "GiftButton", "", FrontendArt.Orange, AnchorPreset.BottomLeft, new Vector2(84, 84), new Vector2(70, 60),
             map, nameof(LevelSelection.showfreegift), icon: "plus");
+
+        // The pop-ups and their dim layer lie over every control of the map, so nothing behind them takes a tap.
+        objective.Transform.SetAsLastSibling();
+        gift.Transform.SetAsLastSibling();
     }
 
     private static void LevelPost(Transform container, int i)
@@ -118,7 +122,7 @@ public static class LevelSelectionSceneBuilder
 
     private static GameObject ObjectivePanel(Canvas canvas, out ObjectivePopUp popUp)
     {
-        Image panel = FrontendKit.Popup(canvas, "Objective", new Vector2(820, 560), out GameObject layer);
+        Image panel = FrontendKit.Popup(canvas, "Objective", new Vector2(900, 620), out GameObject layer);
         popUp = layer.AddComponent<ObjectivePopUp>();
         LevelObjectives t = ObjectiveTablesFile.Tables;
         if (t is not null)
@@ -130,21 +134,47 @@ public static class LevelSelectionSceneBuilder
         popUp.Child = panel.GameObject;
         popUp.LevelImages = new[] { FrontendArt.LevelPicture(0), FrontendArt.LevelPicture(1), FrontendArt.LevelPicture(2) };
         popUp.LevelText = FrontendKit.Label(panel, "LevelText", "Level 1", 46, AnchorPreset.Top, new Vector2(600, 60), new Vector2(0, -45), FrontendArt.Gold, shadow: false);
-        popUp.LvlImg = UiBuilder.Image(panel, "LvlImg", popUp.LevelImages[0], AnchorPreset.TopLeft, new Vector2(360, 203), new Vector2(40, -110));
+        popUp.LvlImg = UiBuilder.Image(panel, "LvlImg", popUp.LevelImages[0], AnchorPreset.TopLeft, new Vector2(340, 191), new Vector2(40, -110));
+        popUp.RouteMaps = RouteMaps(t?.maxXP.Length ?? 0);
+        popUp.RouteMap = UiBuilder.Image(panel, "RouteMap", null, AnchorPreset.TopLeft, new Vector2(340, 191), new Vector2(40, -320));
+        popUp.RouteMap.RaycastTarget = false;
         FrontendKit.Label(panel, "TargetsCaption", "TARGETS", 26, AnchorPreset.TopRight, new Vector2(330, 36), new Vector2(-40, -110));
         popUp.Star1Target = TargetRow(panel, 1, -160f);
         popUp.Star2Target = TargetRow(panel, 2, -215f);
         popUp.Star3Target = TargetRow(panel, 3, -270f);
-        FrontendKit.Label(panel, "StopsCaption", "Stops", 30, AnchorPreset.TopLeft, new Vector2(120, 44), new Vector2(60, -340), alignment: TextAnchor.MiddleLeft);
-        popUp.StopsText = FrontendKit.Label(panel, "StopsText", "1", 34, AnchorPreset.TopLeft, new Vector2(100, 44), new Vector2(180, -340), FrontendArt.Gold, shadow: false);
-        FrontendKit.Label(panel, "TimeCaption", "Time", 30, AnchorPreset.TopRight, new Vector2(120, 44), new Vector2(-190, -340), alignment: TextAnchor.MiddleLeft);
-        popUp.TimeText = FrontendKit.Label(panel, "TimeText", "0:00", 34, AnchorPreset.TopRight, new Vector2(140, 44), new Vector2(-40, -340), FrontendArt.Gold, shadow: false);
-        FrontendKit.Button(panel, "GoButton", "GO", FrontendArt.Green, AnchorPreset.Bottom, new Vector2(280, 100), new Vector2(0, 40),
+        FrontendKit.Label(panel, "StopsCaption", "Stops", 30, AnchorPreset.TopRight, new Vector2(120, 44), new Vector2(-190, -330), alignment: TextAnchor.MiddleLeft);
+        popUp.StopsText = FrontendKit.Label(panel, "StopsText", "1", 34, AnchorPreset.TopRight, new Vector2(140, 44), new Vector2(-40, -330), FrontendArt.Gold, shadow: false);
+        FrontendKit.Label(panel, "TimeCaption", "Time", 30, AnchorPreset.TopRight, new Vector2(120, 44), new Vector2(-190, -385), alignment: TextAnchor.MiddleLeft);
+        popUp.TimeText = FrontendKit.Label(panel, "TimeText", "0:00", 34, AnchorPreset.TopRight, new Vector2(140, 44), new Vector2(-40, -385), FrontendArt.Gold, shadow: false);
+        FrontendKit.Button(panel, "GoButton", "GO", FrontendArt.Green, AnchorPreset.BottomRight, new Vector2(280, 100), new Vector2(-60, 40),
             popUp, nameof(ObjectivePopUp.GotoLeve), icon: "play", fontSize: 46);
         FrontendKit.Button(panel, "CloseButton", "", FrontendArt.Red, AnchorPreset.TopRight, new Vector2(70, 70), new Vector2(-20, -20),
             popUp, nameof(ObjectivePopUp.CloseObj), icon: "close");
         layer.SetActive(false);
         return layer;
+    }
+
+    /// <summary>One route map per level, from the route file the level drives; none where the file cannot be read.</summary>
+    private static Sprite[] RouteMaps(int levels)
+    {
+        var maps = new Sprite[levels];
+        var byRoute = new System.Collections.Generic.Dictionary<int, Sprite>();
+        for (int level = 1; level <= levels; level++)
+        {
+            int route = PassengerLine.Game.level.LevelsManager.ContentNumberFor(level);
+            if (!byRoute.TryGetValue(route, out Sprite map))
+            {
+                map = null;
+                if (PassengerLine.Content.route.RouteLibrary.Exists(route))
+                {
+                    var read = PassengerLine.Content.route.RouteLibrary.Read(route);
+                    if (read.Ok) map = RouteMapArt.Paint(read.Route, 340, 191);
+                }
+                byRoute[route] = map;
+            }
+            maps[level - 1] = map;
+        }
+        return maps;
     }
 
     private static Text TargetRow(Component panel, int stars, float y)
