@@ -22,6 +22,7 @@ public static class RouteKinds
         events.TurnEvents.Register();
         events.StationEvents.Register();
         events.HelpEvents.Register();
+        events.TrafficEvents.Register();
         events.SignalEvents.Register();
 
         Scenery.Register(new EntryKind("trees", Placement.PointOrSpan, RouteScenery.Trees,
