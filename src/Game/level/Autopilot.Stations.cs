@@ -12,14 +12,14 @@ namespace PassengerLine.Game.level;
 // view goes to the cab, where the on-screen throttle does not drive; the driver taps the camera button to get it back.
 public partial class Autopilot
 {
-    /// <summary>Deceleration the approach curve assumes, in m/s² (the brake manages about three).</summary>
-    public float ApproachDecel = 0.8f;
+    /// <summary>Deceleration the approach curve assumes, in m/s²: less than coasting gives, so the closed throttle alone keeps to it.</summary>
+    public float ApproachDecel = 0.4f;
 
     /// <summary>Metres short of the stop point the curve aims to come to rest.</summary>
-    public float StopShort = 10f;
+    public float StopShort = 14f;
 
     /// <summary>Shown speed the train creeps at when the curve would stop it before the spot.</summary>
-    public float CreepSpeed = 9f;
+    public float CreepSpeed = 7f;
 
     /// <summary>Never slower than this through a wrong station, so the train cannot stop there.</summary>
     public float WrongStationSpeed = 22f;
@@ -74,6 +74,12 @@ public partial class Autopilot
         // Well over the curve, or in the spot: brake (the button bites only with the throttle open), else coast.
         bool over = target <= 0f || c.Speed > target + 6f;
         if (!over) return;
+        // In the spot the brake is held until the stop is taken.
+        if (target <= 0f && c.Breaking && _brakeHeldFor >= 0f)
+        {
+            _brakeHeldFor = 0f;
+            return;
+        }
         if (c.AccelSlider is not null && c.AccelSlider.Value > 0.1f)
         {
             c.HaltBreak();
