@@ -79,11 +79,15 @@ public class LevelComplete : Behaviour
         PlayerPrefs.SetInt(StoredKeys.TotalMoney, PlayerPrefs.GetInt(StoredKeys.TotalMoney) + reward);
 
         StarsArray = StoredIntArray.GetIntArray(StoredKeys.StarsSaved);
-        if (curLevel >= 1 && curLevel - 1 < StarsArray.Length)
+        if (curLevel >= 1 && curLevel - 1 >= StarsArray.Length)
         {
-            if (StarsArray[curLevel - 1] < starsCollected) StarsArray[curLevel - 1] = starsCollected;
+            // A store that never saw the level map (or was reset) has no stars yet: make room rather than lose them.
+            int[] grown = new int[Math.Max(FrontendRules.StarsEntries, curLevel)];
+            Array.Copy(StarsArray, grown, StarsArray.Length);
+            StarsArray = grown;
+            Debug.Log("StarsSaved had no entry for level " + curLevel + "; it now holds " + grown.Length + " levels.");
         }
-        else Debug.LogWarning("StarsSaved has no entry for level " + curLevel);
+        if (curLevel >= 1 && StarsArray[curLevel - 1] < starsCollected) StarsArray[curLevel - 1] = starsCollected;
         StoredIntArray.SetIntArray(StoredKeys.StarsSaved, StarsArray);
 
         if (curLevel == LevelsUnlocked)

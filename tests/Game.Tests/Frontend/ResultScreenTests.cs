@@ -34,6 +34,21 @@ public class ResultScreenTests
         Assert.Equal(150, ResultScreenFixture.Money);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void StarsEarnedWithoutAStoredStarTableAreKept(int storedEntries)
+    {
+        using var f = new ResultScreenFixture(curLevel: 2, stars: 3);
+        PlayerPrefs.SetInt(StoredKeys.LevelsUnlocked, 2);
+        if (storedEntries > 0) StoredIntArray.SetIntArray(StoredKeys.StarsSaved, new int[storedEntries]);
+        f.Complete();
+
+        int[] stored = StoredIntArray.GetIntArray(StoredKeys.StarsSaved);
+        Assert.Equal(FrontendRules.StarsEntries, stored.Length);
+        Assert.Equal(3, stored[1]);
+    }
+
     [Fact]
     public void ReplayingWithFewerStarsPaysTheLowerRewardAndKeepsTheBestStars()
     {
