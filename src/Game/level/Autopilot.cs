@@ -64,11 +64,15 @@ public partial class Autopilot : Behaviour
     /// <summary>Lowers the target speed for the stops ahead (Autopilot.Stations.cs).</summary>
     partial void StationDriving(TrainController c, ref float target);
 
+    /// <summary>Lowers the target speed for limits and red signals ahead, sounds the horn (Autopilot.Signals.cs).</summary>
+    partial void SignalDriving(TrainController c, ref float target);
+
     private void DriveCarefully(TrainController c)
     {
         float limit = c.curSpeedLimit;
         float target = limit - Margin;
         StationDriving(c, ref target);
+        SignalDriving(c, ref target);
         float speed = c.Speed;
         float dt = Time.DeltaTime;
 

@@ -11,6 +11,7 @@ public class Barricade : Behaviour
     {
         TrainController c = TrainController.instance;
         if (collision.GameObject.Name != ObjectNames.EngineCollider || !CrashEffects.CanCrash(c)) return;
+        Debug.Log("Crash: the engine hit barricade '" + Name + "'");
         CrashEffects.MarkFailed(c);
         CrashEffects.BarricadeShot(c, Transform);
         CrashEffects.PlayCrashSound();

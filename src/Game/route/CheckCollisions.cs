@@ -28,6 +28,7 @@ public class CheckCollisions : Behaviour
         GameObject other = collision.GameObject;
         if (other.Tag == RouteTags.AIBody)
         {
+            Debug.Log("Crash: the train ran into AI train body '" + other.Name + "'");
             CrashEffects.PlayCrashSound();
             CrashEffects.MarkFailed(c);
             CrashEffects.AiCrashShot(c, collision.GetContact(0).Point);

@@ -18,6 +18,7 @@ public class FineTrigger : Behaviour
         TrainController c = TrainController.instance;
         if (c is null) return;
         _spent = true;
+        Debug.Log("Signal run: " + Message);
         c.ShowMsg(Message, true);
         c.updateXP(Fine);
         // The trigger object stays (the signal switches it on and off), but it never fines again.

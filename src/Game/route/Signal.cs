@@ -33,6 +33,7 @@ public class Signal : Behaviour
 
     private void Show(bool red)
     {
+        Debug.Log(red ? "Signal '" + Name + "' red" : "Signal '" + Name + "' green");
         if (RedLight is not null) RedLight.SetActive(red);
         if (GreenLight is not null) GreenLight.SetActive(!red);
         if (FineTrigger is not null) FineTrigger.SetActive(red);

@@ -1,0 +1,93 @@
+using System;
+using System.Numerics;
+using PassengerLine.Game.route;
+using PassengerLine.Game.train;
+using PassengerLine.Platform;
+
+namespace PassengerLine.Game.level;
+
+// Signals, limits and crossings, as a careful player meets them: the limit boards ahead are read early enough to
+// slow down before a lower limit, a red signal is stopped at until it turns green, and the horn button is held
+// through every horn zone. The reckless driver does none of it.
+public partial class Autopilot
+{
+    /// <summary>Deceleration assumed when slowing for a lower limit or a red signal, m/s².</summary>
+    public float SignalDecel = 0.5f;
+
+    /// <summary>Metres short of a red signal's post the driver aims to stand.</summary>
+    public float SignalStopShort = 20f;
+
+    /// <summary>Metres ahead of a horn zone at which the horn button goes down.</summary>
+    public float HornLead = 5f;
+
+    public const string HornButtonName = "HornButton";
+    private const float UnitsPerMs = 4.5f;
+
+    private TrackMark[] _marks;
+    private EventTrigger _horn;
+    private bool _hornDown;
+
+    partial void SignalDriving(TrainController c, ref float target)
+    {
+        TrainSelfControll train = TrainSelfControll.instance;
+        if (train is null || train.engineRb is null) return;
+        _marks ??= FindObjectsOfType<TrackMark>();
+        Transform engine = train.engineRb.Transform;
+        Vector3 nose = engine.Position + engine.Forward * NoseAhead;
+        bool wantHorn = false;
+        float cap = float.MaxValue;
+        for (int i = 0; i < _marks.Length; i++)
+        {
+            TrackMark m = _marks[i];
+            if (m is null || m.IsDestroyed || !m.OnPlayerLine || !m.GameObject.ActiveInHierarchy) continue;
+            Vector3 to = m.Transform.Position - nose;
+            float d = Vector3.Dot(to, engine.Forward);
+            float lateral = MathF.Abs(Vector3.Dot(to, engine.Right));
+            if (d > 1500f || lateral > 20f + 0.3f * MathF.Abs(d)) continue;
+
+            SpeedZone zone = m.GetComponent<SpeedZone>();
+            if (zone is not null && d > 0f && zone.Limit < c.curSpeedLimit)
+                cap = MathF.Min(cap, Curve(zone.Limit - Margin, d - 10f));
+            Signal signal = m.GetComponent<Signal>();
+            if (signal is not null && signal.IsRed && d > 0f)
+                cap = MathF.Min(cap, d < SignalStopShort ? 0f : Curve(0f, d - SignalStopShort));
+            if (m.GetComponent<HornZoneMainTrigger>() is not null)
+            {
+                BoxCollider box = m.GetComponent<BoxCollider>();
+                float half = box is null ? 0f : box.Size.Z * 0.5f;
+                if (d < half + HornLead && d > -half - 2f) wantHorn = true;
+            }
+        }
+        PressHorn(wantHorn);
+        if (cap >= target) return;
+        target = cap;
+        // Standing at a red signal the closed throttle holds the train; moving too fast, brake. The brake button
+        // bites only with the throttle open, so a player cracks it open first.
+        if (target > 0f ? c.Speed <= target + 1f : c.Speed <= 0) return;
+        if (c.AccelSlider is null) return;
+        if (c.AccelSlider.Value <= 0.1f) LevelKeys.MoveThrottle(c, 0.15f);
+        c.HaltBreak();
+        _brakeHeldFor = 0f;
+    }
+
+    /// <summary>The shown speed from which the train still slows to <paramref name="endSpeed"/> within <paramref name="room"/> metres.</summary>
+    private float Curve(float endSpeed, float room)
+    {
+        float v = MathF.Max(0f, endSpeed) / UnitsPerMs;
+        return UnitsPerMs * MathF.Sqrt(v * v + 2f * SignalDecel * MathF.Max(0f, room));
+    }
+
+    private void PressHorn(bool down)
+    {
+        if (down == _hornDown) return;
+        if (_horn is null)
+        {
+            GameObject button = GameObject.Find(HornButtonName);
+            _horn = button?.GetComponent<EventTrigger>();
+            if (_horn is null) return;
+        }
+        _hornDown = down;
+        if (down) _horn.Down.Invoke();
+        else _horn.Up.Invoke();
+    }
+}
