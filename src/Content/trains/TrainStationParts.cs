@@ -99,17 +99,18 @@ public static class TrainStationParts
         actionCam.Far = 1500f;
         camGo.SetActive(false);
 
-        // The boarding shot comes down along the platform side to the doors; the drop-off shot watches from
+        // The boarding shot comes down along the platform side to the doors, over the platform and clear of the
+        // houses that stand beyond it; the drop-off shot watches from
         // the platform's far end as the passengers walk out.
         Vector3 look = new(0f, 1.6f, 0f);
         CameraPathAnimator boarding = Path(carriage, BoardingPathName, camGo.Transform, BoardingShotSeconds,
-            (new Vector3(26f, 14f, 40f), new Vector3(0f, 1f, 10f)),
-            (new Vector3(16f, 7f, 18f), new Vector3(0f, 1.4f, 2f)),
-            (new Vector3(10f, 3.6f, 8f), look));
+            (new Vector3(10f, 12f, 36f), new Vector3(0f, 1f, 10f)),
+            (new Vector3(9f, 6f, 16f), new Vector3(0f, 1.4f, 2f)),
+            (new Vector3(8f, 3.4f, 7f), look));
         boarding.FinishedMessage = ArrivalShotCue.PlayedMessage;
         boarding.GameObject.AddComponent<ArrivalShotCue>();
         CameraPathAnimator drop = Path(carriage, DropPathName, camGo.Transform, DropShotSeconds,
-            (new Vector3(9f, 6f, -30f), new Vector3(0f, 1.5f, -4f)),
+            (new Vector3(8f, 6f, -30f), new Vector3(0f, 1.5f, -4f)),
             (new Vector3(9.5f, 3.4f, -10f), look),
             (new Vector3(11f, 3.2f, 6f), new Vector3(2f, 1.4f, -2f)));
 
