@@ -1,4 +1,5 @@
 using System.Numerics;
+using PassengerLine.Game.cameras;
 using PassengerLine.Game.core;
 using PassengerLine.Game.level;
 using PassengerLine.Game.services;
@@ -36,22 +37,29 @@ public static class CrashEffects
         if (hub is not null) hub.ShowLevelFailedInterstitialAd();
     }
 
-    /// <summary>
-    /// The crash camera at a point. Until the event cameras are in the build, the shot's game-side effects run
-    /// here: the train's wheels drag and the game slows.
-    /// </summary>
+    /// <summary>The crash camera at the point; without event cameras the shot's effects on the game still happen.</summary>
     public static void AiCrashShot(TrainController c, Vector3 point)
     {
-        _ = point;
+        CamManager cams = CamManager.instance;
+        if (cams is not null && !cams.IsDestroyed)
+        {
+            cams.LevelFailAction(point.X, point.Y, point.Z);
+            return;
+        }
         SlowTrain(c);
         Time.TimeScale = AiCrashTimeScale;
     }
 
     public static void BarricadeShot(TrainController c, Transform barricade)
     {
-        SlowTrain(c);
+        CamManager cams = CamManager.instance;
+        if (cams is not null && !cams.IsDestroyed) cams.BarricadeAction(barricade);
+        else
+        {
+            SlowTrain(c);
+            Time.TimeScale = BarricadeTimeScale;
+        }
         KnockLoose(barricade.GameObject);
-        Time.TimeScale = BarricadeTimeScale;
     }
 
     private static void SlowTrain(TrainController c)
