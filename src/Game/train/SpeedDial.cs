@@ -1,4 +1,4 @@
-using System;
+using PassengerLine.Platform;
 
 namespace PassengerLine.Game.train;
 
@@ -12,7 +12,8 @@ public static class SpeedDial
     public static float Angle(float min, float max, float curSpeed, float fullScale)
     {
         if (!(fullScale > 0f)) return min;
-        return CabPointer.ClampAngle((max - min) * curSpeed / fullScale, min, max);
+        // Clamped before any turn is taken off, so a speed past the scale rests at the end instead of wrapping to 0.
+        return Mathf.Clamp((max - min) * curSpeed / fullScale, min, max);
     }
 
     /// <summary>The number shown: the speed cut to an int, or the top speed once within 1 of it.</summary>
@@ -25,6 +26,4 @@ public static class SpeedDial
         last = number;
         return core.IntText.Of(number);
     }
-
-    public static float Clamp(float v) => MathF.Max(0f, v);
 }

@@ -14,6 +14,7 @@ public class MessageLog : Behaviour
 
     public void StepOut() => Note(MessageNames.StepOut);
     public void OpenDoor() => Note(MessageNames.OpenDoor);
+    public void Reposition() => Note(MessageNames.Reposition);
 
     private void Note(string what)
     {
@@ -68,6 +69,8 @@ public class EventCameraTests
         using (f.Engine.BeginBuild()) log = f.Train.AddComponent<MessageLog>();
         f.Engine.Tick(0.02f);
         float start = Time.GameTime;
+        log.Seen.Clear();
+        log.At.Clear();
         m.DropAction();
         f.Run(2.9f, 0.02f);
         Assert.Empty(log.Seen);
@@ -76,5 +79,51 @@ public class EventCameraTests
         Assert.Equal(log.At[0], log.At[1]);
         Assert.InRange(log.At[0] - start, 2.99f, 3.03f);
         Assert.True(m.ActionCam.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void AReplacementTrainGoesStraightToItsDrivingCamera()
+    {
+        using var f = new LevelFixture();
+        f.Run(1.1f);
+        Assert.True(f.Controller.GameStarted);
+        f.Controller.CurCamView = CamView.TrackView;
+        CamManager m = Manager(f, 3);
+        MessageLog log;
+        using (f.Engine.BeginBuild()) log = f.Train.AddComponent<MessageLog>();
+        f.Train.SetActive(true);
+        f.Engine.Tick(0.02f);
+        Assert.Same(m, CamManager.instance);
+        Assert.True(m.AllCams[2].ActiveSelf);
+        Assert.False(m.ActionCam.GameObject.ActiveSelf);
+        Assert.DoesNotContain(MessageNames.Reposition, log.Seen);
+    }
+
+    [Fact]
+    public void SetCamDuringASpotShotBringsBackTheDrivingCameraAndLeavesTheSpotCameraOn()
+    {
+        using var f = new LevelFixture();
+        CamManager m = Manager(f, 3);
+        f.Controller.CManager = m;
+        f.Controller.SpotCam = new GameObject("SpotCam");
+        f.Controller.SpotCam.SetActive(false);
+        f.Train.SetActive(true);
+        f.Engine.Tick(0.02f);
+        f.Controller.CurCamView = CamView.TrackView;
+        var spotAt = new GameObject("SpotAt");
+        spotAt.Transform.Position = new System.Numerics.Vector3(5f, 2f, 40f);
+        SpotCameraTrigger trigger = new GameObject("SpotTrigger").AddComponent<SpotCameraTrigger>();
+        trigger.enable = true;
+        trigger.Spot = spotAt.Transform;
+        var engine = new GameObject(ObjectNames.EngineCollider).AddComponent<BoxCollider>();
+
+        trigger.SendMessage("OnTriggerEnter", engine);
+        foreach (GameObject cam in m.AllCams) Assert.False(cam.ActiveSelf);
+        Assert.True(f.Controller.SpotCam.ActiveSelf);
+        Assert.Equal(spotAt.Transform.Position, f.Controller.SpotCam.Transform.Position);
+
+        m.SetCam();
+        Assert.True(m.AllCams[2].ActiveSelf);
+        Assert.True(f.Controller.SpotCam.ActiveSelf);
     }
 }

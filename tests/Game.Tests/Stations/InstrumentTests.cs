@@ -9,6 +9,10 @@ public class InstrumentTests
     // The cab needle has a fixed full scale of 300; the on-screen dial's is the train's top speed.
     [InlineData(150f, 300f, 135f)]
     [InlineData(100f, 100f, 270f)]
+    [InlineData(300f, 300f, 270f)]
+    // Past the scale the needle rests at the end; 400 of 300 is 360 degrees, which must not read as 0.
+    [InlineData(400f, 300f, 270f)]
+    [InlineData(140f, 100f, 270f)]
     public void DialAngles(float speed, float fullScale, float angle) =>
         Assert.Equal(angle, SpeedDial.Angle(0f, 270f, speed, fullScale), 3);
 
