@@ -9,11 +9,12 @@ namespace PassengerLine.Content.Tests.Signals;
 
 /// <summary>
 /// Route 2 driven headless through the game's boot path: the careful driver stands at the red signal, sounds the
-/// horn and keeps the limits, so it earns the level's full XP; the reckless one runs the signal and crashes.
+/// horn and keeps the limits, so it earns the level's full XP; the reckless one runs the signal and meets the freight
+/// train on the crossing.
 /// </summary>
 public class CarefulAndRecklessTests
 {
-    private static (LevelOutcome Outcome, FailType Fail, int XP, bool Fined, bool Crash) Drive(string mode)
+    private static (LevelOutcome Outcome, FailType Fail, int XP, bool Fined, bool HitAiTrain) Drive(string mode)
     {
         string data = Path.Combine(Path.GetTempPath(), "pl-signals-" + Guid.NewGuid().ToString("N"));
         try
@@ -28,7 +29,7 @@ public class CarefulAndRecklessTests
                 e.Tick(1f / 60f);
                 if (TrainController.instance is TrainController c) xp = c.TotalXP;
             }
-            return (LevelRecord.Outcome, LevelRecord.FailType, xp, e.Log.Contains("Signal run"), e.Log.Contains("Crash:"));
+            return (LevelRecord.Outcome, LevelRecord.FailType, xp, e.Log.Contains("Signal run"), e.Log.Contains("Crash: the train ran into AI train body"));
         }
         finally
         {
@@ -37,17 +38,18 @@ public class CarefulAndRecklessTests
     }
 
     [Fact]
-    public void CarefulEarnsTheLevelsXPAndRecklessCrashes()
+    public void CarefulEarnsTheLevelsXPAndRecklessCrashesIntoTheFreightTrain()
     {
         var careful = Drive("careful");
         Assert.Equal(LevelOutcome.Completed, careful.Outcome);
         Assert.False(careful.Fined);
         Assert.Equal(ObjectiveTablesFile.Tables.maxXP[1], careful.XP);
+        Assert.False(careful.HitAiTrain);
 
         var reckless = Drive("reckless");
         Assert.Equal(LevelOutcome.Failed, reckless.Outcome);
         Assert.Equal(FailType.Crashed, reckless.Fail);
         Assert.True(reckless.Fined);
-        Assert.True(reckless.Crash);
+        Assert.True(reckless.HitAiTrain);
     }
 }
