@@ -12,8 +12,8 @@ namespace PassengerLine.Content.scenes;
 /// </summary>
 public static partial class LevelSceneBuilder
 {
-    /// <summary>Set by the boot options: a driver that plays the level, or null to drive by hand.</summary>
-    public static AutopilotMode? Autopilot;
+    /// <summary>Set by the boot options: a driver that plays the level, or null to drive by hand. Per thread, like the engine.</summary>
+    [System.ThreadStatic] public static AutopilotMode? Autopilot;
 
     public static void Build()
     {
