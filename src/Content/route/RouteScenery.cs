@@ -132,6 +132,7 @@ public static class RouteScenery
         var water = new GameObject("River") { IsStatic = true };
         water.Transform.SetParent(c.Scenery, false);
         water.AddComponent<MeshRenderer>().Set(river.ToMesh("River"), c.Art.VertexColoured);
+        RiverSurface.Add(c.Scenery, centre + new Vector3(0f, 0.12f, 0f), across, path.TangentAt(mid), 1400f, 2f * half);
     }
 
     public static void Factory(RouteBuildContext c, RouteEntry e)

@@ -14,7 +14,7 @@ public class SpotCameraTrigger : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!ParkTriggers.IsEngine(other)) return;
+        if (!EngineTrigger.IsEngine(other)) return;
         TrainController c = TrainController.instance;
         if (c is null) return;
         if (c.CManager is CamManager manager) manager.TriggerSpotCam(enable);

@@ -14,7 +14,7 @@ public class ParkTriggers : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (Spot is null || !IsEngine(other)) return;
+        if (Spot is null || !EngineTrigger.IsEngine(other)) return;
         if (Type == ParkType.Back)
         {
             Spot.BackActive = true;
@@ -26,7 +26,7 @@ public class ParkTriggers : Behaviour
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (Spot is null || !IsEngine(other)) return;
+        if (Spot is null || !EngineTrigger.IsEngine(other)) return;
         if (Type == ParkType.Back) Spot.BackActive = false;
         else Spot.FrontActive = false;
     }
@@ -44,6 +44,4 @@ public class ParkTriggers : Behaviour
         if (FuelPopUp is not null) FuelPopUp.SetActive(false);
         Spot.GameObject.SetActive(false);
     }
-
-    public static bool IsEngine(Collider other) => other is not null && other.GameObject.Name == ObjectNames.EngineCollider;
 }

@@ -9,12 +9,12 @@ public class StationTrigger : Behaviour
     protected override void OnTriggerEnter(Collider other)
     {
         TrainController c = TrainController.instance;
-        if (c is not null && ParkTriggers.IsEngine(other)) c.LockCam();
+        if (c is not null && EngineTrigger.IsEngine(other)) c.LockCam();
     }
 
     protected override void OnTriggerExit(Collider other)
     {
         TrainController c = TrainController.instance;
-        if (c is not null && ParkTriggers.IsEngine(other)) c.UnlockCam();
+        if (c is not null && EngineTrigger.IsEngine(other)) c.UnlockCam();
     }
 }

@@ -14,6 +14,11 @@ public class SpeedometerUI : Behaviour
     public TrainSelfControll Scon;
     public RectTransform RT;
 
+    /// <summary>A radial fill that sweeps with the needle, for screens that draw rectangles unturned; may be empty.</summary>
+    public Image Sweep;
+
+    private float _sweepAngle;
+
     private int _shown = int.MinValue;
 
     protected override void Start()
@@ -30,7 +35,13 @@ public class SpeedometerUI : Behaviour
         rotValue = SpeedDial.Angle(min, max, train.CurSpeed, train.MaxSpeed);
         Quaternion target = originalRotation * Rot.AngleAxis(rotValue, Vec.Back);
         Transform t = RT is not null ? RT.Transform : Transform;
-        t.LocalRotation = Quaternion.Slerp(t.LocalRotation, target, CabPointer.TurnFactor(0.1f));
+        float turn = CabPointer.TurnFactor(0.1f);
+        t.LocalRotation = Quaternion.Slerp(t.LocalRotation, target, turn);
+        if (Sweep is not null)
+        {
+            _sweepAngle = Mathf.Lerp(_sweepAngle, rotValue, turn);
+            Sweep.FillAmount = _sweepAngle / 360f;
+        }
         if (SpeedText is not null)
             SpeedText.Value = SpeedDial.Text(SpeedDial.Number(train.CurSpeed, train.MaxSpeed), ref _shown, SpeedText.Value);
     }

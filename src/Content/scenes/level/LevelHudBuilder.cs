@@ -29,6 +29,7 @@ public static class LevelHudBuilder
         Plate(hud, "LimitPlate", AnchorPreset.TopLeft, new Vector2(130, 90), new Vector2(290, -20));
         UiBuilder.Text(hud, "LimitCaption", "LIMIT", 18, AnchorPreset.TopLeft, new Vector2(130, 24), new Vector2(290, -28), color: Light);
         c.SpeedLimitText = UiBuilder.Text(hud, "SpeedLimitText", "50", 40, AnchorPreset.TopLeft, new Vector2(130, 56), new Vector2(290, -60), color: Light);
+        SpeedDialBuilder.Build(hud, AnchorPreset.TopLeft, 110f, new Vector2(465, -18));
         Plate(hud, "TimerPlate", AnchorPreset.Top, new Vector2(170, 70), new Vector2(0, -20));
         c.TimerText = UiBuilder.Text(hud, "TimerText", "0:00", 40, AnchorPreset.Top, new Vector2(170, 60), new Vector2(0, -25), color: Light);
         Plate(hud, "XPPlate", AnchorPreset.TopRight, new Vector2(200, 70), new Vector2(-230, -20));
@@ -113,9 +114,11 @@ public static class LevelHudBuilder
 
     private static void BuildSavePanel(Canvas canvas, TrainController c)
     {
-        Image panel = UiBuilder.Panel(canvas, "SavePannel", AnchorPreset.Center, new Vector2(520, 240), PanelColour);
-        UiBuilder.Text(panel, "Title", "Restart from the last save point?", 28, AnchorPreset.Top, new Vector2(480, 80), new Vector2(0, -30), color: Light);
-        PanelButton(panel, "RestartFromSave", "Restart here", -150, c, nameof(TrainController.StartFromSavePoint), null);
+        Image panel = UiBuilder.Panel(canvas, "SavePannel", AnchorPreset.Center, new Vector2(520, 320), PanelColour);
+        UiBuilder.Text(panel, "Title", "CRASHED", 44, AnchorPreset.Top, new Vector2(480, 60), new Vector2(0, -24), color: Light);
+        UiBuilder.Text(panel, "Question", "Restart from the last save point?", 26, AnchorPreset.Top, new Vector2(480, 50), new Vector2(0, -84), color: Light);
+        PanelButton(panel, "RestartFromSave", "Restart there", -150, c, nameof(TrainController.StartFromSavePoint), null);
+        PanelButton(panel, "GiveUp", "Give up", -230, c, nameof(TrainController.GiveUp), null);
         c.SavePannel = panel.GameObject;
         panel.GameObject.SetActive(false);
     }
