@@ -1,0 +1,31 @@
+using PassengerLine.Game.core;
+using PassengerLine.Game.level;
+
+namespace PassengerLine.Content.Tests.Levels;
+
+/// <summary>How one headless drive of a level ended.</summary>
+public sealed class DriveResult
+{
+    public int Level;
+    public AutopilotMode Mode;
+    public LevelOutcome Outcome;
+    public FailType FailType;
+    public int XP;
+    public int Stars;
+    public int StationsReached;
+
+    /// <summary>The level's time limit, and the seconds of it the drive used up to its last stop.</summary>
+    public int TimeLimit;
+    public float SecondsUsed;
+
+    /// <summary>Game seconds simulated and wall seconds spent, for the speed of the simulation.</summary>
+    public double GameSeconds;
+    public double WallSeconds;
+
+    /// <summary>Errors the level logged.</summary>
+    public string Errors = "";
+
+    public override string ToString() =>
+        $"level {Level} {Mode}: {Outcome}{(Outcome == LevelOutcome.Failed ? " (" + FailType + ")" : "")}, " +
+        $"{SecondsUsed:0} of {TimeLimit} s, xp {XP}, stars {Stars}, stations {StationsReached}";
+}
