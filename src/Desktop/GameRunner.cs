@@ -43,6 +43,7 @@ internal sealed class GameRunner
         GameContent.Register(engine);
         RenderCheckScene.Register(engine);
         UI.UiCheckScene.Register(engine);
+        SignalCheckScene.Register(engine);
         string first = GameContent.Boot(engine, _options.ToBootOptions());
         if (!engine.Scenes.Has(first))
         {
