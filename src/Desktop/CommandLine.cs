@@ -28,6 +28,7 @@ internal static class CommandLine
         ("--offline", "", "start as if there were no network"),
         ("--services-url", "URL", "use the game services at URL (http or https)"),
         ("--msaa", "", "smooth edges with 4x multisampling (slower; ignored under a virtual display)"),
+        ("--fixed-step", "", "in the window too, every frame advances the game by exactly 1/60 s (for repeatable screenshots)"),
     };
 
     public static string Usage
@@ -75,6 +76,9 @@ internal static class CommandLine
                     break;
                 case "--msaa":
                     options.Msaa = true;
+                    break;
+                case "--fixed-step":
+                    options.FixedStep = true;
                     break;
                 case "--autopilot":
                 {
@@ -140,7 +144,7 @@ internal static class CommandLine
                     error = arg.StartsWith('-') ? $"unknown option '{arg}' (try --help)" : $"unexpected argument '{arg}' (options start with --; try --help)";
                     return false;
             }
-            if (inline is not null && name is "--help" or "-h" or "--headless" or "--offline" or "--msaa")
+            if (inline is not null && name is "--help" or "-h" or "--headless" or "--offline" or "--msaa" or "--fixed-step")
             {
                 error = $"{name}: takes no value";
                 return false;

@@ -95,7 +95,7 @@ internal sealed class DesktopWindow : IDisposable
             if (_options.Frames is int last && frame == last - 1 && _options.ScreenshotPath is not null)
                 _renderer.ScreenshotPath = _options.ScreenshotPath;
             // The first frame has no previous one to measure; give it a nominal frame.
-            engine.Tick(frame == 0 ? 1f / 60f : Raylib.GetFrameTime());
+            engine.Tick(frame == 0 || _options.FixedStep ? 1f / 60f : Raylib.GetFrameTime());
             _audio.Update(engine);
             frame++;
             runner.AfterFirstFrame();

@@ -23,6 +23,9 @@ internal sealed class LaunchOptions
     public string? ServicesUrl;
     public bool Msaa;
 
+    /// <summary>The window advances the game by a fixed 1/60 s per frame instead of the real frame time.</summary>
+    public bool FixedStep;
+
     public BootOptions ToBootOptions() => new()
     {
         Scene = Scene,

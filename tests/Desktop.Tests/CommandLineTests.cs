@@ -22,7 +22,7 @@ public class CommandLineTests
     [Fact]
     public void Every_value_reaches_the_boot_options()
     {
-        string[] args = Split("--level 3 --train 0 --offline --services-url http://127.0.0.1:8080/ --msaa --data-dir /tmp/d --report r.json --script s.txt --screenshot a.png");
+        string[] args = Split("--level 3 --train 0 --offline --services-url http://127.0.0.1:8080/ --msaa --fixed-step --data-dir /tmp/d --report r.json --script s.txt --screenshot a.png");
         Assert.True(CommandLine.TryParse(args, out LaunchOptions o, out string error), error);
         var boot = o.ToBootOptions();
         Assert.Equal(3, boot.Level);
@@ -30,6 +30,7 @@ public class CommandLineTests
         Assert.True(boot.Offline);
         Assert.Equal("http://127.0.0.1:8080/", boot.ServicesUrl);
         Assert.True(o.Msaa);
+        Assert.True(o.FixedStep);
         Assert.Equal(("/tmp/d", "r.json", "s.txt", "a.png"), (o.DataDir, o.ReportPath, o.ScriptPath, o.ScreenshotPath));
     }
 
@@ -57,7 +58,7 @@ public class CommandLineTests
     public void Usage_lists_every_option_on_its_own_line()
     {
         string usage = CommandLine.Usage;
-        foreach (string option in new[] { "--scene", "--frames", "--screenshot", "--headless", "--data-dir", "--report", "--script", "--level", "--train", "--autopilot", "--offline", "--services-url", "--msaa", "--help" })
+        foreach (string option in new[] { "--scene", "--frames", "--screenshot", "--headless", "--data-dir", "--report", "--script", "--level", "--train", "--autopilot", "--offline", "--services-url", "--msaa", "--fixed-step", "--help" })
             Assert.Contains("\n  " + option, usage);
     }
 
