@@ -51,17 +51,23 @@ public partial class TrainController
             return;
         }
         SetActive(TrainOnTrack, false);
+        // The crash shot's camera left the old train; it is hidden before the new train brings its own.
+        GameObject actionCamera = GameObject.Find(ObjectNames.ActionCamera);
+        if (actionCamera is not null) actionCamera.SetActive(false);
         TrainOnTrack = Instantiate(BackUpTrain, SavePoint.Position, SavePoint.Rotation, BackUpTrain.Transform.Parent);
         TrainOnTrack.Name = BackUpTrain.Name;
         TrainOnTrack.SetActive(true);
         TakeTrainComponents();
         Time.TimeScale = 1f;
-        GameObject actionCamera = GameObject.Find(ObjectNames.ActionCamera);
-        if (actionCamera is not null) actionCamera.SetActive(false);
         SetActive(SavePannel, false);
+        ResumeAfterRestart();
     }
 
-    public void Crashed() => Fail(FailType.Crashed);
+    /// <summary>After a save point the save panel is offered first; otherwise the level fails at once.</summary>
+    public void Crashed()
+    {
+        if (!OfferSavePoint()) Fail(FailType.Crashed);
+    }
 
     public void WrongStation() => Fail(FailType.WrongStation);
 

@@ -1,0 +1,47 @@
+using PassengerLine.Game.core;
+using PassengerLine.Platform;
+
+namespace PassengerLine.Game.level;
+
+// A crash after a save point offers a restart there instead of failing the level outright.
+public partial class TrainController
+{
+    /// <summary>True once a save point has been passed and a backup train and the save panel exist.</summary>
+    public bool CanRestartFromSavePoint =>
+        EngineObject.Alive(SavePoint) && EngineObject.Alive(BackUpTrain) && EngineObject.Alive(SavePannel);
+
+    /// <summary>Shows the save panel over the held game; false when there is nothing to restart from.</summary>
+    private bool OfferSavePoint()
+    {
+        if (!CanRestartFromSavePoint) return false;
+        Debug.Log("Crashed after a save point: the save panel is offered.");
+        Time.TimeScale = 0f;
+        SetActive(HUD, false);
+        SetActive(UIControlles, false);
+        SavePannel.SetActive(true);
+        return true;
+    }
+
+    /// <summary>The save panel's give-up button: the crash stands and the fail scene follows.</summary>
+    public void GiveUp()
+    {
+        SetActive(SavePannel, false);
+        Time.TimeScale = 1f;
+        Fail(FailType.Crashed);
+    }
+
+    /// <summary>The fresh train stands still with the driving controls of the current view.</summary>
+    private void ResumeAfterRestart()
+    {
+        // The crash marked the level failed; the new train must again be judged, stopped and crashed.
+        if (State == Gamestate.LevelFailed) State = Gamestate.Active;
+        Accel = 0f;
+        Breaking = false;
+        inAction = false;
+        TrainStarted = false;
+        if (_startDetection is not null) StopCoroutine(_startDetection);
+        _startDetection = StartCoroutine(DetectStart());
+        SetActive(HUD, true);
+        ApplyViewControls();
+    }
+}
