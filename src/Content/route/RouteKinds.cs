@@ -23,6 +23,7 @@ public static class RouteKinds
         events.StationEvents.Register();
         events.HelpEvents.Register();
         events.TrafficEvents.Register();
+        events.FuelEvents.Register();
         events.SignalEvents.Register();
 
         Scenery.Register(new EntryKind("trees", Placement.PointOrSpan, RouteScenery.Trees,

@@ -50,6 +50,7 @@ public partial class Autopilot
     /// <summary>Runs whatever the time scale: a help panel is what holds the game still.</summary>
     private void CloseHelps(TrainController c)
     {
+        ContinueAfterFuel();
         GameObject open = OpenHelp(c);
         if (open is null)
         {
