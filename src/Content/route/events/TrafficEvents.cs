@@ -8,7 +8,8 @@ namespace PassengerLine.Content.route.events;
 /// <summary>
 /// Background life: <c>{ "kind": "road", "from": 600, "to": 1400, "side": "left", "offset": 30, "cars": 3 }</c>
 /// lays a road beside the line with cars driving it to and fro, set going as the engine comes;
-/// <c>{ "kind": "walkers", "at": 200, "side": "left", "offset": 12, "count": 4 }</c> puts people walking up and down.
+/// <c>{ "kind": "walkers", "at": 200, "side": "left", "offset": 12, "count": 4 }</c> puts people walking up and down;
+/// <c>{ "kind": "crossingtraffic", "at": 1200, "cars": 4 }</c> sends cars over the level crossing at that point.
 /// </summary>
 public static class TrafficEvents
 {
@@ -18,6 +19,8 @@ public static class TrafficEvents
     {
         RouteKinds.Scenery.Register(new EntryKind("road", Placement.Span, BuildRoad,
             EntryField.Choice("side", "left", Sides), EntryField.Number("offset", 8, 400, 30), EntryField.Number("cars", 0, 12, 3)));
+        RouteKinds.Scenery.Register(new EntryKind("crossingtraffic", Placement.Point, BuildCrossingTraffic,
+            EntryField.Number("cars", 0, 12, 4), EntryField.Number("length", 40, 400, 150)));
         RouteKinds.Scenery.Register(new EntryKind("walkers", Placement.Point, BuildWalkers,
             EntryField.Choice("side", "left", Sides), EntryField.Number("offset", 4, 200, 12), EntryField.Number("count", 1, 20, 4)));
     }
@@ -54,6 +57,37 @@ public static class TrafficEvents
             // The first car is already on the road; the others set off when the engine comes.
             drive.Auto = i == 0;
             if (i > 0) trigger.Cars.Add(car);
+        }
+    }
+
+    /// <summary>
+    /// Cars over the level crossing at "at": its road goes on past the crossing's own piece, and the cars wait at
+    /// its barriers while they are down.
+    /// </summary>
+    private static void BuildCrossingTraffic(RouteBuildContext c, RouteEntry e)
+    {
+        TrackPath path = c.Path(e.Track);
+        if (path is null) return;
+        var road = new GameObject("CrossingTraffic");
+        road.Transform.SetParent(c.Scenery, false);
+        road.Transform.LocalPosition = path.PointAt(e.At);
+        road.Transform.LocalRotation = c.Facing(e.Track, e.At);
+        float half = e.Number("length");
+        float inner = CrossingEvents.RoadLength * 0.5f, piece = half - inner;
+        Quaternion facing = road.Transform.LocalRotation, across = facing * Rot.Euler(0f, 90f, 0f);
+        for (int side = -1; side <= 1; side += 2)
+            c.Place("CrossingRoad", TrafficArt.Road(piece + 0.5f), c.Art.VertexColoured,
+                road.Transform.LocalPosition + Vector3.Transform(new Vector3(side * (inner + piece * 0.5f), 0.05f, 0f), facing),
+                across, Vector3.One, true);
+        CrossingTraffic traffic = road.AddComponent<CrossingTraffic>();
+        traffic.HalfLength = half;
+        int cars = (int)e.Number("cars");
+        for (int i = 0; i < cars; i++)
+        {
+            var car = new GameObject("Car");
+            car.Transform.SetParent(road.Transform, false);
+            car.AddComponent<MeshRenderer>().Set(TrafficArt.Car(c.Art, i + 1), c.Art.VertexColoured);
+            traffic.Cars.Add(car.Transform);
         }
     }
 
