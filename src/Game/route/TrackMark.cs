@@ -7,9 +7,6 @@ public class TrackMark : Behaviour
 {
     public string Track;
 
-    /// <summary>Metres from the main line's origin: a branch's distance counts on from its switch.</summary>
-    public float LineDistance;
-
     /// <summary>On the main line or a branch of it; false on a line of its own (an AI train's).</summary>
     public bool OnPlayerLine;
 }

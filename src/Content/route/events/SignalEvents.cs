@@ -55,7 +55,7 @@ public static class SignalEvents
         Vector3 at = path is null ? Vector3.Zero : path.PointAt(s) + path.RightAt(s) * lateral;
         go.Transform.LocalPosition = new Vector3(at.X, path is null ? 0f : path.PointAt(s).Y, at.Z);
         go.Transform.LocalRotation = c.Facing(e.Track, s);
-        Mark(c, go, e.Track, s);
+        Mark(c, go, e.Track);
         return go;
     }
 
@@ -70,14 +70,12 @@ public static class SignalEvents
         return go;
     }
 
-    internal static void Mark(RouteBuildContext c, GameObject go, string track, float s)
+    internal static void Mark(RouteBuildContext c, GameObject go, string track)
     {
         TrackMark mark = go.AddComponent<TrackMark>();
         mark.Track = track;
         TrackDef def = c.Route.FindTrack(track);
-        TrackPath path = c.Path(track);
         bool main = c.Route.Tracks.Count > 0 && c.Route.Tracks[0].Name == track;
         mark.OnPlayerLine = main || (def is not null && def.FromSwitch is not null);
-        mark.LineDistance = s + (path is null ? 0f : path.BranchAt);
     }
 }
