@@ -12,6 +12,11 @@ public static class TrainArt
     private const float Floor = 1.1f;
     private const float Top = 4.1f;
 
+    /// <summary>Eye height of the cab seat above the floor: over the nose, through the windscreen.</summary>
+    public const float EyeHeight = 2.4f;
+
+    private static readonly Material Windscreen = new(new Color(0.55f, 0.7f, 0.8f, 0.28f), "Windscreen") { Transparent = true };
+
     public static void CarBody(Transform car, TrainLivery livery, bool isEngine, bool isLast)
     {
         var b = new MeshBuilder();
@@ -29,12 +34,20 @@ public static class TrainArt
         {
             // A sloped nose: stepped boxes ahead of the cab, in the nose colour, with a dark windscreen.
             b.AddBox(new Vector3(0f, Floor + 1.1f, front + 0.6f), new Vector3(Width - 0.1f, 2.2f, 1.2f), livery.Nose);
-            b.AddBox(new Vector3(0f, Floor + 2.5f, front + 0.05f), new Vector3(Width - 0.4f, 1.0f, 0.12f), Palette.Glass);
             b.AddBox(new Vector3(0f, Floor + 0.5f, front + 1.22f), new Vector3(1.6f, 0.35f, 0.06f), Palette.Window);
         }
         if (isLast)
             b.AddBox(new Vector3(0f, Floor + 0.5f, -Half - 0.02f), new Vector3(1.4f, 0.25f, 0.06f), Palette.Hex("#C62828"));
         Renderer(car, "Body", b.ToMesh("CarBody"), livery.Paint);
+        if (isEngine)
+        {
+            // The windscreen is see-through so that the cab view looks out over the nose.
+            Mesh glass = MeshBuilder.Box(new Vector3(Width - 0.4f, 1.0f, 0.12f), Palette.Glass);
+            var screen = new GameObject("Windscreen");
+            screen.Transform.SetParent(car, false);
+            screen.Transform.LocalPosition = new Vector3(0f, Floor + 2.5f, front + 0.05f);
+            screen.AddComponent<MeshRenderer>().Set(glass, Windscreen);
+        }
 
         var w = new MeshBuilder();
         float start = isEngine ? -Half + 1f : -Half + 1f;
@@ -56,7 +69,8 @@ public static class TrainArt
         cab.Transform.SetParent(engine, false);
         var b = new MeshBuilder();
         float z = Half - 2.2f;
-        b.AddBox(new Vector3(0f, Floor + 0.9f, z + 0.9f), new Vector3(Width - 0.4f, 0.5f, 0.6f), Palette.Underframe);
+        // The desk the levers stand on, high enough to be seen from the seat.
+        b.AddBox(new Vector3(0f, Floor + 1.05f, z + 0.75f), new Vector3(Width - 0.4f, 1.1f, 0.6f), Palette.Underframe);
         Renderer(cab.Transform, "Console", b.ToMesh("Console"), livery.Paint);
 
         var driver = new GameObject("Driver");
@@ -66,7 +80,7 @@ public static class TrainArt
 
         var seat = new GameObject("CabSeat");
         seat.Transform.SetParent(cab.Transform, false);
-        seat.Transform.LocalPosition = new Vector3(-0.6f, Floor + 1.9f, z - 0.2f);
+        seat.Transform.LocalPosition = new Vector3(-0.6f, Floor + EyeHeight, z - 0.2f);
         return seat.Transform;
     }
 

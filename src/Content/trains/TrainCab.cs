@@ -23,21 +23,21 @@ public static class TrainCab
     public static void Build(Transform cab, Transform seat, Camera driverCam, TrainLivery livery)
     {
         Vector3 eye = seat.LocalPosition;
-        AccelLiver throttle = Lever(cab, ThrottleName, eye + new Vector3(0.42f, -0.95f, 0.95f), livery.Stripe, livery.Paint)
+        AccelLiver throttle = Lever(cab, ThrottleName, eye + new Vector3(0.42f, -0.8f, 0.9f), livery.Stripe, livery.Paint)
             .AddComponent<AccelLiver>();
         throttle.min = 0f;
         throttle.max = ThrottleMax;
         throttle.speed = ThrottleSpeed;
         throttle.Cam = driverCam;
 
-        GameObject brakeGo = Lever(cab, BrakeName, eye + new Vector3(-0.42f, -0.95f, 0.95f), Palette.Hex("#C62828"), livery.Paint);
+        GameObject brakeGo = Lever(cab, BrakeName, eye + new Vector3(-0.42f, -0.8f, 0.9f), Palette.Hex("#C62828"), livery.Paint);
         Animator anim = brakeGo.AddComponent<Animator>();
         anim.Controller = LeverAnimation.Brake;
         Break3D brake = brakeGo.AddComponent<Break3D>();
         brake.Anim = anim;
         brake.Cam = driverCam;
 
-        Dial(cab, eye + new Vector3(0f, -0.55f, 1.25f), livery.Paint);
+        Dial(cab, eye + new Vector3(0f, -0.55f, 1.05f), livery.Paint);
     }
 
     /// <summary>A lever on a pivot: a base, a handle below "Handle" for the animator, and a box to touch it by.</summary>

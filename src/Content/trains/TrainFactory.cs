@@ -85,9 +85,9 @@ public static class TrainFactory
         control.MaxSpeed = spec.MaxSpeed;
         control.engineRb = engine;
         control.CanShowHelp = true;
-        control.AccelHelp = TrainArt.Hint(cabSeat, "AccelHelp", new Vector3(0.45f, -0.9f, 0.9f));
-        control.BreakHelp = TrainArt.Hint(cabSeat, "BreakHelp", new Vector3(-0.45f, -0.9f, 0.9f));
-        control.TurnHelp = TrainArt.Hint(cabSeat, "TurnHelp", new Vector3(0f, -0.9f, 1.1f));
+        control.AccelHelp = TrainArt.Hint(cabSeat, "AccelHelp", new Vector3(0.45f, -0.5f, 0.9f));
+        control.BreakHelp = TrainArt.Hint(cabSeat, "BreakHelp", new Vector3(-0.45f, -0.5f, 0.9f));
+        control.TurnHelp = TrainArt.Hint(cabSeat, "TurnHelp", new Vector3(-0.75f, -0.5f, 1.05f));
         root.AddComponent<PlaceOnRoute>();
         signals.TrainSensors.Equip(root, CarLength);
 
@@ -228,7 +228,8 @@ public static class TrainFactory
                 cam.Tag = ObjectNames.DriverCamTag;
                 cam.Transform.SetParent(cabSeat, false);
                 cam.Transform.LocalPosition = Vector3.Zero;
-                cam.Transform.LocalRotation = Quaternion.Identity;
+                // Looking a little down, the driver sees the desk with its levers and the line ahead.
+                cam.Transform.LocalRotation = Rot.Euler(15f, 0f, 0f);
                 cam.GetComponent<Camera>().Near = 0.1f;
                 SmoothMouseLook look = cam.AddComponent<SmoothMouseLook>();
                 look.myView = CamView.DriveView;

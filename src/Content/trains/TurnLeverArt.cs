@@ -15,7 +15,7 @@ public static class TurnLeverArt
     public const string LeverName = "TurnLiver";
 
     /// <summary>Where the lever stands, from the driver's seat: low on the left, inside the cab view.</summary>
-    public static readonly Vector3 SeatOffset = new(-0.4f, -0.75f, 1.05f);
+    public static readonly Vector3 SeatOffset = new(-0.75f, -0.8f, 0.9f);
 
     public static TurnLiver Add(Transform cabSeat, Camera driveCam, GameObject turnHint)
     {
