@@ -68,7 +68,7 @@ public static class HelpPanelsBuilder
         Image pic = UiBuilder.Image(parent, "Picture", picture, AnchorPreset.Left, new Vector2(96, 96), new Vector2(66, 0));
         pic.RaycastTarget = false;
         draw?.Invoke(pic.RectTransform);
-        Text t = UiBuilder.Text(parent, "Text", text, 26, AnchorPreset.Center, new Vector2(480, 110), new Vector2(-5, 0), color: Light);
+        Text t = UiBuilder.Text(parent, "Text", text, 26, AnchorPreset.Center, new Vector2(400, 110), new Vector2(-40, 0), color: Light);
         t.RaycastTarget = false;
     }
 
