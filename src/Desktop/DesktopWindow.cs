@@ -63,6 +63,8 @@ internal sealed class DesktopWindow : IDisposable
         double measuredMs = 0;
         int measured = 0;
         long allocatedBefore = 0;
+        // The most recent frame times, kept without allocating, for the median.
+        var samples = new float[4096];
         // Steady-state figures start over after each scene load, so a loading screen's build is not counted.
         int warmUntil = WarmUpFrames;
         Action<Scene> restart = _ =>
@@ -101,7 +103,9 @@ internal sealed class DesktopWindow : IDisposable
             runner.AfterFirstFrame();
             if (frame > warmUntil)
             {
-                measuredMs += frameClock.Elapsed.TotalMilliseconds;
+                double ms = frameClock.Elapsed.TotalMilliseconds;
+                samples[measured % samples.Length] = (float)ms;
+                measuredMs += ms;
                 measured++;
             }
         }
@@ -109,6 +113,9 @@ internal sealed class DesktopWindow : IDisposable
         if (measured > 0)
         {
             runner.MeanFrameMs = measuredMs / measured;
+            int kept = Math.Min(measured, samples.Length);
+            Array.Sort(samples, 0, kept);
+            runner.MedianFrameMs = samples[kept / 2];
             RunReport.Set("allocatedBytesPerFrame", (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / (double)measured);
             RunReport.Set("drawCalls", _renderer.LastDrawCalls);
         }

@@ -44,6 +44,7 @@ internal sealed class GameRunner
         RenderCheckScene.Register(engine);
         UI.UiCheckScene.Register(engine);
         SignalCheckScene.Register(engine);
+        engine.Scenes.Loaded += NoteSceneLoaded;
         string first = GameContent.Boot(engine, _options.ToBootOptions());
         if (!engine.Scenes.Has(first))
         {
@@ -85,10 +86,32 @@ internal sealed class GameRunner
     public void AfterFirstFrame()
     {
         if (FirstFrameSeconds < 0) FirstFrameSeconds = _wall.Elapsed.TotalSeconds;
+        if (_levelJustLoaded)
+        {
+            // From the loading screen's start to the end of the level's first frame.
+            _levelJustLoaded = false;
+            if (_loadingStartSeconds >= 0) LevelLoadSeconds = _wall.Elapsed.TotalSeconds - _loadingStartSeconds;
+        }
+    }
+
+    private double _loadingStartSeconds = -1;
+    private bool _levelJustLoaded;
+
+    /// <summary>Wall seconds the last level took to load, or −1 when no level was loaded through the loading screen.</summary>
+    public double LevelLoadSeconds = -1;
+
+    private void NoteSceneLoaded(Scene scene)
+    {
+        if (scene.Name == PassengerLine.Game.core.SceneNames.Loading) _loadingStartSeconds = _wall.Elapsed.TotalSeconds;
+        else if (scene.Name.StartsWith("Level", StringComparison.Ordinal) && scene.Name.Length > 5 && char.IsDigit(scene.Name[5]))
+            _levelJustLoaded = true;
     }
 
     /// <summary>Mean wall milliseconds per window frame, once some frames ran; set by the window.</summary>
     public double? MeanFrameMs;
+
+    /// <summary>Median wall milliseconds per window frame over the last steady stretch; set by the window.</summary>
+    public double? MedianFrameMs;
 
     private void WriteReport(Engine engine, int frames)
     {
@@ -103,6 +126,8 @@ internal sealed class GameRunner
             ["headless"] = _options.Headless,
         };
         if (MeanFrameMs is double ms) report["meanFrameMs"] = ms;
+        if (MedianFrameMs is double median) report["medianFrameMs"] = median;
+        if (LevelLoadSeconds >= 0) report["levelLoadSeconds"] = LevelLoadSeconds;
         var content = new Dictionary<string, object>(StringComparer.Ordinal);
         try
         {
