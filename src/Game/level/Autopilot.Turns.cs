@@ -75,6 +75,8 @@ public partial class Autopilot
         if (IsOpen(c.SignalHelpr)) return c.SignalHelpr;
         if (IsOpen(c.SwipeHelp)) return c.SwipeHelp;
         if (IsOpen(c.CameraHelp)) return c.CameraHelp;
+        // Shown a second after the doors close, it outlives a start made in that second; a player closes it.
+        if (IsOpen(c.AccelHelp)) return c.AccelHelp;
         if (_combos is null)
         {
             // Combo panels sleep until their trigger opens them, so they are found through the triggers.
