@@ -18,6 +18,8 @@ public partial class TrainController
         Time.TimeScale = 0f;
         SetActive(HUD, false);
         SetActive(UIControlles, false);
+        // The new train's cameras bring the button back; behind the panel it would change a view no one sees.
+        SetActive(CamButton, false);
         SavePannel.SetActive(true);
         return true;
     }
