@@ -36,6 +36,7 @@ public partial class Autopilot : Behaviour
         TrainController c = Controller;
         if (c is null || c.SetUpFailed) return;
         CloseHelps(c);
+        AnswerSavePanel(c);
         if (!(Time.TimeScale > 0f)) return;
         WorkDoors();
         if (c.inAction) return;

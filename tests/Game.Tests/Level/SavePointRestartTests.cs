@@ -54,6 +54,25 @@ public class SavePointRestartTests
     }
 
     [Fact]
+    public void TheRecklessDriverGivesUpAtTheSavePanelSoTheRunEndsAsACrash()
+    {
+        (LevelFixture f, GameObject panel) = CrashedLevel(true);
+        using (f)
+        {
+            var giveUp = new GameObject("GiveUp");
+            giveUp.Transform.SetParent(panel.Transform);
+            giveUp.AddComponent<Button>().OnClick.AddPersistent(f.Controller, nameof(TrainController.GiveUp));
+            var pilot = new GameObject("Pilot").AddComponent<Autopilot>();
+            pilot.Mode = AutopilotMode.Reckless;
+            pilot.Controller = f.Controller;
+            f.Controller.Crashed();
+            for (int i = 0; i < 180 && f.ActiveScene != SceneNames.LevelFail; i++) f.Engine.Tick(1 / 60f);
+            Assert.Equal(SceneNames.LevelFail, f.ActiveScene);
+            Assert.Equal(FailType.Crashed, f.Controller.failTyepe);
+        }
+    }
+
+    [Fact]
     public void RestartPutsAFreshStandingTrainOnTheRailsAtTheSavePointAndKeepsScoreStationsAndTime()
     {
         (LevelFixture f, GameObject panel) = CrashedLevel(true);
