@@ -58,7 +58,7 @@ public static class HelpPanelsBuilder
 
     private static Image Box(Canvas canvas, string name)
     {
-        Image panel = UiBuilder.Panel(canvas, name, AnchorPreset.Center, new Vector2(760, 130), PanelColour, new Vector2(0, -60));
+        Image panel = UiBuilder.Panel(canvas, name, AnchorPreset.Top, new Vector2(760, 130), PanelColour, new Vector2(0, -140));
         panel.RaycastTarget = false;
         return panel;
     }
