@@ -25,6 +25,7 @@ public static class RouteKinds
         events.TrafficEvents.Register();
         events.FuelEvents.Register();
         events.SignalEvents.Register();
+        events.SpotCameraEvents.Register();
 
         Scenery.Register(new EntryKind("trees", Placement.PointOrSpan, RouteScenery.Trees,
             Side("both"), EntryField.Number("offset", 4, 400, 14), EntryField.Number("spacing", 3, 300, 18),

@@ -28,7 +28,11 @@ public static partial class LevelSceneBuilder
         TrainController c = manager.AddComponent<TrainController>();
         LevelObjectives tables = ObjectiveTablesFile.Tables;
         if (tables is not null) c.maxXP.AddRange(tables.maxXP);
+        // The trackside camera of spot shots: it keeps the engine in sight wherever a spot trigger stands it.
         c.SpotCam = new GameObject("SpotCam");
+        c.SpotCam.AddComponent<Camera>().FieldOfView = 45f;
+        c.SpotCam.AddComponent<Game.cameras.LookAt>();
+        c.SpotCam.SetActive(false);
 
         LevelHudBuilder.Build(c, HudSprites.Paint());
 
