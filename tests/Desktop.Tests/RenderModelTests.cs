@@ -174,3 +174,18 @@ public class RenderModelTests
         Assert.Equal(new Vector2(x, y), TextMeshDrawer.AnchorOffset(anchor));
     }
 }
+
+public class RenderSettingsSceneTests
+{
+    [Fact]
+    public void Each_scene_starts_from_the_default_sky_and_fog()
+    {
+        using var e = new PassengerLine.Platform.Engine();
+        e.Scenes.Register("Night", 0, () => PassengerLine.Platform.RenderSettings.Current.FogEnd = 120f);
+        e.Scenes.Register("Plain", 1, () => { });
+        e.Scenes.LoadNow("Night");
+        Assert.Equal(120f, PassengerLine.Platform.RenderSettings.Current.FogEnd);
+        e.Scenes.LoadNow("Plain");
+        Assert.Equal(new PassengerLine.Platform.RenderSettings().FogEnd, PassengerLine.Platform.RenderSettings.Current.FogEnd);
+    }
+}

@@ -46,6 +46,7 @@ public static class RouteBuilder
         foreach (RouteEntry e in route.Events) e.Kind.Build?.Invoke(c, e);
 
         AddInfo(c, root, track);
+        RouteLook.AddTo(root, c.Theme, route.Time);
         return root;
     }
 

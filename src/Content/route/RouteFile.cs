@@ -11,6 +11,9 @@ public sealed class RouteFile
     public string Name;
     public string Theme;
 
+    /// <summary>The light the route is driven in: "day", "dusk" or "night".</summary>
+    public string Time = RouteLight.Day;
+
     public readonly List<TrackDef> Tracks = new();
     public readonly List<RouteEntry> Scenery = new();
     public readonly List<RouteEntry> Events = new();

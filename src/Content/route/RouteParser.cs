@@ -11,7 +11,7 @@ namespace PassengerLine.Content.route;
 /// </summary>
 public static class RouteParser
 {
-    private static readonly string[] TopFields = { "name", "theme", "description", "tracks", "scenery", "events" };
+    private static readonly string[] TopFields = { "name", "theme", "time", "description", "tracks", "scenery", "events" };
     private static readonly string[] TrackFields = { "name", "origin", "from", "pieces" };
     private static readonly string[] OriginFields = { "x", "y", "z", "heading" };
 
@@ -50,6 +50,13 @@ public static class RouteParser
             route.Theme = ReadText(root, "theme", "top level", errors, required: true);
             if (route.Theme != null && !RouteThemes.IsKnown(route.Theme))
                 errors.Add("top level", $"theme \"{route.Theme}\" is unknown; expected one of {string.Join(", ", RouteThemes.Names)}");
+            if (root.TryGetProperty("time", out _))
+            {
+                string time = ReadText(root, "time", "top level", errors, required: false);
+                if (time != null && !RouteLight.IsKnown(time))
+                    errors.Add("top level", $"time \"{time}\" is unknown; expected one of {string.Join(", ", RouteLight.Names)}");
+                else if (time != null) route.Time = time;
+            }
 
             ReadTracks(root, route, errors);
             ReadEntries(root, "scenery", RouteKinds.Scenery, route, route.Scenery, errors);

@@ -15,6 +15,7 @@ public static class RouteWriter
             w.WriteStartObject();
             w.WriteString("name", route.Name);
             w.WriteString("theme", route.Theme);
+            if (route.Time != RouteLight.Day) w.WriteString("time", route.Time);
             w.WriteStartArray("tracks");
             foreach (TrackDef t in route.Tracks) WriteTrack(w, t);
             w.WriteEndArray();

@@ -23,7 +23,13 @@ public sealed class RenderRegistry
     /// <summary>Moves on whenever a static renderer joins or leaves.</summary>
     public int StaticVersion { get; private set; }
 
-    public static RenderRegistry Of(Engine engine) => ByEngine.GetValue(engine, static _ => new RenderRegistry());
+    public static RenderRegistry Of(Engine engine) => ByEngine.GetValue(engine, static e =>
+    {
+        var registry = new RenderRegistry();
+        // Sky, fog and ambient belong to a scene: each scene starts from the defaults and sets its own.
+        e.Scenes.Unloaded += _ => registry.Settings.Reset();
+        return registry;
+    });
 
     public IReadOnlyList<MeshRenderer> DynamicRenderers => _dynamic.Items;
     public IReadOnlyList<MeshRenderer> StaticRenderers => _static.Items;

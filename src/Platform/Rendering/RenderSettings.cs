@@ -19,6 +19,20 @@ public sealed class RenderSettings
     /// <summary>The way sunlight travels (from the sun towards the ground), used when no <see cref="Light"/> is live.</summary>
     public Vector3 SunDirection = Vector3.Normalize(new Vector3(0.35f, -0.8f, 0.45f));
 
+    /// <summary>Back to the defaults, as a new scene starts.</summary>
+    public void Reset()
+    {
+        var d = new RenderSettings();
+        FogEnabled = d.FogEnabled;
+        FogColor = d.FogColor;
+        FogStart = d.FogStart;
+        FogEnd = d.FogEnd;
+        AmbientColor = d.AmbientColor;
+        SkyColorTop = d.SkyColorTop;
+        SkyColorHorizon = d.SkyColorHorizon;
+        SunDirection = d.SunDirection;
+    }
+
     /// <summary>The settings of the engine running on this thread.</summary>
     public static RenderSettings Current => RenderRegistry.Of(Engine.Current).Settings;
 }

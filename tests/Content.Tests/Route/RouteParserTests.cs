@@ -9,6 +9,7 @@ public class RouteParserTests
       "name": "Test line",
       "theme": "countryside",
       // Comments and trailing commas are allowed, so authors can annotate routes.
+      "time": "dusk",
       "tracks": [
         { "name": "main", "origin": { "x": 10, "y": 0, "z": -5, "heading": 90 },
           "pieces": [
@@ -37,6 +38,7 @@ public class RouteParserTests
         Assert.True(first.Ok, string.Join("\n", first.Errors));
         RouteFile r = first.Route;
 
+        Assert.Equal(RouteLight.Dusk, r.Time);
         Assert.Equal(2, r.Tracks.Count);
         Assert.Equal(90f, r.Tracks[0].Heading);
         // The curve climbs at 1.5 %, so it is a little longer along the slope than in plan.
@@ -80,6 +82,8 @@ public class RouteParserTests
             "bad.json: scenery[0] (kind \"trees\", from 250): \"to\" (100) must be beyond \"from\" (250)" },
         { "\"theme\": \"countryside\"", "\"theme\": \"desert\"",
             "bad.json: top level: theme \"desert\" is unknown; expected one of countryside, river, hills" },
+        { "\"time\": \"dusk\"", "\"time\": \"noon\"",
+            "bad.json: top level: time \"noon\" is unknown; expected one of day, dusk, night" },
         { "{ \"straight\": 300 }", "{ \"straight\": -3 }",
             "bad.json: tracks[0] \"main\" pieces[0]: \"straight\": -3 is out of range; expected a number from 1 to 20000" },
         { "{ \"straight\": 300 }", "{ \"curve\": 20 }",
