@@ -1,4 +1,5 @@
 using System;
+using PassengerLine.Game.core;
 using PassengerLine.Platform;
 
 namespace PassengerLine.Game.frontend;

@@ -16,13 +16,13 @@ public partial class TrainController : Behaviour
     /// <summary>Throttle, 0 to 1, read by the wheel motors.</summary>
     public float Accel;
     public bool Breaking;
-    [ThreadStatic] private static TrainController s_instance;
+    [ThreadStatic] private static EngineScoped<TrainController> s_instance;
 
     /// <summary>The controller of the level being played, or of the last one; per thread, as each test runs its own engine.</summary>
     public static TrainController instance
     {
-        get => s_instance;
-        set => s_instance = value;
+        get => s_instance.ValueEvenIfGone;
+        set => s_instance.Set(value);
     }
 
     public Slider AccelSlider;

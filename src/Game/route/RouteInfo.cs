@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using PassengerLine.Game.core;
 using PassengerLine.Platform;
 
 namespace PassengerLine.Game.route;
@@ -10,13 +11,13 @@ namespace PassengerLine.Game.route;
 /// </summary>
 public class RouteInfo : Behaviour
 {
-    [ThreadStatic] private static RouteInfo s_instance;
+    [ThreadStatic] private static EngineScoped<RouteInfo> s_instance;
 
     /// <summary>The route of the level being played; per thread, as each test runs its own engine.</summary>
     public static RouteInfo instance
     {
-        get => s_instance;
-        set => s_instance = value;
+        get => s_instance.Value;
+        set => s_instance.Set(value);
     }
 
     public string RouteName;

@@ -16,13 +16,13 @@ public class TrainSelfControll : Behaviour
     public const float SlowTrainSpeedFactor = 4.5f;
     public const float SpeedFactor = 5f;
 
-    [System.ThreadStatic] private static TrainSelfControll s_instance;
+    [System.ThreadStatic] private static EngineScoped<TrainSelfControll> s_instance;
 
     /// <summary>The active train's component; per thread, as each test runs its own engine.</summary>
     public static TrainSelfControll instance
     {
-        get => s_instance;
-        set => s_instance = value;
+        get => s_instance.Value;
+        set => s_instance.Set(value);
     }
 
     /// <summary>The train's speed as shown to the player.</summary>

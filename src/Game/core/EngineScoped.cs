@@ -1,6 +1,6 @@
 using PassengerLine.Platform;
 
-namespace PassengerLine.Game.frontend;
+namespace PassengerLine.Game.core;
 
 /// <summary>
 /// A single instance that counts only inside the engine that made it. Game singletons are static, but each test
@@ -13,6 +13,9 @@ public struct EngineScoped<T> where T : EngineObject
     private Engine _engine;
 
     public T Value => _value is not null && _engine == Engine.TryCurrent && EngineObject.Alive(_value) ? _value : null;
+
+    /// <summary>The instance of this engine even after its scene is gone (its last values are still read).</summary>
+    public T ValueEvenIfGone => _value is not null && _engine == Engine.TryCurrent ? _value : null;
 
     public void Set(T value)
     {
