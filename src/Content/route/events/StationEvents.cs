@@ -129,11 +129,17 @@ public static class StationEvents
         Vector3 at = path.PointAt(s) + path.RightAt(s) * (StationArt.EdgeOffset + 3.2f);
         Quaternion facing = c.Facing(path.Name, s);
         GameObject board = PlaceStatic(parent, "NameBoard", frame, c.Art.VertexColoured, at, facing, Vector3.One);
+        // The name reads from the track (a face looking towards −X) and from the platform behind (towards +X).
+        NameLabel(board.Transform, name, -0.08f, 90f);
+        NameLabel(board.Transform, name, 0.08f, -90f);
+    }
+
+    private static void NameLabel(Transform board, string name, float x, float yaw)
+    {
         var label = new GameObject("Name");
-        label.Transform.SetParent(board.Transform, false);
-        label.Transform.LocalPosition = new Vector3(-0.08f, StationArt.PlatformTop + 2.35f, 0f);
-        // The text's face looks towards −X, at the track.
-        label.Transform.LocalRotation = Rot.Euler(0f, 90f, 0f);
+        label.Transform.SetParent(board, false);
+        label.Transform.LocalPosition = new Vector3(x, StationArt.PlatformTop + 2.35f, 0f);
+        label.Transform.LocalRotation = Rot.Euler(0f, yaw, 0f);
         TextMesh text = label.AddComponent<TextMesh>();
         text.Text = name.ToUpperInvariant();
         text.CharacterSize = 0.32f;
