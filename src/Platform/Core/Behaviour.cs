@@ -17,9 +17,8 @@ namespace PassengerLine.Platform;
 /// OnApplicationPause and OnApplicationQuit reach every live behaviour. Only the moments a class overrides are
 /// scheduled.
 /// </summary>
-public abstract class Behaviour : Component
+public abstract class Behaviour : SwitchableComponent
 {
-    [SerializeField] private bool _enabled = true;
     internal bool Started;
     internal readonly int[] Slots = { -1, -1, -1 };
     internal readonly LifecycleInfo Info;
@@ -29,20 +28,7 @@ public abstract class Behaviour : Component
         Info = LifecycleInfo.For(GetType());
     }
 
-    public bool Enabled
-    {
-        get => _enabled;
-        set
-        {
-            if (_enabled == value) return;
-            _enabled = value;
-            Engine.Current.Lifecycle.Touch(this);
-        }
-    }
-
     public bool IsActiveAndEnabled => IsLive;
-
-    internal override bool EnabledSelf => _enabled;
 
     protected virtual void Awake() { }
     protected virtual void OnEnable() { }

@@ -7,9 +7,8 @@ namespace PassengerLine.Platform;
 /// world: it takes part in triggers, contacts and ray casts. Its rigid body is its own or the nearest
 /// ancestor's.
 /// </summary>
-public abstract class Collider : Component
+public abstract class Collider : SwitchableComponent
 {
-    [SerializeField] private bool _enabled = true;
 
     /// <summary>A trigger volume: overlaps raise trigger events and never push anything.</summary>
     public bool IsTrigger;
@@ -22,19 +21,6 @@ public abstract class Collider : Component
     internal Bounds WorldBounds;
     private Rigidbody? _body;
     private int _bodyVersion = -1;
-
-    public bool Enabled
-    {
-        get => _enabled;
-        set
-        {
-            if (_enabled == value) return;
-            _enabled = value;
-            Engine.Current.Lifecycle.Touch(this);
-        }
-    }
-
-    internal override bool EnabledSelf => _enabled;
 
     internal bool Registered => Slot >= 0;
 
