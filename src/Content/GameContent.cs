@@ -15,21 +15,21 @@ namespace PassengerLine.Content;
 public static class GameContent
 {
     /// <summary>Name of the scene the game starts in when nothing else is asked for.</summary>
-    public const string StartScene = scenes.frontend.FrontendScenes.StartUp;
+    public const string StartScene = Scenes.Frontend.FrontendScenes.StartUp;
 
     public static void Register(Engine engine)
     {
         engine.MakeCurrent();
-        sound.SoundLibrary.RegisterResources();
-        route.RouteLibrary.RegisterResources();
-        scenes.SceneCatalog.RegisterAll(engine);
+        Sound.SoundLibrary.RegisterResources();
+        Route.RouteLibrary.RegisterResources();
+        Scenes.SceneCatalog.RegisterAll(engine);
     }
 
     /// <summary>Applies the boot options and returns the scene to load first.</summary>
     public static string Boot(Engine engine, BootOptions options)
     {
         engine.MakeCurrent();
-        scenes.LevelSceneBuilder.Autopilot = ParseAutopilot(options.Autopilot);
+        Scenes.LevelSceneBuilder.Autopilot = ParseAutopilot(options.Autopilot);
         if (options.Train is int train) SelectTrain(train);
         if (options.Level is int level)
         {
@@ -52,7 +52,7 @@ public static class GameContent
             Debug.LogError("--level " + level.ToString(CultureInfo.InvariantCulture) + ": there is no such level scene.");
             return null;
         }
-        if (!scenes.level.ObjectiveTablesFile.MakeAvailable()) return null;
+        if (!Scenes.Level.ObjectiveTablesFile.MakeAvailable()) return null;
         PlayerPrefs.SetInt(StoredKeys.SelectedLevel, level);
         if (!PlayerPrefs.HasKey(StoredKeys.SelTrain)) SelectTrain(1);
         Loading.LevelToGO = name;

@@ -1,5 +1,5 @@
 using System;
-using PassengerLine.Content.route.events;
+using PassengerLine.Content.Route.Events;
 using PassengerLine.Game.route;
 using PassengerLine.Platform;
 

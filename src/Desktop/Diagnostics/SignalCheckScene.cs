@@ -1,5 +1,5 @@
 using System.Numerics;
-using PassengerLine.Content.route;
+using PassengerLine.Content.Route;
 using PassengerLine.Game.route;
 using PassengerLine.Platform;
 

@@ -1,5 +1,5 @@
 using System.Linq;
-using PassengerLine.Content.route;
+using PassengerLine.Content.Route;
 using PassengerLine.Game.cameras;
 using PassengerLine.Platform;
 

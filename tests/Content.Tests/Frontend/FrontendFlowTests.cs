@@ -1,7 +1,7 @@
 using System;
 using System.IO;
 using PassengerLine.Content;
-using PassengerLine.Content.scenes.frontend;
+using PassengerLine.Content.Scenes.Frontend;
 using PassengerLine.Game.core;
 using PassengerLine.Game.frontend;
 using PassengerLine.Game.level;
@@ -129,7 +129,7 @@ public class FrontendFlowTests : IDisposable
         Assert.Equal("Level1", Loading.LevelToGO);
     }
 
-    private static int ObjectiveTablesFileMoney(int level) => scenes.level.ObjectiveTablesFile.Tables.Money[level - 1];
+    private static int ObjectiveTablesFileMoney(int level) => Scenes.Level.ObjectiveTablesFile.Tables.Money[level - 1];
 
     private void FinishedLevel(int level, int stars, int xp, FailType fail = FailType.TimeOut)
     {

@@ -1,6 +1,6 @@
 using System.Numerics;
-using PassengerLine.Content.frontend;
-using PassengerLine.Content.route;
+using PassengerLine.Content.Frontend;
+using PassengerLine.Content.Route;
 using PassengerLine.Platform;
 
 namespace PassengerLine.Content.Tests.Frontend;

@@ -1,5 +1,5 @@
-using PassengerLine.Content.scenes;
-using PassengerLine.Content.scenes.level;
+using PassengerLine.Content.Scenes;
+using PassengerLine.Content.Scenes.Level;
 using PassengerLine.Game.core;
 using PassengerLine.Game.frontend;
 using PassengerLine.Game.level;

@@ -1,8 +1,8 @@
 using System;
 using System.Collections.Generic;
 using System.IO;
-using PassengerLine.Content.route;
-using PassengerLine.Content.scenes.level;
+using PassengerLine.Content.Route;
+using PassengerLine.Content.Scenes.Level;
 using PassengerLine.Game.level;
 
 namespace PassengerLine.Content.Tests.Levels;

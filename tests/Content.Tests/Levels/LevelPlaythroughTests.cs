@@ -1,4 +1,4 @@
-using PassengerLine.Content.scenes.level;
+using PassengerLine.Content.Scenes.Level;
 using PassengerLine.Game.level;
 
 namespace PassengerLine.Content.Tests.Levels;

@@ -1,4 +1,4 @@
-using PassengerLine.Content.route;
+using PassengerLine.Content.Route;
 
 namespace PassengerLine.Content.Tests.Route;
 

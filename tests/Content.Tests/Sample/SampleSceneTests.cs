@@ -1,4 +1,4 @@
-using PassengerLine.Content.scenes.sample;
+using PassengerLine.Content.Scenes.Sample;
 using PassengerLine.Platform;
 
 namespace PassengerLine.Content.Tests.Sample;

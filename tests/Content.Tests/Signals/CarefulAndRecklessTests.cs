@@ -1,6 +1,6 @@
 using System;
 using System.IO;
-using PassengerLine.Content.scenes.level;
+using PassengerLine.Content.Scenes.Level;
 using PassengerLine.Game.core;
 using PassengerLine.Game.level;
 using PassengerLine.Platform;

@@ -1,6 +1,6 @@
 using System;
 using System.Linq;
-using PassengerLine.Content.sound;
+using PassengerLine.Content.Sound;
 using PassengerLine.Platform;
 
 namespace PassengerLine.Content.Tests.Sound;

@@ -1,7 +1,7 @@
 using System.Collections.Generic;
 using System.Numerics;
-using PassengerLine.Content.route;
-using PassengerLine.Content.route.events;
+using PassengerLine.Content.Route;
+using PassengerLine.Content.Route.Events;
 using PassengerLine.Game.route;
 using PassengerLine.Platform;
 

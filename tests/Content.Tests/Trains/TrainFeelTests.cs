@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Text;
-using PassengerLine.Content.trains;
+using PassengerLine.Content.Trains;
 using Xunit.Abstractions;
 
 namespace PassengerLine.Content.Tests.Trains;
@@ -36,8 +36,8 @@ public class TrainFeelTests
     [Fact]
     public void LaterTrainsAreFaster()
     {
-        for (int i = 1; i < TrainSpecs.All.Length; i++) Assert.True(TrainSpecs.All[i].MaxSpeed > TrainSpecs.All[i - 1].MaxSpeed);
-        Assert.InRange(TrainSpecs.All[0].MaxSpeed, 75f, 85f);
-        Assert.InRange(TrainSpecs.All[^1].MaxSpeed, 115f, 125f);
+        for (int i = 1; i < TrainDataSheets.All.Length; i++) Assert.True(TrainDataSheets.All[i].MaxSpeed > TrainDataSheets.All[i - 1].MaxSpeed);
+        Assert.InRange(TrainDataSheets.All[0].MaxSpeed, 75f, 85f);
+        Assert.InRange(TrainDataSheets.All[^1].MaxSpeed, 115f, 125f);
     }
 }

@@ -1,4 +1,4 @@
-using PassengerLine.Content.route;
+using PassengerLine.Content.Route;
 using PassengerLine.Game.route;
 using PassengerLine.Game.traffic;
 using PassengerLine.Platform;

@@ -1,0 +1,75 @@
+using System.Numerics;
+using PassengerLine.Content.Route;
+using PassengerLine.Platform;
+
+namespace PassengerLine.Content.Art;
+
+/// <summary>
+/// The sky, fog, ambient light and sun of a placed route. It sits on the route's root, so it takes effect when a level
+/// places its copy of the route, and not while the route is only a template.
+/// </summary>
+public sealed class RouteLook : Behaviour
+{
+    public Color SkyTop;
+    public Color Horizon;
+    public Color Fog;
+    public Color Ambient;
+    public Color SunColor;
+    public float SunIntensity = 1f;
+    public float FogStart = 80f;
+    public float FogEnd = 450f;
+
+    /// <summary>The light of a landscape at a time of day.</summary>
+    public static void AddTo(GameObject routeRoot, LandscapeTheme theme, string time)
+    {
+        RouteLook look = routeRoot.AddComponent<RouteLook>();
+        switch (time)
+        {
+            case RouteLight.Night:
+                look.SkyTop = Color.FromHex("#0B1330");
+                look.Horizon = Color.FromHex("#27345A");
+                look.Fog = Color.FromHex("#1C2542");
+                look.Ambient = new Color(0.16f, 0.18f, 0.28f);
+                look.SunColor = Color.FromHex("#9FB4FF");
+                look.SunIntensity = 0.35f;
+                look.FogStart = 40f;
+                look.FogEnd = 300f;
+                break;
+            case RouteLight.Dusk:
+                look.SkyTop = Color.FromHex("#3D4F8A");
+                look.Horizon = Color.FromHex("#F2A25C");
+                look.Fog = Color.FromHex("#9C8A8A");
+                look.Ambient = new Color(0.36f, 0.33f, 0.36f);
+                look.SunColor = Color.FromHex("#FFC08A");
+                look.SunIntensity = 0.8f;
+                look.FogStart = 120f;
+                look.FogEnd = 520f;
+                break;
+            default:
+                look.SkyTop = Color.Lerp(theme.Sky, Color.FromHex("#3F7FCF"), 0.45f);
+                look.Horizon = theme.Fog;
+                look.Fog = theme.Fog;
+                look.Ambient = new Color(0.42f, 0.45f, 0.5f);
+                look.SunColor = Color.White;
+                look.SunIntensity = 1f;
+                break;
+        }
+    }
+
+    protected override void Awake()
+    {
+        RenderSettings env = RenderSettings.Current;
+        env.SkyColorTop = SkyTop;
+        env.SkyColorHorizon = Horizon;
+        env.FogColor = Fog;
+        env.AmbientColor = Ambient;
+        env.FogStart = FogStart;
+        env.FogEnd = FogEnd;
+        var sun = new GameObject("Sun");
+        sun.Transform.SetParent(Transform, false);
+        sun.Transform.Rotation = Rot.LookRotation(env.SunDirection);
+        Light light = sun.AddComponent<Light>();
+        light.Color = SunColor;
+        light.Intensity = SunIntensity;
+    }
+}

@@ -1,0 +1,184 @@
+using System;
+using System.Numerics;
+using PassengerLine.Content.Stations;
+using PassengerLine.Game.route;
+using PassengerLine.Platform;
+
+namespace PassengerLine.Content.Route.Events;
+
+/// <summary>
+/// Stations: <c>{ "kind": "station", "at": 1800, "name": "Millbrook" }</c>. "at" is where the engine's nose should
+/// come to rest; the platform, its roof and name board and the waiting figures stand on the right of the line,
+/// behind that point. The stop spot's front trigger covers the last metres before it, its back trigger the far
+/// end of the platform, and the station area the approach. "wrong" builds a station that looks the same but fails
+/// the level when the train stops there; "stop" false builds only the platform (the one the level starts at).
+/// </summary>
+public static class StationEvents
+{
+    public const string Station = "station";
+
+    /// <summary>The front trigger: the engine's nose anywhere from this far before the stop point to a little past it.</summary>
+    public const float FrontBefore = 24f;
+    public const float FrontAfter = 6f;
+    public const float BackLength = 20f;
+
+    /// <summary>The station area starts this far before the platform.</summary>
+    public const float AreaBefore = 180f;
+
+    public const float TriggerWidth = 7f;
+    public const float TriggerHeight = 6f;
+
+    public static void Register()
+    {
+        RouteKinds.Events.Register(new EntryKind(Station, Placement.Point, Build,
+            EntryField.Text("name", "Station"), EntryField.Flag("wrong", false), EntryField.Flag("stop", true),
+            EntryField.Number("length", 40, 300, 90), EntryField.Number("people", 0, 40, 8)));
+    }
+
+    private static void Build(RouteBuildContext c, RouteEntry e)
+    {
+        TrackPath path = c.Path(e.Track);
+        if (path is null || path.Length <= 0f)
+        {
+            Debug.LogWarning(c.Route.Source + ": station " + e.Index + " stands on track \"" + e.Track + "\", which is not laid; not built.");
+            return;
+        }
+        float length = e.Number("length");
+        float stop = e.At;
+        float from = MathF.Max(0f, stop - length + 8f);
+        float to = MathF.Min(path.Length, stop + 8f);
+        string name = e.Text("name") ?? "Station";
+
+        var root = new GameObject("Station " + name);
+        root.Transform.SetParent(c.Scenery, false);
+        Platform(c, path, root.Transform, from, to);
+        Board(c, path, root.Transform, (from + to) * 0.5f, name);
+        GameObject chars = Chars(c, path, root.Transform, from + 6f, to - 6f, (int)e.Number("people"));
+        if (!e.Flag("stop")) return;
+
+        var spotGo = new GameObject("ParkingSpot");
+        spotGo.Transform.SetParent(root.Transform, false);
+        Place(c, path, spotGo.Transform, stop, 0f);
+        ParkingSpot spot = spotGo.AddComponent<ParkingSpot>();
+        spot.SpotIndex = e.Index;
+        spot.isWrongStation = e.Flag("wrong");
+        spot.StationName = name;
+        spot.Chars = chars;
+        Trigger(c, path, spotGo.Transform, Game.route.CollisionManager.FrontTriggerName, stop - FrontBefore, stop + FrontAfter, TriggerWidth)
+            .AddComponent<ParkTriggers>().Set(ParkType.Front, spot);
+        float backEnd = MathF.Max(0f, stop - length + BackLength);
+        Trigger(c, path, spotGo.Transform, Game.route.CollisionManager.BackTriggerName, backEnd - BackLength, backEnd, TriggerWidth)
+            .AddComponent<ParkTriggers>().Set(ParkType.Back, spot);
+        Trigger(c, path, root.Transform, "StationArea", MathF.Max(0f, from - AreaBefore), to, TriggerWidth + 4f)
+            .AddComponent<StationTrigger>();
+    }
+
+    /// <summary>Sets what a trigger drives; used by the builder and kept on the trigger for clones.</summary>
+    private static void Set(this ParkTriggers t, ParkType type, ParkingSpot spot)
+    {
+        t.Type = type;
+        t.Spot = spot;
+    }
+
+    private static void Place(RouteBuildContext c, TrackPath path, Transform t, float s, float lateral)
+    {
+        Vector3 at = path.PointAt(s) + path.RightAt(s) * lateral;
+        t.Position = at;
+        t.Rotation = c.Facing(path.Name, s);
+    }
+
+    /// <summary>A box trigger along the track from <paramref name="a"/> to <paramref name="b"/> metres.</summary>
+    private static GameObject Trigger(RouteBuildContext c, TrackPath path, Transform parent, string name, float a, float b, float width)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent, false);
+        float mid = (a + b) * 0.5f;
+        Place(c, path, go.Transform, mid, 0f);
+        BoxCollider box = go.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Center = new Vector3(0f, TriggerHeight * 0.5f, 0f);
+        box.Size = new Vector3(width, TriggerHeight, MathF.Max(1f, b - a));
+        return go;
+    }
+
+    private static void Platform(RouteBuildContext c, TrackPath path, Transform parent, float from, float to)
+    {
+        Mesh piece = c.Art.Mesh("station/platform", StationArt.PlatformPiece);
+        Mesh canopy = c.Art.Mesh("station/canopy", StationArt.CanopyPiece);
+        Mesh bench = c.Art.Mesh("station/bench", StationArt.Bench);
+        float lateral = StationArt.EdgeOffset + StationArt.PlatformWidth * 0.5f;
+        int n = Math.Max(1, (int)MathF.Round((to - from) / StationArt.PieceLength));
+        float step = (to - from) / n;
+        for (int i = 0; i < n; i++)
+        {
+            float s = from + (i + 0.5f) * step;
+            Vector3 at = path.PointAt(s) + path.RightAt(s) * lateral;
+            Quaternion facing = c.Facing(path.Name, s);
+            Vector3 stretch = new(1f, 1f, step / StationArt.PieceLength);
+            PlaceStatic(parent, "Platform", piece, c.Art.VertexColoured, at, facing, stretch);
+            // The roof covers the middle of the platform, where people wait.
+            if (i > 0 && i < n - 1) PlaceStatic(parent, "Canopy", canopy, c.Art.VertexColoured, at, facing, stretch);
+            if (i % 3 == 1)
+                PlaceStatic(parent, "Bench", bench, c.Art.VertexColoured, at + path.RightAt(s) * 1.9f, facing, Vector3.One);
+        }
+    }
+
+    private static void Board(RouteBuildContext c, TrackPath path, Transform parent, float s, string name)
+    {
+        Mesh frame = c.Art.Mesh("station/board", StationArt.BoardFrame);
+        Vector3 at = path.PointAt(s) + path.RightAt(s) * (StationArt.EdgeOffset + 3.2f);
+        Quaternion facing = c.Facing(path.Name, s);
+        GameObject board = PlaceStatic(parent, "NameBoard", frame, c.Art.VertexColoured, at, facing, Vector3.One);
+        // The name reads from the track (a face looking towards −X) and from the platform behind (towards +X).
+        NameLabel(board.Transform, name, -0.08f, 90f);
+        NameLabel(board.Transform, name, 0.08f, -90f);
+    }
+
+    private static void NameLabel(Transform board, string name, float x, float yaw)
+    {
+        var label = new GameObject("Name");
+        label.Transform.SetParent(board, false);
+        label.Transform.LocalPosition = new Vector3(x, StationArt.PlatformTop + 2.35f, 0f);
+        label.Transform.LocalRotation = Rot.Euler(0f, yaw, 0f);
+        TextMesh text = label.AddComponent<TextMesh>();
+        text.Text = name.ToUpperInvariant();
+        text.CharacterSize = 0.32f;
+        text.Color = StationArt.Board.ToColor();
+    }
+
+    /// <summary>The people waiting on the platform; they go when the train arrives and its passengers board.</summary>
+    private static GameObject Chars(RouteBuildContext c, TrackPath path, Transform parent, float from, float to, int count)
+    {
+        var chars = new GameObject("Chars");
+        chars.Transform.SetParent(parent, false);
+        if (count <= 0 || to <= from) return chars;
+        for (int i = 0; i < count; i++)
+        {
+            float s = from + (to - from) * (i + 0.5f) / count + c.Jitter(2f);
+            float lateral = StationArt.EdgeOffset + 1.6f + (float)c.Rng.NextDouble() * 2.4f;
+            Vector3 at = path.PointAt(s) + path.RightAt(s) * lateral + new Vector3(0f, StationArt.PlatformTop, 0f);
+            // They face the track, more or less.
+            Quaternion facing = c.Facing(path.Name, s) * Rot.Euler(0f, -90f + c.Jitter(35f), 0f);
+            Color32 clothes = FigureArt.Clothes[c.Rng.Next(FigureArt.Clothes.Length)];
+            Color32 legs = FigureArt.Clothes[(c.Rng.Next(FigureArt.Clothes.Length) + 3) % FigureArt.Clothes.Length];
+            Mesh figure = c.Art.Mesh("station/figure" + clothes.GetHashCode() + "/" + legs.GetHashCode(), () => FigureArt.Standing(clothes, legs));
+            var go = new GameObject("Person");
+            go.Transform.SetParent(chars.Transform, false);
+            go.Transform.Position = at;
+            go.Transform.Rotation = facing;
+            go.AddComponent<MeshRenderer>().Set(figure, c.Art.VertexColoured);
+        }
+        return chars;
+    }
+
+    private static GameObject PlaceStatic(Transform parent, string name, Mesh mesh, Material material, Vector3 at, Quaternion facing, Vector3 scale)
+    {
+        var go = new GameObject(name) { IsStatic = true };
+        go.Transform.SetParent(parent, false);
+        go.Transform.Position = at;
+        go.Transform.Rotation = facing;
+        go.Transform.LocalScale = scale;
+        go.AddComponent<MeshRenderer>().Set(mesh, material);
+        return go;
+    }
+}

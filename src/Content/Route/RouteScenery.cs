@@ -1,0 +1,203 @@
+using System.Collections.Generic;
+using System.Numerics;
+using PassengerLine.Content.Art;
+using PassengerLine.Platform;
+
+namespace PassengerLine.Content.Route;
+
+/// <summary>
+/// Builders of the scenery kinds: each turns one entry into low-poly objects beside the line. Buildings, hills and
+/// water are static (merged by the renderer); trees share a few meshes so they are drawn instanced.
+/// </summary>
+public static class RouteScenery
+{
+    public static void Trees(RouteBuildContext c, RouteEntry e)
+    {
+        float spacing = e.Number("spacing");
+        int rows = (int)e.Number("rows");
+        foreach (float side in RouteBuildContext.Sides(e.Text("side")))
+        for (int row = 0; row < rows; row++)
+        {
+            float lateral = e.Number("offset") + row * spacing * 0.8f;
+            if (!e.IsSpan)
+            {
+                Tree(c, e.Track, e.At + c.Jitter(2f), side * lateral);
+                continue;
+            }
+            for (float s = e.At; s <= e.To; s += spacing)
+                Tree(c, e.Track, s + c.Jitter(spacing * 0.3f), side * (lateral + c.Jitter(2f)));
+        }
+    }
+
+    public static void Forest(RouteBuildContext c, RouteEntry e)
+    {
+        float offset = e.Number("offset"), width = e.Number("width");
+        foreach (float side in RouteBuildContext.Sides(e.Text("side")))
+        for (float lateral = offset; lateral <= offset + width; lateral += 8f)
+        for (float s = e.At; s <= e.To; s += 8f)
+            Tree(c, e.Track, s + c.Jitter(3f), side * (lateral + c.Jitter(3f)));
+    }
+
+    public static void House(RouteBuildContext c, RouteEntry e)
+    {
+        int count = (int)e.Number("count");
+        float floors = e.Number("floors");
+        foreach (float side in RouteBuildContext.Sides(e.Text("side")))
+        for (int i = 0; i < count; i++)
+            Building(c, e.Track, e.At + i * e.Number("spacing"), side, e.Number("offset"), (int)floors);
+    }
+
+    public static void Town(RouteBuildContext c, RouteEntry e)
+    {
+        int rows = (int)e.Number("rows");
+        int maxFloors = (int)e.Number("floors");
+        foreach (float side in RouteBuildContext.Sides(e.Text("side")))
+        for (int row = 0; row < rows; row++)
+        for (float s = e.At; s <= e.To; s += 16f + c.Jitter(3f))
+        {
+            int floors = 1 + c.Rng.Next(maxFloors);
+            Building(c, e.Track, s, side, e.Number("offset") + row * 18f + c.Jitter(1.5f), floors);
+        }
+    }
+
+    public static void Field(RouteBuildContext c, RouteEntry e)
+    {
+        float offset = e.Number("offset"), width = e.Number("width");
+        foreach (float side in RouteBuildContext.Sides(e.Text("side")))
+        {
+            Color32 colour = c.Theme.Fields[c.Rng.Next(c.Theme.Fields.Length)];
+            Strip(c, e, side, offset, offset + width, 0.03f, colour, "Field");
+        }
+    }
+
+    public static void Hill(RouteBuildContext c, RouteEntry e)
+    {
+        Mesh hill = c.Art.Mesh("hill", () => SceneryArt.Hill(c.Theme.Hill, c.Theme.HillTop));
+        float radius = e.Number("radius"), height = e.Number("height");
+        foreach (float side in RouteBuildContext.Sides(e.Text("side")))
+        {
+            Vector3 at = c.Beside(e.Track, e.At, side * (e.Number("offset") + radius));
+            c.Place("Hill", hill, c.Art.VertexColoured, at, Rot.Euler(0f, c.Jitter(180f), 0f), new Vector3(radius, height, radius * 0.8f), true);
+        }
+    }
+
+    public static void Water(RouteBuildContext c, RouteEntry e)
+    {
+        float offset = e.Number("offset"), width = e.Number("width");
+        foreach (float side in RouteBuildContext.Sides(e.Text("side")))
+            Strip(c, e, side, offset, offset + width, 0.06f, Palette.Water, "Water");
+    }
+
+    /// <summary>A girder bridge over the span with piers; with "river", a river flows under it across the line.</summary>
+    public static void Bridge(RouteBuildContext c, RouteEntry e)
+    {
+        TrackPath path = c.Path(e.Track);
+        if (path == null) return;
+        var b = new MeshBuilder();
+        var line = new List<Vector3>();
+        for (float s = e.At; s < e.To; s += 2f) line.Add(path.PointAt(s));
+        line.Add(path.PointAt(e.To));
+        var deck = new List<Vector2> { new(-2.6f, -1.4f), new(-2.6f, -0.55f), new(2.6f, -0.55f), new(2.6f, -1.4f) };
+        b.AddExtrusion(deck, line, true, Palette.Concrete);
+        foreach (float x in new[] { -2.5f, 2.5f })
+        {
+            var rail = new List<Vector2> { new(x - 0.08f, -0.55f), new(x - 0.08f, 0.6f), new(x + 0.08f, 0.6f), new(x + 0.08f, -0.55f) };
+            b.AddExtrusion(rail, line, true, Palette.Steel);
+        }
+        for (float s = e.At + 10f; s < e.To - 5f; s += 20f)
+        {
+            Vector3 top = path.PointAt(s) + new Vector3(0f, -1.4f, 0f);
+            float h = top.Y + e.Number("depth");
+            b.AddBox(new Vector3(top.X, top.Y - h * 0.5f, top.Z), new Vector3(2.4f, h, 2.4f), Palette.Concrete);
+        }
+        var go = new GameObject("Bridge") { IsStatic = true };
+        go.Transform.SetParent(c.Scenery, false);
+        go.AddComponent<MeshRenderer>().Set(b.ToMesh("Bridge"), c.Art.VertexColoured);
+
+        if (!e.Flag("river")) return;
+        // The river crosses under the middle of the span, as wide as the span leaves room for.
+        float mid = (e.At + e.To) * 0.5f;
+        float half = (e.To - e.At) * 0.5f - 8f;
+        Vector3 centre = c.Beside(e.Track, mid, 0f);
+        Vector3 across = path.RightAt(mid);
+        var river = new MeshBuilder();
+        var bed = new List<Vector2> { new(-half, 0.05f), new(half, 0.05f) };
+        var flow = new List<Vector3> { centre - across * 700f, centre + across * 700f };
+        // The profile's x runs to the flow's right, which is along the line: the river is as wide as the gap.
+        river.AddExtrusion(bed, flow, false, Palette.Water);
+        var banks = new List<Vector2> { new(-half - 6f, 0.02f), new(-half, 0.02f) };
+        river.AddExtrusion(banks, flow, false, Palette.Ballast);
+        var far = new List<Vector2> { new(half, 0.02f), new(half + 6f, 0.02f) };
+        river.AddExtrusion(far, flow, false, Palette.Ballast);
+        var water = new GameObject("River") { IsStatic = true };
+        water.Transform.SetParent(c.Scenery, false);
+        water.AddComponent<MeshRenderer>().Set(river.ToMesh("River"), c.Art.VertexColoured);
+        RiverSurface.Add(c.Scenery, centre + new Vector3(0f, 0.12f, 0f), across, path.TangentAt(mid), 1400f, 2f * half);
+    }
+
+    public static void Factory(RouteBuildContext c, RouteEntry e)
+    {
+        float size = e.Number("size");
+        int chimneys = (int)e.Number("chimneys");
+        Mesh hall = SceneryArt.Factory(size, chimneys, c.Theme.Walls[c.Rng.Next(c.Theme.Walls.Length)]);
+        foreach (float side in RouteBuildContext.Sides(e.Text("side")))
+        {
+            Vector3 at = c.Beside(e.Track, e.At, side * (e.Number("offset") + size * 0.3f));
+            c.Place("Factory", hall, c.Art.VertexColoured, at, c.Facing(e.Track, e.At), Vector3.One, true);
+        }
+    }
+
+    private static void Tree(RouteBuildContext c, string track, float s, float lateral)
+    {
+        TrackPath path = c.Path(track);
+        if (path == null) return;
+        s = Mathf.Clamp(s, 0f, path.Length);
+        int kind = c.Rng.Next(3);
+        int shade = c.Rng.Next(c.Theme.Leaves.Length);
+        Mesh mesh = c.Art.Mesh("tree" + kind + "-" + shade, () => SceneryArt.Tree(kind, c.Theme.Leaves[shade]));
+        float scale = 0.8f + (float)c.Rng.NextDouble() * 0.6f;
+        c.Place("Tree", mesh, c.Art.VertexColoured, c.Beside(track, s, lateral), Rot.Euler(0f, c.Jitter(180f), 0f), new Vector3(scale), false);
+    }
+
+    private static void Building(RouteBuildContext c, string track, float s, float side, float offset, int floors)
+    {
+        TrackPath path = c.Path(track);
+        if (path == null) return;
+        s = Mathf.Clamp(s, 0f, path.Length);
+        float width = 8f + c.Rng.Next(4) * 1.5f, depth = 7f + c.Rng.Next(3);
+        Color32 walls = c.Theme.Walls[c.Rng.Next(c.Theme.Walls.Length)];
+        Color32 roof = c.Theme.Roofs[c.Rng.Next(c.Theme.Roofs.Length)];
+        string key = "house" + floors + "-" + width + "-" + depth + "-" + walls.R + walls.G + "-" + roof.R;
+        Mesh body = c.Art.Mesh(key, () =>
+        {
+            SceneryArt.House(width, depth, floors, walls, roof, out Mesh made, out _);
+            return made;
+        });
+        Mesh windows = c.Art.Mesh(key + "w", () =>
+        {
+            SceneryArt.House(width, depth, floors, walls, roof, out _, out Mesh made);
+            return made;
+        });
+        // Houses face the line: their front (+Z) turned towards the track.
+        Quaternion facing = c.Facing(track, s) * Rot.Euler(0f, side > 0f ? -90f : 90f, 0f);
+        Vector3 at = c.Beside(track, s, side * (offset + depth * 0.5f));
+        c.Place("House", body, c.Art.VertexColoured, at, facing, Vector3.One, true);
+        c.Place("Windows", windows, c.Art.Glow, at, facing, Vector3.One, true);
+    }
+
+    /// <summary>A flat band beside the line from one lateral distance to another, following its curves.</summary>
+    private static void Strip(RouteBuildContext c, RouteEntry e, float side, float near, float far, float y, Color32 colour, string name)
+    {
+        TrackPath path = c.Path(e.Track);
+        if (path == null) return;
+        var line = new List<Vector3>();
+        for (float s = e.At; s < e.To; s += 10f) line.Add(c.Beside(e.Track, s, 0f) + Vec.Up * y);
+        line.Add(c.Beside(e.Track, e.To, 0f) + Vec.Up * y);
+        float a = side * near, b = side * far;
+        var profile = new List<Vector2> { new(System.MathF.Min(a, b), 0f), new(System.MathF.Max(a, b), 0f) };
+        var mb = new MeshBuilder().AddExtrusion(profile, line, false, colour);
+        var go = new GameObject(name) { IsStatic = true };
+        go.Transform.SetParent(c.Scenery, false);
+        go.AddComponent<MeshRenderer>().Set(mb.ToMesh(name), c.Art.VertexColoured);
+    }
+}

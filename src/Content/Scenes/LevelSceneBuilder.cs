@@ -1,0 +1,55 @@
+using PassengerLine.Content.Scenes.Level;
+using PassengerLine.Game.core;
+using PassengerLine.Game.level;
+using PassengerLine.Platform;
+
+namespace PassengerLine.Content.Scenes;
+
+/// <summary>
+/// Builds the scene of any level: "GameManager" with the level controller and timer, the route placement, the
+/// player's trains under "PlayerTrains" and the level's screen. The level and its train come from the store, as
+/// the selection screens left them.
+/// </summary>
+public static partial class LevelSceneBuilder
+{
+    /// <summary>Set by the boot options: a driver that plays the level, or null to drive by hand. Per thread, like the engine.</summary>
+    [System.ThreadStatic] public static AutopilotMode? Autopilot;
+
+    public static void Build()
+    {
+        new GameObject("LevelsManager").AddComponent<LevelsManager>();
+
+        var trains = new GameObject(ObjectNames.PlayerTrains);
+        BuildPlayerTrains(trains.Transform);
+        if (trains.Transform.ChildCount == 0) Debug.LogError("The level has no player trains: the train factory is not in the build.");
+
+        var manager = new GameObject(ObjectNames.GameManager);
+        manager.AddComponent<Timer>();
+        TrainController c = manager.AddComponent<TrainController>();
+        LevelObjectives tables = ObjectiveTablesFile.Tables;
+        if (tables is not null) c.maxXP.AddRange(tables.maxXP);
+        // The trackside camera of spot shots: it keeps the engine in sight wherever a spot trigger stands it.
+        c.SpotCam = new GameObject("SpotCam");
+        c.SpotCam.AddComponent<Camera>().FieldOfView = 45f;
+        c.SpotCam.AddComponent<Game.cameras.LookAt>();
+        c.SpotCam.SetActive(false);
+
+        LevelHudBuilder.Build(c, HudSprites.Paint());
+
+        manager.AddComponent<LevelRecorder>();
+        var keys = manager.AddComponent<LevelKeys>();
+        keys.Controller = c;
+        keys.DoorButton = c.DoorButton.GetComponent<Button>();
+
+        if (Autopilot is AutopilotMode mode)
+        {
+            var pilot = manager.AddComponent<Autopilot>();
+            pilot.Mode = mode;
+            pilot.Controller = c;
+            pilot.DoorButton = keys.DoorButton;
+        }
+    }
+
+    /// <summary>The player's trains, train n as child n − 1, all inactive; from the train factory.</summary>
+    static partial void BuildPlayerTrains(Transform parent);
+}

@@ -1,9 +1,0 @@
-using PassengerLine.Platform;
-
-namespace PassengerLine.Content.scenes;
-
-// The level scene takes its trains from the train factory.
-public static partial class LevelSceneBuilder
-{
-    static partial void BuildPlayerTrains(Transform parent) => trains.TrainFactory.BuildPlayerTrains(parent);
-}
