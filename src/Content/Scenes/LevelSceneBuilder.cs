@@ -1,4 +1,5 @@
 using PassengerLine.Content.Scenes.Level;
+using PassengerLine.Content.Trains;
 using PassengerLine.Game.core;
 using PassengerLine.Game.level;
 using PassengerLine.Platform;
@@ -10,7 +11,7 @@ namespace PassengerLine.Content.Scenes;
 /// player's trains under "PlayerTrains" and the level's screen. The level and its train come from the store, as
 /// the selection screens left them.
 /// </summary>
-public static partial class LevelSceneBuilder
+public static class LevelSceneBuilder
 {
     /// <summary>Set by the boot options: a driver that plays the level, or null to drive by hand. Per thread, like the engine.</summary>
     [System.ThreadStatic] public static AutopilotMode? Autopilot;
@@ -20,8 +21,8 @@ public static partial class LevelSceneBuilder
         new GameObject("LevelsManager").AddComponent<LevelsManager>();
 
         var trains = new GameObject(ObjectNames.PlayerTrains);
-        BuildPlayerTrains(trains.Transform);
-        if (trains.Transform.ChildCount == 0) Debug.LogError("The level has no player trains: the train factory is not in the build.");
+        // The player's trains, train n as child n − 1, all inactive.
+        TrainFactory.BuildPlayerTrains(trains.Transform);
 
         var manager = new GameObject(ObjectNames.GameManager);
         manager.AddComponent<Timer>();
@@ -49,7 +50,4 @@ public static partial class LevelSceneBuilder
             pilot.DoorButton = keys.DoorButton;
         }
     }
-
-    /// <summary>The player's trains, train n as child n − 1, all inactive; from the train factory.</summary>
-    static partial void BuildPlayerTrains(Transform parent);
 }

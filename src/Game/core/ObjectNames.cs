@@ -10,7 +10,7 @@ public static class ObjectNames
     public const string ActionCamera = "ActionCamera";
     public const string PluginManager = "PluginManager";
 
-    // Objects of later subsystems that the level reaches by name while their classes are not in the build.
+    // Objects the front-end kit builds under these names; their components are reached through their instances.
     public const string SoundManager = "SoundManager";
     public const string SceneFader = "SceneFader";
 

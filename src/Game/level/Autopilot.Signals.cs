@@ -27,7 +27,7 @@ public partial class Autopilot
     private EventTrigger _horn;
     private bool _hornDown;
 
-    partial void SignalDriving(TrainController c, ref float target)
+    private void SignalDriving(TrainController c, ref float target)
     {
         TrainSelfControll train = TrainSelfControll.instance;
         if (train is null || train.engineRb is null) return;

@@ -32,7 +32,7 @@ public partial class Autopilot
 
     private ParkingSpot[] _spots;
 
-    partial void StationDriving(TrainController c, ref float target)
+    private void StationDriving(TrainController c, ref float target)
     {
         if (c.CurCamView == CamView.DriveView && c.CamButton is not null && c.CamButton.ActiveInHierarchy)
         {

@@ -62,12 +62,6 @@ public partial class Autopilot : Behaviour
         DoorButton.OnClick.Invoke();
     }
 
-    /// <summary>Lowers the target speed for the stops ahead (Autopilot.Stations.cs).</summary>
-    partial void StationDriving(TrainController c, ref float target);
-
-    /// <summary>Lowers the target speed for limits and red signals ahead, sounds the horn (Autopilot.Signals.cs).</summary>
-    partial void SignalDriving(TrainController c, ref float target);
-
     private void DriveCarefully(TrainController c)
     {
         float limit = c.curSpeedLimit;

@@ -6,25 +6,15 @@ using PassengerLine.Platform;
 namespace PassengerLine.Game.level;
 
 // The level's calls into subsystems that live outside it: the sound manager, the scene fader, the service hub,
-// the cab lever and the event cameras. Each is skipped when its object is missing, so a level runs without them.
-// While a subsystem's class is not in the build it is reached through its object and a named message; this file is
-// the one place to turn such a call into a direct one when the class lands.
+// the cab lever and the event cameras. Each is skipped when it is missing, so a level runs without them.
 public partial class TrainController
 {
-    private static GameObject SoundManagerObject => GameObject.Find(ObjectNames.SoundManager);
-
-    private static void SoundManagerCall(string operation, object value = null)
-    {
-        GameObject manager = SoundManagerObject;
-        if (manager is not null) manager.SendMessage(operation, value);
-    }
-
-    private static void PlayEffect(int clip) => SoundManagerCall("PlaySound", clip);
+    private static void PlayEffect(int clip) => BGSoundManager.instance?.PlaySound(clip);
 
     /// <summary>Silences the effect source (the brake sound runs as long as the button is held).</summary>
-    private static void StopEffects() => SoundManagerCall("StopEffects");
+    private static void StopEffects() => BGSoundManager.instance?.StopEffects();
 
-    private static void StopMusic() => SoundManagerCall("StopMusic");
+    private static void StopMusic() => BGSoundManager.instance?.StopMusic();
 
     private static void FadeIn()
     {
@@ -60,13 +50,4 @@ public partial class TrainController
     {
         if (CManager is not null && !CManager.IsDestroyed) CManager.PlayFirstMove();
     }
-
-    // The train's own component (speedometer, 3D hints) is reached in TrainController.Train.cs, which joins the
-    // build together with the train's class; until then these calls compile away.
-    partial void TakeTrainSelfControll();
-
-    partial void ShowThrottleHint();
-
-    /// <summary>The speed as displayed: the train's speed, or its top speed when within 2 of it.</summary>
-    partial void ReadSpeedometer(ref int speed, ref bool has);
 }

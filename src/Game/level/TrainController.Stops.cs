@@ -1,5 +1,6 @@
 using System.Collections;
 using PassengerLine.Game.core;
+using PassengerLine.Game.frontend;
 using PassengerLine.Platform;
 
 namespace PassengerLine.Game.level;
@@ -27,7 +28,7 @@ public partial class TrainController
         SendToCamManager(MessageNames.DropAction);
         inAction = true;
         HideSpot(Spot);
-        SoundManagerCall("StopAreaRRSound");
+        BGSoundManager.instance?.StopAreaRRSound();
     }
 
     public void FuelStationArrived(Component Spot)
@@ -92,7 +93,7 @@ public partial class TrainController
         Debug.Log("Doooor");
         if (DoorCanbeClosed)
         {
-            SoundManagerCall("PlayDoorCloseSound");
+            BGSoundManager.instance?.PlayDoorCloseSound();
             if (TrainOnTrack is not null) TrainOnTrack.SendMessage(MessageNames.CloseAllDoors);
             HideDoorButton();
             DoorCanbeClosed = false;
@@ -100,13 +101,13 @@ public partial class TrainController
             Invoke(nameof(PlayPlayAreaRrSound), 2f);
             return;
         }
-        SoundManagerCall("PlayDoorOpenSound");
+        BGSoundManager.instance?.PlayDoorOpenSound();
         if (TrainOnTrack is not null) TrainOnTrack.SendMessage(MessageNames.OpenAllDoors);
         DoorCanbeClosed = false;
         HideDoorButton();
     }
 
-    private void PlayPlayAreaRrSound() => SoundManagerCall("PlayAreaRRSound");
+    private static void PlayPlayAreaRrSound() => BGSoundManager.instance?.PlayAreaRRSound();
 
     /// <summary>The stop is over: the controls come back and the train is released.</summary>
     public void FinishAction()

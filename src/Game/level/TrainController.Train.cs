@@ -7,14 +7,15 @@ public partial class TrainController
 {
     public TrainSelfControll Scon;
 
-    partial void TakeTrainSelfControll() => Scon = TrainOnTrack.GetComponent<TrainSelfControll>();
+    private void TakeTrainSelfControll() => Scon = TrainOnTrack.GetComponent<TrainSelfControll>();
 
-    partial void ShowThrottleHint()
+    private void ShowThrottleHint()
     {
         if (Scon is not null) Scon.AccelHelper3D(true);
     }
 
-    partial void ReadSpeedometer(ref int speed, ref bool has)
+    /// <summary>The speed as displayed: the train's speed, or its top speed when within 2 of it.</summary>
+    private static void ReadSpeedometer(ref int speed, ref bool has)
     {
         TrainSelfControll train = TrainSelfControll.instance;
         if (train is null) return;

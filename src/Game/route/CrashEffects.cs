@@ -1,6 +1,7 @@
 using System.Numerics;
 using PassengerLine.Game.cameras;
 using PassengerLine.Game.core;
+using PassengerLine.Game.frontend;
 using PassengerLine.Game.level;
 using PassengerLine.Game.services;
 using PassengerLine.Platform;
@@ -27,8 +28,7 @@ public static class CrashEffects
 
     public static void PlayCrashSound()
     {
-        GameObject manager = GameObject.Find(ObjectNames.SoundManager);
-        if (manager is not null) manager.SendMessage("PlaySound", SoundSlots.CrashEffect);
+        BGSoundManager.instance?.PlaySound(SoundSlots.CrashEffect);
     }
 
     public static void ShowFailAd()
