@@ -4,14 +4,16 @@ using System.IO;
 using System.Threading;
 using PassengerLine.Platform;
 using PassengerLine.StoreWriter;
+using Xunit.Abstractions;
 
 namespace PassengerLine.Platform.Tests.Settings;
 
-public class StoreKillTests
+public class StoreKillTests(ITestOutputHelper output)
 {
     /// <summary>
     /// A writer process is killed at random moments while it replaces the store as fast as it can; every time,
-    /// the file must hold one whole generation, never older than the one seen before.
+    /// the file must hold one whole generation, never older than the one seen before. The moments come from a seed
+    /// that is printed, and STORE_KILL_SEED replays a failed run's moments.
     /// </summary>
     [Fact]
     public void AProcessKilledWhileWritingLeavesAWholeStore()
@@ -20,7 +22,9 @@ public class StoreKillTests
         string path = dir.File("settings.json");
         string writer = Path.Combine(AppContext.BaseDirectory, "PassengerLine.StoreWriter.dll");
         Assert.True(File.Exists(writer), "the writer program is built next to the tests");
-        var random = new Random();
+        int seed = int.TryParse(Environment.GetEnvironmentVariable("STORE_KILL_SEED"), out int given) ? given : Random.Shared.Next();
+        output.WriteLine($"STORE_KILL_SEED={seed}");
+        var random = new Random(seed);
         int lastSeen = 0;
 
         for (int round = 0; round < 5; round++)
@@ -35,7 +39,7 @@ public class StoreKillTests
 
             var store = new SettingsStore(path);
             int n = store.GetInt("n");
-            Assert.True(n > lastSeen, $"round {round}: generation {n} after {lastSeen}");
+            Assert.True(n > lastSeen, $"seed {seed}, round {round}: generation {n} after {lastSeen}");
             Assert.Equal(n / 2f, store.GetFloat("half"));
             Assert.Equal(Program.Expected(n), store.GetString("text"));
             Assert.Empty(Directory.GetFiles(dir.Path, "*.corrupt-*"));

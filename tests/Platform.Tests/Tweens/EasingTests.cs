@@ -44,6 +44,46 @@ public class EasingTests
         Assert.Equal(1f, Easing.Evaluate(ease, 1f));
     }
 
+    // At ¼ the in-out curves are away from their midpoint, where every one of them is ½; values from each curve's
+    // textbook form, and the second half mirrors the first through (½, ½).
+    [Theory]
+    [InlineData(Ease.InOutSine, 0.1464466f)]
+    [InlineData(Ease.InOutQuad, 0.125f)]
+    [InlineData(Ease.InOutCubic, 0.0625f)]
+    [InlineData(Ease.InOutQuart, 0.03125f)]
+    [InlineData(Ease.InOutQuint, 0.015625f)]
+    [InlineData(Ease.InOutExpo, 0.015625f)]
+    [InlineData(Ease.InOutCirc, 0.0669873f)]
+    [InlineData(Ease.InOutBack, -0.0996818f)]
+    [InlineData(Ease.InOutElastic, 0.0119694f)]
+    [InlineData(Ease.InOutBounce, 0.1171875f)]
+    public void In_out_curve_at_a_quarter_and_mirrored_at_three_quarters(Ease ease, float quarter)
+    {
+        Assert.Equal(quarter, Easing.Evaluate(ease, 0.25f), 4);
+        Assert.Equal(1f - quarter, Easing.Evaluate(ease, 0.75f), 4);
+    }
+
+    // An out curve is its in curve turned through (½, ½): out(t) = 1 − in(1 − t), checked along the whole curve.
+    [Theory]
+    [InlineData(Ease.InSine, Ease.OutSine)]
+    [InlineData(Ease.InQuad, Ease.OutQuad)]
+    [InlineData(Ease.InCubic, Ease.OutCubic)]
+    [InlineData(Ease.InQuart, Ease.OutQuart)]
+    [InlineData(Ease.InQuint, Ease.OutQuint)]
+    [InlineData(Ease.InExpo, Ease.OutExpo)]
+    [InlineData(Ease.InCirc, Ease.OutCirc)]
+    [InlineData(Ease.InBack, Ease.OutBack)]
+    [InlineData(Ease.InElastic, Ease.OutElastic)]
+    [InlineData(Ease.InBounce, Ease.OutBounce)]
+    public void Out_curve_mirrors_its_in_curve(Ease easeIn, Ease easeOut)
+    {
+        for (int i = 1; i < 20; i++)
+        {
+            float t = i / 20f;
+            Assert.Equal(1f - Easing.Evaluate(easeIn, 1f - t), Easing.Evaluate(easeOut, t), 4);
+        }
+    }
+
     [Fact]
     public void Spring_overshoots_on_the_way_and_lands_on_1()
     {
