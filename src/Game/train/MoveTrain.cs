@@ -76,23 +76,35 @@ public class MoveTrain : Behaviour
 
         bool braking = Controller != null && Controller.Breaking;
         float accel = Controller != null ? Controller.Accel : 0f;
+        TrainSpeed = braking ? 0f : accel * power;
+        float mass = rb.Mass, drag = rb.Drag;
+        bool belowTop = Scont != null && Scont.CurSpeed < Scont.MaxSpeed;
+        float torque = WheelRule(braking, accel, power, CanDrive && belowTop, Time.DeltaTime, ref mass, ref drag);
+        if (mass != rb.Mass) rb.Mass = mass;
+        if (drag != rb.Drag) rb.Drag = drag;
+        if (torque != 0f) rb.AddRelativeTorque(new Vector3(torque, 0f, 0f));
+    }
+
+    /// <summary>
+    /// One physics step of a player wheel: its mass and drag after the step's rule and the drive torque it gets.
+    /// Braking lets the drag grow by <see cref="BrakeDragGrowthPerSecond"/> while it is below the limit (not capped
+    /// exactly: the last step may overshoot it a little, as the game always did); otherwise the throttle sets the
+    /// drag and, while <paramref name="drives"/>, the torque. The stop forecast steps by this same rule.
+    /// </summary>
+    public static float WheelRule(bool braking, float accel, int power, bool drives, float dt, ref float mass, ref float drag)
+    {
         if (braking)
         {
-            TrainSpeed = 0f;
-            // Not capped at exactly the limit: the last step may overshoot it a little, as the game always did.
-            if (rb.Drag < BrakeDragLimit)
+            if (drag < BrakeDragLimit)
             {
-                rb.Mass = BrakingMass;
-                rb.Drag = rb.Drag + BrakeDragGrowthPerSecond * Time.DeltaTime;
+                mass = BrakingMass;
+                drag += BrakeDragGrowthPerSecond * dt;
             }
-            return;
+            return 0f;
         }
-
-        TrainSpeed = accel * power;
-        if (rb.Mass != DrivingMass) rb.Mass = DrivingMass;
-        rb.Drag = ThrottleDrag(accel);
-        if (Scont != null && Scont.CurSpeed < Scont.MaxSpeed && CanDrive)
-            rb.AddRelativeTorque(new Vector3(TrainSpeed, 0f, 0f));
+        mass = DrivingMass;
+        drag = ThrottleDrag(accel);
+        return drives ? accel * power : 0f;
     }
 
     public void FreezTrain()

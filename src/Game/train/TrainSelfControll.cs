@@ -57,10 +57,11 @@ public class TrainSelfControll : Behaviour
     protected override void Update()
     {
         if (engineRb == null) return;
-        int selTrain = PlayerPrefs.GetInt(StoredKeys.SelTrain);
-        float factor = selTrain is 1 or 2 ? SlowTrainSpeedFactor : SpeedFactor;
-        CurSpeed = engineRb.Velocity.Length() * factor;
+        CurSpeed = engineRb.Velocity.Length() * UnitsPerMps();
     }
+
+    /// <summary>Speedometer units per m/s for the chosen train.</summary>
+    public static float UnitsPerMps() => PlayerPrefs.GetInt(StoredKeys.SelTrain) is 1 or 2 ? SlowTrainSpeedFactor : SpeedFactor;
 
     /// <summary>Once a second: the rolling sound stops below walking pace, and follows the speed bands above it.</summary>
     public void TrackTheSpeed()

@@ -179,37 +179,49 @@ public sealed class RailTrain : Component
             if (!_placed) return;
         }
 
-        float force = 0f, impulse = 0f, mass = 0f, massDrag = 0f, cap = float.PositiveInfinity;
-        bool held = false;
+        var step = new RailStep();
         foreach (Car car in _cars)
-        {
-            Rigidbody? b = car.Body;
-            if (b is null) continue;
-            mass += b.Mass;
-            massDrag += b.Mass * b.Drag;
-            force += Vector3.Dot(b.Force, car.Tangent);
-            impulse += Vector3.Dot(b.Impulse, car.Tangent);
-            if (car.Wheel is null) continue;
-            float r = WheelRadius(car.Wheel);
-            force += b.RelativeTorqueX / r;
-            cap = MathF.Min(cap, b.MaxAngularVelocity * r);
-            if (b.Frozen(RigidbodyConstraints.FreezeRotationX)) held = true;
-        }
-        if (mass > 0f)
-        {
-            float v = _speed + force / mass * dt + impulse / mass;
-            v *= MathF.Max(0f, 1f - massDrag / mass * dt);
-            v = MathF.Min(v, cap);
-            // Damping alone never reaches zero, so a slowing train that is nearly still is stopped.
-            if (v < RestSpeed && v < _speed) v = 0f;
-            _speed = held || !(v > 0f) ? 0f : v;
-        }
+            if (car.Body is not null) step.Add(Read(car));
+        _speed = step.Next(_speed, dt);
         double before = _lead;
         _lead += _speed * dt;
         ExtendPath();
         DistanceTravelled += _lead - before;
         PlaceCars(dt);
         PrunePath();
+    }
+
+    /// <summary>Number of bodies the solver carries (slots for <see cref="ReadBody"/>); zero until the train is placed.</summary>
+    public int BodyCount => _cars.Count;
+
+    /// <summary>The body in slot <paramref name="index"/>, or null for a slot without one (the root of a body-less train).</summary>
+    public Rigidbody? BodyAt(int index) => index >= 0 && index < _cars.Count ? _cars[index].Body : null;
+
+    /// <summary>What the solver would read of the body in slot <paramref name="index"/> if it stepped now; false for an empty slot.</summary>
+    public bool ReadBody(int index, out RailBodyState state)
+    {
+        state = default;
+        if (index < 0 || index >= _cars.Count || _cars[index].Body is null) return false;
+        state = Read(_cars[index]);
+        return true;
+    }
+
+    private static RailBodyState Read(Car car)
+    {
+        Rigidbody b = car.Body!;
+        var s = new RailBodyState
+        {
+            Mass = b.Mass,
+            Drag = b.Drag,
+            ForceAlong = Vector3.Dot(b.Force, car.Tangent),
+            ImpulseAlong = Vector3.Dot(b.Impulse, car.Tangent),
+        };
+        if (car.Wheel is null) return s;
+        s.WheelRadiusM = WheelRadius(car.Wheel);
+        s.TorqueX = b.RelativeTorqueX;
+        s.MaxAngularVelocity = b.MaxAngularVelocity;
+        s.Held = b.Frozen(RigidbodyConstraints.FreezeRotationX);
+        return s;
     }
 
     /// <summary>Grows the path ahead of the lead, choosing branches; at the end of the line the lead stops there.</summary>
