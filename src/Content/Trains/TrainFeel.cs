@@ -65,11 +65,13 @@ public static class TrainFeel
         return result;
     }
 
-    private sealed class Run : System.IDisposable
+    /// <summary>One player train alone on a long straight in an engine of its own, steered through an inactive level controller.</summary>
+    public sealed class Run : System.IDisposable
     {
         private readonly Engine _engine = new();
         public readonly TrainController Controller;
         public readonly TrainSelfControll Train;
+        public readonly RailTrain Rail;
 
         public Run(int trainNumber)
         {
@@ -82,9 +84,9 @@ public static class TrainFeel
             Track track = new GameObject("Track").AddComponent<Track>();
             TrackSegment line = track.AddStraight(new TrackPose(0, 0, 0), 200000f);
             GameObject train = TrainFactory.BuildTrain(TrainDataSheets.All[trainNumber - 1], trainNumber);
-            RailTrain rails = train.GetComponent<RailTrain>();
-            rails.StartSegment = line;
-            rails.StartDistance = 100f;
+            Rail = train.GetComponent<RailTrain>();
+            Rail.StartSegment = line;
+            Rail.StartDistance = 100f;
             EngineObject.Destroy(train.GetComponent<PlaceOnRoute>());
             train.SetActive(true);
             Train = train.GetComponent<TrainSelfControll>();
@@ -93,6 +95,9 @@ public static class TrainFeel
         }
 
         public void Step() => _engine.Tick(Time.FixedDeltaTime);
+
+        /// <summary>One rendered frame of <paramref name="seconds"/>.</summary>
+        public void Frame(float seconds) => _engine.Tick(seconds);
 
         public void Seconds(float s)
         {

@@ -45,6 +45,11 @@ public abstract class StopForecastTests
                 yield return new object[] { train, hold };
     }
 
+    internal static void StepUntil(TrainFeel.Run run, Func<bool> done)
+    {
+        for (int i = 0; i < 20000 && !done(); i++) run.Step();
+    }
+
     [Theory]
     [MemberData(nameof(Cases))]
     public void ForecastStopIsWithinAMetreOfTheRealStop(int train, Hold hold)
@@ -54,59 +59,23 @@ public abstract class StopForecastTests
         // 10 to 120, each train up to just under its top speed.
         foreach (float from in new[] { 10f, 45f, 80f, 120f }.Select(s => MathF.Min(s, top - 1f)).Distinct())
         {
-            using var run = new ForecastRun(train);
+            using var run = new TrainFeel.Run(train);
             run.Controller.Accel = 1f;
-            run.StepUntil(() => run.Train.CurSpeed >= from);
+            StepUntil(run, () => run.Train.CurSpeed >= from);
 
             run.Controller.Accel = 0f;
             run.Controller.Breaking = hold == Hold.Brake;
-            RailForecast f = run.Forecast.Run(run.Train, run.Rail, run.Controller.Accel, run.Controller.Breaking, 1e6f, 10f,
+            RailForecast f = new StopForecast().Run(run.Train, run.Rail, run.Controller.Accel, run.Controller.Breaking, 1e6f, 10f,
                 ReadOnlySpan<float>.Empty, Span<float>.Empty);
             double start = run.Rail.DistanceTravelled;
             float frame = 1f / fps;
-            for (float t = 0f; t < 200f && run.Rail.Speed > 0f; t += frame) run.Engine.Tick(frame);
+            for (float t = 0f; t < 200f && run.Rail.Speed > 0f; t += frame) run.Frame(frame);
 
             Assert.True(f.Stops, $"train {train} from {from}: the forecast says it never stops");
             float real = (float)(run.Rail.DistanceTravelled - start);
             Assert.True(MathF.Abs(f.DistanceM - real) < 1f,
                 $"train {train} {hold} from {from} at {fps} fps: forecast {f.DistanceM:0.00} m, real {real:0.00} m");
         }
-    }
-
-    /// <summary>One player train alone on a long straight, steered through an inactive level controller.</summary>
-    internal sealed class ForecastRun : IDisposable
-    {
-        public readonly Engine Engine = new();
-        public readonly TrainController Controller;
-        public readonly TrainSelfControll Train;
-        public readonly RailTrain Rail;
-        public readonly StopForecast Forecast = new();
-
-        public ForecastRun(int trainNumber)
-        {
-            PlayerPrefs.SetInt(StoredKeys.SelTrain, trainNumber);
-            var manager = new GameObject(ObjectNames.GameManager);
-            manager.SetActive(false);
-            Controller = manager.AddComponent<TrainController>();
-            Track track = new GameObject("Track").AddComponent<Track>();
-            TrackSegment line = track.AddStraight(new TrackPose(0, 0, 0), 200000f);
-            GameObject train = TrainFactory.BuildTrain(TrainDataSheets.All[trainNumber - 1], trainNumber);
-            Rail = train.GetComponent<RailTrain>();
-            Rail.StartSegment = line;
-            Rail.StartDistance = 100f;
-            EngineObject.Destroy(train.GetComponent<PlaceOnRoute>());
-            train.SetActive(true);
-            Train = train.GetComponent<TrainSelfControll>();
-            Engine.Tick(Time.FixedDeltaTime);
-            foreach (MoveTrain wheel in train.GetComponentsInChildren<MoveTrain>()) wheel.Controller = Controller;
-        }
-
-        public void StepUntil(Func<bool> done)
-        {
-            for (int i = 0; i < 20000 && !done(); i++) Engine.Tick(Time.FixedDeltaTime);
-        }
-
-        public void Dispose() => Engine.Dispose();
     }
 }
 
@@ -118,14 +87,14 @@ public class StopForecastThrottleTests
     [InlineData(5, 0.3f, 400f)]
     public void ForecastSpeedAheadMatchesTheTrainWithTheThrottleHeld(int train, float throttle, float ahead)
     {
-        using var run = new StopForecastTests.ForecastRun(train);
+        using var run = new TrainFeel.Run(train);
         run.Controller.Accel = 1f;
-        run.StepUntil(() => run.Train.CurSpeed >= 70f);
+        StopForecastTests.StepUntil(run, () => run.Train.CurSpeed >= 70f);
         run.Controller.Accel = throttle;
         Span<float> speed = stackalloc float[1];
-        RailForecast f = run.Forecast.Run(run.Train, run.Rail, throttle, false, 1e6f, 10f, new[] { ahead }, speed);
+        RailForecast f = new StopForecast().Run(run.Train, run.Rail, throttle, false, 1e6f, 10f, new[] { ahead }, speed);
         double start = run.Rail.DistanceTravelled;
-        run.StepUntil(() => run.Rail.DistanceTravelled - start >= ahead);
+        StopForecastTests.StepUntil(run, () => run.Rail.DistanceTravelled - start >= ahead);
 
         Assert.False(f.Stops);
         Assert.InRange(speed[0], run.Train.CurSpeed - 0.5f, run.Train.CurSpeed + 0.5f);
