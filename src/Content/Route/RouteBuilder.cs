@@ -42,12 +42,24 @@ public static class RouteBuilder
         way.Transform.SetParent(root.Transform, false);
         foreach (TrackPath path in c.Paths.Values) TrackArt.Build(c.Art, path, way.Transform, BridgesOn(route, path.Name));
         BuildGround(c);
-        foreach (RouteEntry e in route.Scenery) e.Kind.Build?.Invoke(c, e);
-        foreach (RouteEntry e in route.Events) e.Kind.Build?.Invoke(c, e);
+        foreach (RouteEntry e in route.Scenery) BuildEntry(c, e);
+        foreach (RouteEntry e in route.Events) BuildEntry(c, e);
 
         AddInfo(c, root, track);
         RouteLook.AddTo(root, c.Theme, route.Time);
         return root;
+    }
+
+    private static void BuildEntry(RouteBuildContext c, RouteEntry e)
+    {
+        try
+        {
+            e.Kind.Build?.Invoke(c, e);
+        }
+        catch (RouteFieldException ex)
+        {
+            Debug.LogError(ex.Message + "; the entry is not built.");
+        }
     }
 
     private static void LayTracks(RouteBuildContext c, Track track)

@@ -27,11 +27,28 @@ public sealed class RouteEntry
     public readonly Dictionary<string, string> Texts = new();
     public readonly Dictionary<string, bool> Flags = new();
 
+    /// <summary>The file it was read from and its place there ("events[3] (station)"), for messages.</summary>
+    public string Source;
+    public string Where;
+
     public string KindName => Kind?.Name;
 
-    public float Number(string name) => Numbers.TryGetValue(name, out double v) ? (float)v : 0f;
+    // Fields are read through the objects their kind registered: a field of another kind, or one the kind never
+    // declared, is a builder's mistake, reported with the file and entry instead of reading as 0 or null.
+    public float Number(EntryField field) => Numbers.TryGetValue(Declared(field, FieldType.Number), out double v) ? (float)v : 0f;
 
-    public string Text(string name) => Texts.TryGetValue(name, out string v) ? v : null;
+    public string Text(EntryField field) =>
+        Texts.TryGetValue(Declared(field, field.Type == FieldType.Choice ? FieldType.Choice : FieldType.Text), out string v) ? v : null;
 
-    public bool Flag(string name) => Flags.TryGetValue(name, out bool v) && v;
+    public bool Flag(EntryField field) => Flags.TryGetValue(Declared(field, FieldType.Flag), out bool v) && v;
+
+    private string Declared(EntryField field, FieldType type)
+    {
+        if (Kind is not null && ReferenceEquals(Kind.Field(field.Name), field) && field.Type == type) return field.Name;
+        throw new RouteFieldException(
+            $"{Source}: {Where} is read for field \"{field.Name}\" ({type}), which the kind \"{KindName}\" does not declare so");
+    }
 }
+
+/// <summary>A builder read a field its entry's kind does not have; the message names the file and the entry.</summary>
+public sealed class RouteFieldException(string message) : System.Exception(message);

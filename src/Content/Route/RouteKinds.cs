@@ -9,8 +9,6 @@ public static class RouteKinds
     public const string Start = "start";
     public const string End = "end";
 
-    private static readonly string[] Sides = { "left", "right", "both" };
-
     public static readonly EntryKindRegistry Events = new();
     public static readonly EntryKindRegistry Scenery = new();
 
@@ -27,30 +25,24 @@ public static class RouteKinds
         Route.Events.SignalEvents.Register();
         Route.Events.SpotCameraEvents.Register();
 
-        Scenery.Register(new EntryKind("trees", Placement.PointOrSpan, RouteScenery.Trees,
-            Side("both"), EntryField.Number("offset", 4, 400, 14), EntryField.Number("spacing", 3, 300, 18),
-            EntryField.Number("rows", 1, 8, 1)));
-        Scenery.Register(new EntryKind("forest", Placement.Span, RouteScenery.Forest,
-            Side("both"), EntryField.Number("offset", 6, 400, 18), EntryField.Number("width", 10, 400, 60)));
-        Scenery.Register(new EntryKind("house", Placement.Point, RouteScenery.House,
-            Side("left"), EntryField.Number("offset", 6, 400, 18), EntryField.Number("floors", 1, 6, 1),
-            EntryField.Number("count", 1, 40, 1), EntryField.Number("spacing", 6, 200, 14)));
-        Scenery.Register(new EntryKind("town", Placement.Span, RouteScenery.Town,
-            Side("both"), EntryField.Number("offset", 8, 400, 20), EntryField.Number("rows", 1, 6, 2),
-            EntryField.Number("floors", 1, 8, 3)));
-        Scenery.Register(new EntryKind("field", Placement.Span, RouteScenery.Field,
-            Side("both"), EntryField.Number("offset", 4, 400, 8), EntryField.Number("width", 10, 400, 70)));
-        Scenery.Register(new EntryKind("hill", Placement.Point, RouteScenery.Hill,
-            Side("left"), EntryField.Number("offset", 20, 2000, 140), EntryField.Number("radius", 20, 1000, 120),
-            EntryField.Number("height", 5, 400, 45)));
-        Scenery.Register(new EntryKind("water", Placement.Span, RouteScenery.Water,
-            Side("left"), EntryField.Number("offset", 6, 1000, 30), EntryField.Number("width", 5, 1000, 60)));
-        Scenery.Register(new EntryKind("bridge", Placement.Span, RouteScenery.Bridge,
-            EntryField.Flag("river", true), EntryField.Number("depth", 2, 60, 8)));
-        Scenery.Register(new EntryKind("factory", Placement.Point, RouteScenery.Factory,
-            Side("right"), EntryField.Number("offset", 10, 600, 35), EntryField.Number("size", 10, 200, 40),
-            EntryField.Number("chimneys", 0, 6, 2)));
+        Scenery.Register(new EntryKind("trees", Placement.PointOrSpan, RouteScenery.Trees, RouteScenery.TreesSideField,
+            RouteScenery.TreesOffsetField, RouteScenery.TreesSpacingField, RouteScenery.TreesRowsField));
+        Scenery.Register(new EntryKind("forest", Placement.Span, RouteScenery.Forest, RouteScenery.ForestSideField,
+            RouteScenery.ForestOffsetField, RouteScenery.ForestWidthField));
+        Scenery.Register(new EntryKind("house", Placement.Point, RouteScenery.House, RouteScenery.HouseSideField,
+            RouteScenery.HouseOffsetField, RouteScenery.HouseFloorsField, RouteScenery.HouseCountField,
+            RouteScenery.HouseSpacingField));
+        Scenery.Register(new EntryKind("town", Placement.Span, RouteScenery.Town, RouteScenery.TownSideField,
+            RouteScenery.TownOffsetField, RouteScenery.TownRowsField, RouteScenery.TownFloorsField));
+        Scenery.Register(new EntryKind("field", Placement.Span, RouteScenery.Field, RouteScenery.FieldSideField,
+            RouteScenery.FieldOffsetField, RouteScenery.FieldWidthField));
+        Scenery.Register(new EntryKind("hill", Placement.Point, RouteScenery.Hill, RouteScenery.HillSideField,
+            RouteScenery.HillOffsetField, RouteScenery.HillRadiusField, RouteScenery.HillHeightField));
+        Scenery.Register(new EntryKind("water", Placement.Span, RouteScenery.Water, RouteScenery.WaterSideField,
+            RouteScenery.WaterOffsetField, RouteScenery.WaterWidthField));
+        Scenery.Register(new EntryKind("bridge", Placement.Span, RouteScenery.Bridge, RouteScenery.BridgeRiverField,
+            RouteScenery.BridgeDepthField));
+        Scenery.Register(new EntryKind("factory", Placement.Point, RouteScenery.Factory, RouteScenery.FactorySideField,
+            RouteScenery.FactoryOffsetField, RouteScenery.FactorySizeField, RouteScenery.FactoryChimneysField));
     }
-
-    private static EntryField Side(string defaultSide) => EntryField.Choice("side", defaultSide, Sides);
 }

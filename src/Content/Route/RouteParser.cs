@@ -239,7 +239,7 @@ public static class RouteParser
             return null;
         }
 
-        var entry = new RouteEntry { Kind = kind, Index = index };
+        var entry = new RouteEntry { Kind = kind, Index = index, Source = route.Source, Where = where };
         int before = errors.Count;
 
         entry.Track = ReadText(e, "track", where, errors, required: false) ?? (route.Tracks.Count > 0 ? route.Tracks[0].Name : null);

@@ -11,14 +11,52 @@ namespace PassengerLine.Content.Route;
 /// </summary>
 public static class RouteScenery
 {
+    private static readonly string[] Sides = { "left", "right", "both" };
+
+    private static EntryField Side(string defaultSide) => EntryField.Choice("side", defaultSide, Sides);
+
+    // The fields each scenery kind takes; its builder reads them through these, so a name is spelt once.
+    public static readonly EntryField TreesSideField = Side("both");
+    public static readonly EntryField TreesOffsetField = EntryField.Number("offset", 4, 400, 14);
+    public static readonly EntryField TreesSpacingField = EntryField.Number("spacing", 3, 300, 18);
+    public static readonly EntryField TreesRowsField = EntryField.Number("rows", 1, 8, 1);
+    public static readonly EntryField ForestSideField = Side("both");
+    public static readonly EntryField ForestOffsetField = EntryField.Number("offset", 6, 400, 18);
+    public static readonly EntryField ForestWidthField = EntryField.Number("width", 10, 400, 60);
+    public static readonly EntryField HouseSideField = Side("left");
+    public static readonly EntryField HouseOffsetField = EntryField.Number("offset", 6, 400, 18);
+    public static readonly EntryField HouseFloorsField = EntryField.Number("floors", 1, 6, 1);
+    public static readonly EntryField HouseCountField = EntryField.Number("count", 1, 40, 1);
+    public static readonly EntryField HouseSpacingField = EntryField.Number("spacing", 6, 200, 14);
+    public static readonly EntryField TownSideField = Side("both");
+    public static readonly EntryField TownOffsetField = EntryField.Number("offset", 8, 400, 20);
+    public static readonly EntryField TownRowsField = EntryField.Number("rows", 1, 6, 2);
+    public static readonly EntryField TownFloorsField = EntryField.Number("floors", 1, 8, 3);
+    public static readonly EntryField FieldSideField = Side("both");
+    public static readonly EntryField FieldOffsetField = EntryField.Number("offset", 4, 400, 8);
+    public static readonly EntryField FieldWidthField = EntryField.Number("width", 10, 400, 70);
+    public static readonly EntryField HillSideField = Side("left");
+    public static readonly EntryField HillOffsetField = EntryField.Number("offset", 20, 2000, 140);
+    public static readonly EntryField HillRadiusField = EntryField.Number("radius", 20, 1000, 120);
+    public static readonly EntryField HillHeightField = EntryField.Number("height", 5, 400, 45);
+    public static readonly EntryField WaterSideField = Side("left");
+    public static readonly EntryField WaterOffsetField = EntryField.Number("offset", 6, 1000, 30);
+    public static readonly EntryField WaterWidthField = EntryField.Number("width", 5, 1000, 60);
+    public static readonly EntryField BridgeRiverField = EntryField.Flag("river", true);
+    public static readonly EntryField BridgeDepthField = EntryField.Number("depth", 2, 60, 8);
+    public static readonly EntryField FactorySideField = Side("right");
+    public static readonly EntryField FactoryOffsetField = EntryField.Number("offset", 10, 600, 35);
+    public static readonly EntryField FactorySizeField = EntryField.Number("size", 10, 200, 40);
+    public static readonly EntryField FactoryChimneysField = EntryField.Number("chimneys", 0, 6, 2);
+
     public static void Trees(RouteBuildContext c, RouteEntry e)
     {
-        float spacing = e.Number("spacing");
-        int rows = (int)e.Number("rows");
-        foreach (float side in RouteBuildContext.Sides(e.Text("side")))
+        float spacing = e.Number(TreesSpacingField);
+        int rows = (int)e.Number(TreesRowsField);
+        foreach (float side in RouteBuildContext.Sides(e.Text(TreesSideField)))
         for (int row = 0; row < rows; row++)
         {
-            float lateral = e.Number("offset") + row * spacing * 0.8f;
+            float lateral = e.Number(TreesOffsetField) + row * spacing * 0.8f;
             if (!e.IsSpan)
             {
                 Tree(c, e.Track, e.At + c.Jitter(2f), side * lateral);
@@ -31,8 +69,8 @@ public static class RouteScenery
 
     public static void Forest(RouteBuildContext c, RouteEntry e)
     {
-        float offset = e.Number("offset"), width = e.Number("width");
-        foreach (float side in RouteBuildContext.Sides(e.Text("side")))
+        float offset = e.Number(ForestOffsetField), width = e.Number(ForestWidthField);
+        foreach (float side in RouteBuildContext.Sides(e.Text(ForestSideField)))
         for (float lateral = offset; lateral <= offset + width; lateral += 8f)
         for (float s = e.At; s <= e.To; s += 8f)
             Tree(c, e.Track, s + c.Jitter(3f), side * (lateral + c.Jitter(3f)));
@@ -40,30 +78,30 @@ public static class RouteScenery
 
     public static void House(RouteBuildContext c, RouteEntry e)
     {
-        int count = (int)e.Number("count");
-        float floors = e.Number("floors");
-        foreach (float side in RouteBuildContext.Sides(e.Text("side")))
+        int count = (int)e.Number(HouseCountField);
+        float floors = e.Number(HouseFloorsField);
+        foreach (float side in RouteBuildContext.Sides(e.Text(HouseSideField)))
         for (int i = 0; i < count; i++)
-            Building(c, e.Track, e.At + i * e.Number("spacing"), side, e.Number("offset"), (int)floors);
+            Building(c, e.Track, e.At + i * e.Number(HouseSpacingField), side, e.Number(HouseOffsetField), (int)floors);
     }
 
     public static void Town(RouteBuildContext c, RouteEntry e)
     {
-        int rows = (int)e.Number("rows");
-        int maxFloors = (int)e.Number("floors");
-        foreach (float side in RouteBuildContext.Sides(e.Text("side")))
+        int rows = (int)e.Number(TownRowsField);
+        int maxFloors = (int)e.Number(TownFloorsField);
+        foreach (float side in RouteBuildContext.Sides(e.Text(TownSideField)))
         for (int row = 0; row < rows; row++)
         for (float s = e.At; s <= e.To; s += 16f + c.Jitter(3f))
         {
             int floors = 1 + c.Rng.Next(maxFloors);
-            Building(c, e.Track, s, side, e.Number("offset") + row * 18f + c.Jitter(1.5f), floors);
+            Building(c, e.Track, s, side, e.Number(TownOffsetField) + row * 18f + c.Jitter(1.5f), floors);
         }
     }
 
     public static void Field(RouteBuildContext c, RouteEntry e)
     {
-        float offset = e.Number("offset"), width = e.Number("width");
-        foreach (float side in RouteBuildContext.Sides(e.Text("side")))
+        float offset = e.Number(FieldOffsetField), width = e.Number(FieldWidthField);
+        foreach (float side in RouteBuildContext.Sides(e.Text(FieldSideField)))
         {
             Color32 colour = c.Theme.Fields[c.Rng.Next(c.Theme.Fields.Length)];
             Strip(c, e, side, offset, offset + width, 0.03f, colour, "Field");
@@ -73,18 +111,18 @@ public static class RouteScenery
     public static void Hill(RouteBuildContext c, RouteEntry e)
     {
         Mesh hill = c.Art.Mesh("hill", () => SceneryArt.Hill(c.Theme.Hill, c.Theme.HillTop));
-        float radius = e.Number("radius"), height = e.Number("height");
-        foreach (float side in RouteBuildContext.Sides(e.Text("side")))
+        float radius = e.Number(HillRadiusField), height = e.Number(HillHeightField);
+        foreach (float side in RouteBuildContext.Sides(e.Text(HillSideField)))
         {
-            Vector3 at = c.Beside(e.Track, e.At, side * (e.Number("offset") + radius));
+            Vector3 at = c.Beside(e.Track, e.At, side * (e.Number(HillOffsetField) + radius));
             c.Place("Hill", hill, c.Art.VertexColoured, at, Rot.Euler(0f, c.Jitter(180f), 0f), new Vector3(radius, height, radius * 0.8f), true);
         }
     }
 
     public static void Water(RouteBuildContext c, RouteEntry e)
     {
-        float offset = e.Number("offset"), width = e.Number("width");
-        foreach (float side in RouteBuildContext.Sides(e.Text("side")))
+        float offset = e.Number(WaterOffsetField), width = e.Number(WaterWidthField);
+        foreach (float side in RouteBuildContext.Sides(e.Text(WaterSideField)))
             Strip(c, e, side, offset, offset + width, 0.06f, Palette.Water, "Water");
     }
 
@@ -107,14 +145,14 @@ public static class RouteScenery
         for (float s = e.At + 10f; s < e.To - 5f; s += 20f)
         {
             Vector3 top = path.PointAt(s) + new Vector3(0f, -1.4f, 0f);
-            float h = top.Y + e.Number("depth");
+            float h = top.Y + e.Number(BridgeDepthField);
             b.AddBox(new Vector3(top.X, top.Y - h * 0.5f, top.Z), new Vector3(2.4f, h, 2.4f), Palette.Concrete);
         }
         var go = new GameObject("Bridge") { IsStatic = true };
         go.Transform.SetParent(c.Scenery, false);
         go.AddComponent<MeshRenderer>().Set(b.ToMesh("Bridge"), c.Art.VertexColoured);
 
-        if (!e.Flag("river")) return;
+        if (!e.Flag(BridgeRiverField)) return;
         // The river crosses under the middle of the span, as wide as the span leaves room for.
         float mid = (e.At + e.To) * 0.5f;
         float half = (e.To - e.At) * 0.5f - 8f;
@@ -137,12 +175,12 @@ public static class RouteScenery
 
     public static void Factory(RouteBuildContext c, RouteEntry e)
     {
-        float size = e.Number("size");
-        int chimneys = (int)e.Number("chimneys");
+        float size = e.Number(FactorySizeField);
+        int chimneys = (int)e.Number(FactoryChimneysField);
         Mesh hall = SceneryArt.Factory(size, chimneys, c.Theme.Walls[c.Rng.Next(c.Theme.Walls.Length)]);
-        foreach (float side in RouteBuildContext.Sides(e.Text("side")))
+        foreach (float side in RouteBuildContext.Sides(e.Text(FactorySideField)))
         {
-            Vector3 at = c.Beside(e.Track, e.At, side * (e.Number("offset") + size * 0.3f));
+            Vector3 at = c.Beside(e.Track, e.At, side * (e.Number(FactoryOffsetField) + size * 0.3f));
             c.Place("Factory", hall, c.Art.VertexColoured, at, c.Facing(e.Track, e.At), Vector3.One, true);
         }
     }

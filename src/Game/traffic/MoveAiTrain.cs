@@ -16,11 +16,7 @@ public class MoveAiTrain : Behaviour
     protected override void Start()
     {
         PlayerPrefs.SetInt(StoredKeys.CanMoveAiTrain, 0);
-        Physics.IgnoreLayerCollision(0, 8, true);
-        Physics.IgnoreLayerCollision(8, 8, false);
-        Physics.IgnoreLayerCollision(8, 10, true);
-        Physics.IgnoreLayerCollision(0, 10, true);
-        Physics.IgnoreLayerCollision(10, 10, false);
+        CollisionLayers.ApplyTrainRules();
     }
 
     protected override void Update()

@@ -52,11 +52,7 @@ public class MoveTrain : Behaviour
             rb.MaxAngularVelocity = WheelMaxAngularVelocity;
             rb.AngularDrag = 0.8f;
         }
-        Physics.IgnoreLayerCollision(0, 8, true);
-        Physics.IgnoreLayerCollision(8, 8, false);
-        Physics.IgnoreLayerCollision(8, 10, true);
-        Physics.IgnoreLayerCollision(0, 10, true);
-        Physics.IgnoreLayerCollision(10, 10, false);
+        CollisionLayers.ApplyTrainRules();
     }
 
     /// <summary>Wheel drag at a throttle position with the brake off: 14 closed, none at all at exactly full throttle.</summary>

@@ -1,3 +1,4 @@
+using PassengerLine.Game.core;
 using PassengerLine.Platform;
 
 namespace PassengerLine.Game.train;
@@ -9,7 +10,6 @@ public class Tyrecheck : Behaviour
     {
         Rigidbody body = GetComponent<Rigidbody>();
         if (body != null) body.MaxAngularVelocity = MoveTrain.WheelMaxAngularVelocity;
-        Physics.IgnoreLayerCollision(0, 8, true);
-        Physics.IgnoreLayerCollision(8, 8, false);
+        CollisionLayers.ApplyWheelRules();
     }
 }

@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.IO;
 using PassengerLine.Content.Route;
+using PassengerLine.Content.Route.Events;
 using PassengerLine.Content.Scenes.Level;
 using PassengerLine.Game.level;
 
@@ -44,7 +45,7 @@ public class LevelContentTests
     {
         var stops = new List<RouteEntry>();
         foreach (RouteEntry e in route.Events)
-            if (e.KindName == "station" && e.Flag("stop") && !e.Flag("wrong")) stops.Add(e);
+            if (e.KindName == "station" && e.Flag(StationEvents.StopField) && !e.Flag(StationEvents.WrongField)) stops.Add(e);
         return stops;
     }
 
@@ -62,14 +63,14 @@ public class LevelContentTests
             Assert.InRange(e.To, e.At, track.Length);
             if (e.KindName == "turn")
             {
-                float at = track.SwitchAt(e.Text("switch"));
-                Assert.True(at >= 0f, what + ": its track has no switch " + e.Text("switch"));
+                float at = track.SwitchAt(e.Text(TurnEvents.SwitchField));
+                Assert.True(at >= 0f, what + ": its track has no switch " + e.Text(TurnEvents.SwitchField));
                 Assert.True(Math.Abs(at - e.At) <= TurnTolerance, $"{what}: the switch stands at {at:0.#}");
             }
             // The platform a level starts at may begin with the line; a stop's platform must lie whole on it.
-            if (e.KindName == "station" && e.Flag("stop"))
+            if (e.KindName == "station" && e.Flag(StationEvents.StopField))
             {
-                Assert.True(e.At - e.Number("length") + PlatformBeyond >= 0f, what + ": the platform starts before the track");
+                Assert.True(e.At - e.Number(StationEvents.LengthField) + PlatformBeyond >= 0f, what + ": the platform starts before the track");
                 Assert.True(e.At + PlatformBeyond <= track.Length, what + ": the platform runs past the end of the track");
             }
         }
@@ -84,9 +85,9 @@ public class LevelContentTests
         // A branch is the way on only where its turn point says so.
         var ways = new HashSet<string> { main };
         foreach (RouteEntry e in route.Events)
-            if (e.KindName == "turn" && e.Text("way") == "branch")
+            if (e.KindName == "turn" && e.Text(TurnEvents.WayField) == "branch")
                 foreach (TrackDef t in route.Tracks)
-                    if (t.FromSwitch == e.Text("switch")) ways.Add(t.Name);
+                    if (t.FromSwitch == e.Text(TurnEvents.SwitchField)) ways.Add(t.Name);
 
         RouteEntry start = route.FirstEvent("start"), end = route.FirstEvent("end");
         Assert.NotNull(start);
@@ -95,10 +96,10 @@ public class LevelContentTests
         Assert.NotEmpty(stops);
         foreach (RouteEntry s in stops)
         {
-            Assert.True(ways.Contains(s.Track), $"{file}: station {s.Text("name")} stands on {s.Track}, off the way on");
+            Assert.True(ways.Contains(s.Track), $"{file}: station {s.Text(StationEvents.NameField)} stands on {s.Track}, off the way on");
             if (s.Track != main) continue;
-            Assert.True(s.At > start.At, $"{file}: station {s.Text("name")} lies behind the start");
-            Assert.True(s.At < end.At, $"{file}: station {s.Text("name")} lies past the end");
+            Assert.True(s.At > start.At, $"{file}: station {s.Text(StationEvents.NameField)} lies behind the start");
+            Assert.True(s.At < end.At, $"{file}: station {s.Text(StationEvents.NameField)} lies past the end");
         }
     }
 
@@ -113,16 +114,16 @@ public class LevelContentTests
         foreach (RouteEntry e in route.Events)
         {
             string what = $"{file}: events[{e.Index}] ({e.KindName})";
-            if (e.KindName == "signal") signals.Add(e.Text("name"));
-            else if (e.KindName == "aitrain") trains.Add(e.Text("name"));
+            if (e.KindName == "signal") signals.Add(e.Text(SignalEvents.NameField));
+            else if (e.KindName == "aitrain") trains.Add(e.Text(AiTrainEvents.TrainNameField));
             else if (e.KindName == "aitrigger")
             {
                 // The builder looks names up among the entries built before this one.
-                Assert.True(trains.Contains(e.Text("train")), what + ": train " + e.Text("train") + " is not listed before it");
-                if (e.Text("signal") is string signal)
+                Assert.True(trains.Contains(e.Text(AiTrainEvents.TriggerTrainField)), what + ": train " + e.Text(AiTrainEvents.TriggerTrainField) + " is not listed before it");
+                if (e.Text(AiTrainEvents.TriggerSignalField) is string signal)
                 {
                     Assert.True(signals.Contains(signal), what + ": signal " + signal + " is not listed before it");
-                    if (e.Text("type") == "cross") cleared.Add(signal);
+                    if (e.Text(AiTrainEvents.TriggerTypeField) == "cross") cleared.Add(signal);
                 }
             }
         }

@@ -49,14 +49,32 @@ public class RouteParserTests
         Assert.Equal(1.5f, r.Tracks[0].Pieces[1].Grade);
         Assert.Equal("main", r.Scenery[0].Track);
         Assert.True(r.Scenery[0].IsSpan);
-        Assert.Equal("both", r.Scenery[0].Text("side"));
-        Assert.Equal(2f, r.Scenery[1].Number("floors"));
+        Assert.Equal("both", r.Scenery[0].Text(RouteScenery.TreesSideField));
+        Assert.Equal(2f, r.Scenery[1].Number(RouteScenery.HouseFloorsField));
         Assert.Equal(40f, r.FirstEvent(RouteKinds.Start).At);
 
         string written = RouteWriter.Write(r);
         RouteParseResult second = RouteParser.Parse(written, "written.json");
         Assert.True(second.Ok, string.Join("\n", second.Errors));
         Assert.Equal(written, RouteWriter.Write(second.Route));
+    }
+
+    public static TheoryData<EntryField, string> FieldsTheHouseDoesNotHave => new()
+    {
+        { EntryField.Number("flors", 1, 6, 1), "\"flors\"" },           // a misspelt name
+        { RouteScenery.TreesSpacingField, "\"spacing\"" },              // a field of another kind, same name
+        { RouteScenery.TownFloorsField, "\"floors\"" },
+    };
+
+    [Theory]
+    [MemberData(nameof(FieldsTheHouseDoesNotHave))]
+    public void AFieldItsKindDoesNotDeclareFailsWithFileAndEntry(EntryField field, string named)
+    {
+        RouteEntry house = RouteParser.Parse(Good, "good.json").Route.Scenery[1];
+        var error = Assert.Throws<RouteFieldException>(() => house.Number(field));
+        Assert.Contains("good.json", error.Message);
+        Assert.Contains("scenery[1]", error.Message);
+        Assert.Contains(named, error.Message);
     }
 
     public static TheoryData<string, string, string> Broken => new()

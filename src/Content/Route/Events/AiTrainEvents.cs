@@ -12,19 +12,28 @@ namespace PassengerLine.Content.Route.Events;
 /// </summary>
 public static class AiTrainEvents
 {
+    private static readonly string[] Types = { "activator", "destroyer", "cross" };
+
+    // The fields its entries take; builders read them through these, so a name is spelt once.
+    public static readonly EntryField TrainNameField = EntryField.RequiredText("name");
+    public static readonly EntryField TrainCarsField = EntryField.Number("cars", 1, 12, 3);
+    public static readonly EntryField TrainTorqueField = EntryField.Number("torque", 1, 500, 20);
+    public static readonly EntryField TrainDragField = EntryField.Number("drag", 0.1, 50, 4.6);
+    public static readonly EntryField TrainColourField = EntryField.Text("colour", "#8C6B3F");
+    public static readonly EntryField TriggerTypeField = EntryField.Choice("type", "activator", Types);
+    public static readonly EntryField TriggerTrainField = EntryField.RequiredText("train");
+    public static readonly EntryField TriggerSignalField = EntryField.Text("signal", null);
+    public static readonly EntryField TriggerSecondField = EntryField.Text("second", null);
+
     public const string AiTrain = "aitrain";
     public const string AiTrigger = "aitrigger";
 
-    private static readonly string[] Types = { "activator", "destroyer", "cross" };
-
     public static void Register()
     {
-        RouteKinds.Events.Register(new EntryKind(AiTrain, Placement.Point, BuildTrain,
-            EntryField.RequiredText("name"), EntryField.Number("cars", 1, 12, 3), EntryField.Number("torque", 1, 500, 20),
-            EntryField.Number("drag", 0.1, 50, 4.6), EntryField.Text("colour", "#8C6B3F")));
-        RouteKinds.Events.Register(new EntryKind(AiTrigger, Placement.Point, BuildTrigger,
-            EntryField.Choice("type", "activator", Types), EntryField.RequiredText("train"), EntryField.Text("signal", null),
-            EntryField.Text("second", null)));
+        RouteKinds.Events.Register(new EntryKind(AiTrain, Placement.Point, BuildTrain, TrainNameField, TrainCarsField,
+            TrainTorqueField, TrainDragField, TrainColourField));
+        RouteKinds.Events.Register(new EntryKind(AiTrigger, Placement.Point, BuildTrigger, TriggerTypeField,
+            TriggerTrainField, TriggerSignalField, TriggerSecondField));
     }
 
     public static string TrainObjectName(string name) => "AITrain " + name;
@@ -33,10 +42,10 @@ public static class AiTrainEvents
     {
         var spec = new TrainDataSheet
         {
-            Name = e.Text("name"), Cars = (int)e.Number("cars"), WheelRadiusM = 0.45f, BodyMass = 300f * e.Number("cars"),
-            BodyColour = e.Text("colour"), StripeColour = "#E8E2D0", RoofColour = "#4A4F55", NoseColour = "#F2C230",
+            Name = e.Text(TrainNameField), Cars = (int)e.Number(TrainCarsField), WheelRadiusM = 0.45f, BodyMass = 300f * e.Number(TrainCarsField),
+            BodyColour = e.Text(TrainColourField), StripeColour = "#E8E2D0", RoofColour = "#4A4F55", NoseColour = "#F2C230",
         };
-        GameObject train = TrainFactory.BuildAiTrain(TrainObjectName(e.Text("name")), spec, (int)e.Number("torque"), e.Number("drag"));
+        GameObject train = TrainFactory.BuildAiTrain(TrainObjectName(e.Text(TrainNameField)), spec, (int)e.Number(TrainTorqueField), e.Number(TrainDragField));
         train.Transform.SetParent(c.Root, false);
         TrackPath path = c.Path(e.Track);
         Vector3 at = path.PointAt(e.At);
@@ -53,15 +62,15 @@ public static class AiTrainEvents
     {
         GameObject go = SignalEvents.TriggerBox(c, e, "AiTrainTrigger", e.At, ZoneEvents.ZoneSize);
         AiTrainTrigger t = go.AddComponent<AiTrainTrigger>();
-        t.type = e.Text("type") switch
+        t.type = e.Text(TriggerTypeField) switch
         {
             "destroyer" => TriggerType.Destroyer,
             "cross" => TriggerType.CrossTrigger,
             _ => TriggerType.Activator,
         };
-        t.Train = Named(c, e, TrainObjectName(e.Text("train")), "train");
-        if (e.Text("signal") is string signal) t.Signal = Named(c, e, SignalEvents.SignalObjectName(signal), "signal");
-        if (e.Text("second") is string second) t.SecAITrain = Named(c, e, TrainObjectName(second), "second");
+        t.Train = Named(c, e, TrainObjectName(e.Text(TriggerTrainField)), "train");
+        if (e.Text(TriggerSignalField) is string signal) t.Signal = Named(c, e, SignalEvents.SignalObjectName(signal), "signal");
+        if (e.Text(TriggerSecondField) is string second) t.SecAITrain = Named(c, e, TrainObjectName(second), "second");
     }
 
     private static GameObject Named(RouteBuildContext c, RouteEntry e, string objectName, string field)

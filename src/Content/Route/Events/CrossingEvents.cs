@@ -11,14 +11,17 @@ namespace PassengerLine.Content.Route.Events;
 /// </summary>
 public static class CrossingEvents
 {
+    // The fields its entries take; builders read them through these, so a name is spelt once.
+    public static readonly EntryField ApproachField = EntryField.Number("approach", 20, 1000, 160);
+    public static readonly EntryField ZoneField = EntryField.Number("zone", 10, 500, 90);
+
     public const string Crossing = "crossing";
     public const float RoadWidth = 7f;
     public const float RoadLength = 60f;
 
     public static void Register()
     {
-        RouteKinds.Events.Register(new EntryKind(Crossing, Placement.Point, BuildCrossing,
-            EntryField.Number("approach", 20, 1000, 160), EntryField.Number("zone", 10, 500, 90)));
+        RouteKinds.Events.Register(new EntryKind(Crossing, Placement.Point, BuildCrossing, ApproachField, ZoneField));
     }
 
     private static void BuildCrossing(RouteBuildContext c, RouteEntry e)
@@ -37,7 +40,7 @@ public static class CrossingEvents
         horn.Gate2 = SignalArt.Arm(t, "Gate2", new Vector3(-lateral, 1.1f, along), RoadWidth + 0.8f);
         horn.Gate2.Transform.LocalRotation = Rot.Euler(0f, 90f, SignalArt.ArmUpZ);
 
-        float approach = e.Number("approach"), zone = e.Number("zone");
+        float approach = e.Number(ApproachField), zone = e.Number(ZoneField);
         GameObject enabler = SignalEvents.TriggerBox(c, e, "CrossingApproach", e.At - approach, ZoneEvents.ZoneSize);
         enabler.Transform.SetParent(t, true);
         enabler.AddComponent<HornZoneEnebler>();

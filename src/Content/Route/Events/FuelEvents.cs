@@ -13,6 +13,9 @@ namespace PassengerLine.Content.Route.Events;
 /// </summary>
 public static class FuelEvents
 {
+    // The fields its entries take; builders read them through these, so a name is spelt once.
+    public static readonly EntryField NameField = EntryField.Text("name", "Fuel");
+
     public const string Fuel = "fuel";
     public const string Save = "save";
 
@@ -22,7 +25,7 @@ public static class FuelEvents
 
     public static void Register()
     {
-        RouteKinds.Events.Register(new EntryKind(Fuel, Placement.Point, BuildFuel, EntryField.Text("name", "Fuel")));
+        RouteKinds.Events.Register(new EntryKind(Fuel, Placement.Point, BuildFuel, NameField));
         RouteKinds.Events.Register(new EntryKind(Save, Placement.Point, BuildSave));
     }
 
@@ -35,20 +38,20 @@ public static class FuelEvents
             return;
         }
         // The stop spot is only the fuel stop's container: without park triggers it never takes a station stop.
-        var spotGo = new GameObject("FuelStop " + e.Text("name"));
+        var spotGo = new GameObject("FuelStop " + e.Text(NameField));
         spotGo.Transform.SetParent(c.Root, false);
         spotGo.Transform.LocalPosition = path.PointAt(e.At);
         spotGo.Transform.LocalRotation = c.Facing(e.Track, e.At);
         ParkingSpot spot = spotGo.AddComponent<ParkingSpot>();
         spot.SpotIndex = e.Index;
-        spot.StationName = e.Text("name");
+        spot.StationName = e.Text(NameField);
 
         GameObject volume = TurnEvents.Volume(c, "FuelTrigger", e.Track, e.At - FuelBefore, e.At + FuelAfter, 8f);
         // Inside the spot, so spending the spot ends the trigger and the stop fires once.
         volume.Transform.SetParent(spotGo.Transform, true);
         FuelTriggers fuel = volume.AddComponent<FuelTriggers>();
         fuel.Spot = spot;
-        fuel.FuelPopUp = PopUp(c, fuel, e.Text("name"));
+        fuel.FuelPopUp = PopUp(c, fuel, e.Text(NameField));
         Pump(c, e.Track, e.At);
     }
 

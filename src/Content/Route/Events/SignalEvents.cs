@@ -11,6 +11,9 @@ namespace PassengerLine.Content.Route.Events;
 /// </summary>
 public static class SignalEvents
 {
+    // The fields its entries take; builders read them through these, so a name is spelt once.
+    public static readonly EntryField NameField = EntryField.RequiredText("name");
+
     public const string Signal = "signal";
 
     /// <summary>Metres beyond the post where the fine trigger stands.</summary>
@@ -21,7 +24,7 @@ public static class SignalEvents
 
     public static void Register()
     {
-        RouteKinds.Events.Register(new EntryKind(Signal, Placement.Point, BuildSignal, EntryField.RequiredText("name")));
+        RouteKinds.Events.Register(new EntryKind(Signal, Placement.Point, BuildSignal, NameField));
         ZoneEvents.Register();
         CrossingEvents.Register();
         BarricadeEvents.Register();
@@ -32,7 +35,7 @@ public static class SignalEvents
 
     private static void BuildSignal(RouteBuildContext c, RouteEntry e)
     {
-        GameObject post = Anchor(c, e, SignalObjectName(e.Text("name")), e.At, PostOffset);
+        GameObject post = Anchor(c, e, SignalObjectName(e.Text(NameField)), e.At, PostOffset);
         Signal signal = post.AddComponent<Signal>();
         SignalArt.SignalPost(post.Transform, out signal.RedLight, out signal.GreenLight);
         // The pivot faces back down the line so that its arm (+X) reaches over the track from the right.

@@ -12,13 +12,15 @@ namespace PassengerLine.Content.Route.Events;
 /// </summary>
 public static class SpotCameraEvents
 {
+    // The fields its entries take; builders read them through these, so a name is spelt once.
+    public static readonly EntryField SideField = EntryField.Choice("side", "left", "left", "right");
+    public static readonly EntryField DistanceField = EntryField.Number("distance", 5, 200, 30);
+    public static readonly EntryField HeightField = EntryField.Number("height", 1, 100, 8);
+
     public const string Kind = "spotcam";
 
     public static void Register() =>
-        RouteKinds.Events.Register(new EntryKind(Kind, Placement.Span, Build,
-            EntryField.Choice("side", "left", "left", "right"),
-            EntryField.Number("distance", 5, 200, 30),
-            EntryField.Number("height", 1, 100, 8)));
+        RouteKinds.Events.Register(new EntryKind(Kind, Placement.Span, Build, SideField, DistanceField, HeightField));
 
     private static void Build(RouteBuildContext c, RouteEntry e)
     {
@@ -28,11 +30,11 @@ public static class SpotCameraEvents
             Debug.LogWarning(c.Route.Source + ": spot camera " + e.Index + " stands on track \"" + e.Track + "\", which is not laid; not built.");
             return;
         }
-        float side = e.Text("side") == "right" ? 1f : -1f;
+        float side = e.Text(SideField) == "right" ? 1f : -1f;
         float mid = (e.At + e.To) * 0.5f;
         var stand = new GameObject("SpotCameraStand " + e.Index);
         stand.Transform.SetParent(c.Root, false);
-        stand.Transform.LocalPosition = path.PointAt(mid) + path.RightAt(mid) * (side * e.Number("distance")) + new Vector3(0f, e.Number("height"), 0f);
+        stand.Transform.LocalPosition = path.PointAt(mid) + path.RightAt(mid) * (side * e.Number(DistanceField)) + new Vector3(0f, e.Number(HeightField), 0f);
 
         SpotCameraTrigger on = TurnEvents.Volume(c, "SpotCameraOn", e.Track, e.At, e.At + 4f, 8f).AddComponent<SpotCameraTrigger>();
         on.enable = true;

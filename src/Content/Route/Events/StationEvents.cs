@@ -15,6 +15,13 @@ namespace PassengerLine.Content.Route.Events;
 /// </summary>
 public static class StationEvents
 {
+    // The fields its entries take; builders read them through these, so a name is spelt once.
+    public static readonly EntryField NameField = EntryField.Text("name", "Station");
+    public static readonly EntryField WrongField = EntryField.Flag("wrong", false);
+    public static readonly EntryField StopField = EntryField.Flag("stop", true);
+    public static readonly EntryField LengthField = EntryField.Number("length", 40, 300, 90);
+    public static readonly EntryField PeopleField = EntryField.Number("people", 0, 40, 8);
+
     public const string Station = "station";
 
     /// <summary>The front trigger: the engine's nose anywhere from this far before the stop point to a little past it.</summary>
@@ -30,9 +37,8 @@ public static class StationEvents
 
     public static void Register()
     {
-        RouteKinds.Events.Register(new EntryKind(Station, Placement.Point, Build,
-            EntryField.Text("name", "Station"), EntryField.Flag("wrong", false), EntryField.Flag("stop", true),
-            EntryField.Number("length", 40, 300, 90), EntryField.Number("people", 0, 40, 8)));
+        RouteKinds.Events.Register(new EntryKind(Station, Placement.Point, Build, NameField, WrongField, StopField,
+            LengthField, PeopleField));
     }
 
     private static void Build(RouteBuildContext c, RouteEntry e)
@@ -43,25 +49,25 @@ public static class StationEvents
             Debug.LogWarning(c.Route.Source + ": station " + e.Index + " stands on track \"" + e.Track + "\", which is not laid; not built.");
             return;
         }
-        float length = e.Number("length");
+        float length = e.Number(LengthField);
         float stop = e.At;
         float from = MathF.Max(0f, stop - length + 8f);
         float to = MathF.Min(path.Length, stop + 8f);
-        string name = e.Text("name") ?? "Station";
+        string name = e.Text(NameField) ?? "Station";
 
         var root = new GameObject("Station " + name);
         root.Transform.SetParent(c.Scenery, false);
         Platform(c, path, root.Transform, from, to);
         Board(c, path, root.Transform, (from + to) * 0.5f, name);
-        GameObject chars = Chars(c, path, root.Transform, from + 6f, to - 6f, (int)e.Number("people"));
-        if (!e.Flag("stop")) return;
+        GameObject chars = Chars(c, path, root.Transform, from + 6f, to - 6f, (int)e.Number(PeopleField));
+        if (!e.Flag(StopField)) return;
 
         var spotGo = new GameObject("ParkingSpot");
         spotGo.Transform.SetParent(root.Transform, false);
         Place(c, path, spotGo.Transform, stop, 0f);
         ParkingSpot spot = spotGo.AddComponent<ParkingSpot>();
         spot.SpotIndex = e.Index;
-        spot.isWrongStation = e.Flag("wrong");
+        spot.isWrongStation = e.Flag(WrongField);
         spot.StationName = name;
         spot.Chars = chars;
         Trigger(c, path, spotGo.Transform, Game.route.CollisionManager.FrontTriggerName, stop - FrontBefore, stop + FrontAfter, TriggerWidth)

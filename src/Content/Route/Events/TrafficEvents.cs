@@ -15,19 +15,29 @@ public static class TrafficEvents
 {
     private static readonly string[] Sides = { "left", "right" };
 
+    // The fields its entries take; builders read them through these, so a name is spelt once.
+    public static readonly EntryField RoadSideField = EntryField.Choice("side", "left", Sides);
+    public static readonly EntryField RoadOffsetField = EntryField.Number("offset", 8, 400, 30);
+    public static readonly EntryField RoadCarsField = EntryField.Number("cars", 0, 12, 3);
+    public static readonly EntryField CrossingTrafficCarsField = EntryField.Number("cars", 0, 12, 4);
+    public static readonly EntryField CrossingTrafficLengthField = EntryField.Number("length", 40, 400, 150);
+    public static readonly EntryField WalkersSideField = EntryField.Choice("side", "left", Sides);
+    public static readonly EntryField WalkersOffsetField = EntryField.Number("offset", 4, 200, 12);
+    public static readonly EntryField WalkersCountField = EntryField.Number("count", 1, 20, 4);
+
     public static void Register()
     {
-        RouteKinds.Scenery.Register(new EntryKind("road", Placement.Span, BuildRoad,
-            EntryField.Choice("side", "left", Sides), EntryField.Number("offset", 8, 400, 30), EntryField.Number("cars", 0, 12, 3)));
+        RouteKinds.Scenery.Register(new EntryKind("road", Placement.Span, BuildRoad, RoadSideField, RoadOffsetField,
+            RoadCarsField));
         RouteKinds.Scenery.Register(new EntryKind("crossingtraffic", Placement.Point, BuildCrossingTraffic,
-            EntryField.Number("cars", 0, 12, 4), EntryField.Number("length", 40, 400, 150)));
-        RouteKinds.Scenery.Register(new EntryKind("walkers", Placement.Point, BuildWalkers,
-            EntryField.Choice("side", "left", Sides), EntryField.Number("offset", 4, 200, 12), EntryField.Number("count", 1, 20, 4)));
+            CrossingTrafficCarsField, CrossingTrafficLengthField));
+        RouteKinds.Scenery.Register(new EntryKind("walkers", Placement.Point, BuildWalkers, WalkersSideField,
+            WalkersOffsetField, WalkersCountField));
     }
 
     private static void BuildRoad(RouteBuildContext c, RouteEntry e)
     {
-        float side = e.Text("side") == "right" ? 1f : -1f, offset = e.Number("offset") * side;
+        float side = e.Text(RoadSideField) == "right" ? 1f : -1f, offset = e.Number(RoadOffsetField) * side;
         var road = new GameObject("Road");
         road.Transform.SetParent(c.Scenery, false);
         var path = new GameObject("RoadPath");
@@ -41,7 +51,7 @@ public static class TrafficEvents
             c.Place("RoadPiece", TrafficArt.Road(step + 1f), c.Art.VertexColoured, c.Beside(e.Track, s + step * 0.5f, offset),
                 c.Facing(e.Track, s + step * 0.5f), Vector3.One, true);
         }
-        int cars = (int)e.Number("cars");
+        int cars = (int)e.Number(RoadCarsField);
         var trigger = TurnEvents.Volume(c, "CarTrigger", e.Track, e.At - 150f, e.At - 146f, 8f).AddComponent<AICarTrigger>();
         float seconds = (e.To - e.At) / 12f;
         for (int i = 0; i < cars; i++)
@@ -72,7 +82,7 @@ public static class TrafficEvents
         road.Transform.SetParent(c.Scenery, false);
         road.Transform.LocalPosition = path.PointAt(e.At);
         road.Transform.LocalRotation = c.Facing(e.Track, e.At);
-        float half = e.Number("length");
+        float half = e.Number(CrossingTrafficLengthField);
         float inner = CrossingEvents.RoadLength * 0.5f, piece = half - inner;
         Quaternion facing = road.Transform.LocalRotation, across = facing * Rot.Euler(0f, 90f, 0f);
         for (int side = -1; side <= 1; side += 2)
@@ -81,7 +91,7 @@ public static class TrafficEvents
                 across, Vector3.One, true);
         CrossingTraffic traffic = road.AddComponent<CrossingTraffic>();
         traffic.HalfLength = half;
-        int cars = (int)e.Number("cars");
+        int cars = (int)e.Number(CrossingTrafficCarsField);
         for (int i = 0; i < cars; i++)
         {
             var car = new GameObject("Car");
@@ -93,8 +103,8 @@ public static class TrafficEvents
 
     private static void BuildWalkers(RouteBuildContext c, RouteEntry e)
     {
-        float side = e.Text("side") == "right" ? 1f : -1f, offset = e.Number("offset") * side;
-        int count = (int)e.Number("count");
+        float side = e.Text(WalkersSideField) == "right" ? 1f : -1f, offset = e.Number(WalkersOffsetField) * side;
+        int count = (int)e.Number(WalkersCountField);
         for (int i = 0; i < count; i++)
         {
             float s = e.At + i * 9f + c.Jitter(3f);

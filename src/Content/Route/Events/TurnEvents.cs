@@ -13,6 +13,15 @@ namespace PassengerLine.Content.Route.Events;
 /// </summary>
 public static class TurnEvents
 {
+    private static readonly string[] Ways = { "on", "branch" };
+
+    // The fields its entries take; builders read them through these, so a name is spelt once.
+    public static readonly EntryField SwitchField = EntryField.RequiredText("switch");
+    public static readonly EntryField WayField = EntryField.Choice("way", "on", Ways);
+    public static readonly EntryField DefaultField = EntryField.Choice("default", "on", Ways);
+    public static readonly EntryField HelpField = EntryField.Flag("help", false);
+    public static readonly EntryField BufferField = EntryField.Flag("buffer", true);
+
     public const string Turn = "turn";
 
     /// <summary>Metres of line before the switch over which the choice is read.</summary>
@@ -21,19 +30,15 @@ public static class TurnEvents
     public const float HelpBefore = 340f;
     public const float ResetAfter = 60f;
 
-    private static readonly string[] Ways = { "on", "branch" };
-
     public static void Register()
     {
-        RouteKinds.Events.Register(new EntryKind(Turn, Placement.Point, Build,
-            EntryField.RequiredText("switch"), EntryField.Choice("way", "on", Ways),
-            EntryField.Choice("default", "on", Ways), EntryField.Flag("help", false),
-            EntryField.Flag("buffer", true)));
+        RouteKinds.Events.Register(new EntryKind(Turn, Placement.Point, Build, SwitchField, WayField, DefaultField,
+            HelpField, BufferField));
     }
 
     private static void Build(RouteBuildContext c, RouteEntry e)
     {
-        string name = e.Text("switch");
+        string name = e.Text(SwitchField);
         TrackPath on = c.Path(e.Track);
         TrackDef onDef = Def(c, e.Track, null);
         TrackDef branchDef = Def(c, null, name);
@@ -59,8 +64,8 @@ public static class TurnEvents
         bool branchIsRight = Vector3.Dot(branchSeg.PointAt(ahead) - onSeg.PointAt(ahead), right) > 0f;
         Transform leftTrack = branchIsRight ? onSeg.Transform : branchSeg.Transform;
         Transform rightTrack = branchIsRight ? branchSeg.Transform : onSeg.Transform;
-        bool wayIsBranch = e.Text("way") == "branch";
-        bool defaultIsBranch = e.Text("default") == "branch";
+        bool wayIsBranch = e.Text(WayField) == "branch";
+        bool defaultIsBranch = e.Text(DefaultField) == "branch";
 
         GameObject point = Volume(c, "TurnPoint " + name, e.Track, at - ChoiceLength, at - 0.5f, 8f);
         TurnManager manager = point.AddComponent<TurnManager>();
@@ -72,12 +77,12 @@ public static class TurnEvents
         TurnIndicator indicator = Volume(c, "TurnIndicator " + name, e.Track, at - IndicatorBefore, at - IndicatorBefore + 4f, 8f)
             .AddComponent<TurnIndicator>();
         indicator.isLeft = manager.TargetisLeft;
-        if (e.Flag("help"))
+        if (e.Flag(HelpField))
             Volume(c, "TurnHelp " + name, e.Track, at - HelpBefore, at - HelpBefore + 4f, 8f).AddComponent<TurnHelpTrigger>();
         Volume(c, "TurnReset " + name, e.Track, at + ResetAfter, at + ResetAfter + 4f, 8f).AddComponent<TurnReset>();
         Volume(c, "TurnReset " + name + " branch", branchDef.Name, ResetAfter, ResetAfter + 4f, 8f).AddComponent<TurnReset>();
         SwitchStand(c, e.Track, at - 6f, branchIsRight ? -3.2f : 3.2f);
-        if (e.Flag("buffer")) BufferStop(c, branch);
+        if (e.Flag(BufferField)) BufferStop(c, branch);
     }
 
     /// <summary>The track that has the given name, or the one that branches from the given switch.</summary>

@@ -11,6 +11,13 @@ namespace PassengerLine.Content.Route.Events;
 /// </summary>
 public static class ZoneEvents
 {
+    // The fields its entries take; builders read them through these, so a name is spelt once.
+    public static readonly EntryField SpeedZoneLimitField = EntryField.RequiredNumber("limit", 5, 300);
+    public static readonly EntryField SpeedZoneSideField = EntryField.Choice("side", "right", "left", "right");
+    public static readonly EntryField CheckpointsSpacingField = EntryField.Number("spacing", 20, 5000, 150);
+    public static readonly EntryField WayPointsSpacingField = EntryField.Number("spacing", 50, 5000, 400);
+    public static readonly EntryField WayPointsHeightField = EntryField.Number("height", 10, 500, 80);
+
     public const string SpeedZoneKind = "speedzone";
     public const string XPKind = "xp";
     public const string WayPointsKind = "waypoints";
@@ -19,30 +26,30 @@ public static class ZoneEvents
 
     public static void Register()
     {
-        RouteKinds.Events.Register(new EntryKind(SpeedZoneKind, Placement.Point, BuildSpeedZone,
-            EntryField.RequiredNumber("limit", 5, 300), EntryField.Choice("side", "right", "left", "right")));
+        RouteKinds.Events.Register(new EntryKind(SpeedZoneKind, Placement.Point, BuildSpeedZone, SpeedZoneLimitField,
+            SpeedZoneSideField));
         RouteKinds.Events.Register(new EntryKind(XPKind, Placement.PointOrSpan, BuildCheckpoints,
-            EntryField.Number("spacing", 20, 5000, 150)));
-        RouteKinds.Events.Register(new EntryKind(WayPointsKind, Placement.Span, BuildWayPoints,
-            EntryField.Number("spacing", 50, 5000, 400), EntryField.Number("height", 10, 500, 80)));
+            CheckpointsSpacingField));
+        RouteKinds.Events.Register(new EntryKind(WayPointsKind, Placement.Span, BuildWayPoints, WayPointsSpacingField,
+            WayPointsHeightField));
     }
 
     /// <summary>The distances of an "xp" entry: its point, or every spacing metres along its span.</summary>
     public static int CheckpointCount(RouteEntry e)
     {
         if (!e.IsSpan) return 1;
-        float spacing = e.Number("spacing");
+        float spacing = e.Number(CheckpointsSpacingField);
         return (int)((e.To - e.At) / spacing) + 1;
     }
 
     private static void BuildSpeedZone(RouteBuildContext c, RouteEntry e)
     {
-        var limit = (int)e.Number("limit");
+        var limit = (int)e.Number(SpeedZoneLimitField);
         GameObject zone = SignalEvents.TriggerBox(c, e, "SpeedZone " + limit, e.At, ZoneSize);
         zone.Tag = RouteTags.SpeedZone;
         SpeedZone z = zone.AddComponent<SpeedZone>();
         z.Limit = limit;
-        float side = e.Text("side") == "left" ? -1f : 1f;
+        float side = e.Text(SpeedZoneSideField) == "left" ? -1f : 1f;
         // The board stands a little before the zone, so it is read before the limit applies.
         TrackPath path = c.Path(e.Track);
         float s = e.At - 4f;
@@ -55,7 +62,7 @@ public static class ZoneEvents
     private static void BuildCheckpoints(RouteBuildContext c, RouteEntry e)
     {
         int n = CheckpointCount(e);
-        float spacing = e.Number("spacing");
+        float spacing = e.Number(CheckpointsSpacingField);
         for (int i = 0; i < n; i++)
         {
             GameObject point = SignalEvents.TriggerBox(c, e, "XPTrigger", e.At + i * spacing, ZoneSize);
@@ -67,7 +74,7 @@ public static class ZoneEvents
     {
         var container = new GameObject("WayPoints");
         container.Transform.SetParent(c.Root, false);
-        float spacing = e.Number("spacing"), height = e.Number("height");
+        float spacing = e.Number(WayPointsSpacingField), height = e.Number(WayPointsHeightField);
         for (float s = e.At; s <= e.To + 0.01f; s += spacing)
         {
             GameObject p = SignalEvents.TriggerBox(c, e, "WayPoint", s, ZoneSize);
