@@ -1,3 +1,4 @@
+using System.Collections.Generic;
 using PassengerLine.Game.core;
 using PassengerLine.Game.level;
 
@@ -13,6 +14,10 @@ public sealed class DriveResult
     public int XP;
     public int Stars;
     public int StationsReached;
+
+    /// <summary>Metres the engine travelled, and the level's XP at the frame each station was counted.</summary>
+    public double DistanceM;
+    public List<int> XpPerStop = new();
 
     /// <summary>The level's time limit, and the seconds of it the drive used up to its last stop.</summary>
     public int TimeLimit;

@@ -62,6 +62,7 @@ public static class LevelDrive
                 maxFrames = frame + (int)((c.TotalTime + GraceSeconds) / FrameSeconds);
             }
             if (c is null) continue;
+            if (c.StationsReached > result.XpPerStop.Count) result.XpPerStop.Add(c.TotalXP);
             if (!lastStop && timer is not null) result.SecondsUsed = c.TotalTime - timer.timeLeft;
             lastStop |= c.State == Gamestate.LevelCompleted;
             if (LevelRecord.Outcome != LevelOutcome.Running) break;
@@ -72,6 +73,7 @@ public static class LevelDrive
         result.XP = c.TotalXP;
         result.Stars = result.Outcome == LevelOutcome.Completed ? c.LevelStars : 0;
         result.StationsReached = c.StationsReached;
+        result.DistanceM = LevelRecord.DistanceM;
     }
 
     private static string Errors(Engine e)
