@@ -6,19 +6,17 @@ using PassengerLine.Platform;
 namespace PassengerLine.Content.Frontend;
 
 /// <summary>
-/// The tables the front-end screens are given: train prices and failure texts from <c>data/frontend.json</c> (the
-/// per-level objectives and rewards come from the level's objectives file). A missing or malformed file is
+/// The tables the front-end screens are given: the failure texts from <c>data/frontend.json</c> (the per-level
+/// objectives and rewards come from the level's objectives file, train prices from the train catalogue). A missing or malformed file is
 /// reported with its name and what was wrong, and built-in values stand in so the screens still open.
 /// </summary>
 public sealed class FrontendData
 {
-    public int[] TrainPrices;
     public string[] AllMsgs;
     public string[] msgs2;
 
     public const string FrontendFile = "frontend.json";
 
-    private static readonly int[] DefaultPrices = { 0, 2500, 5000, 8000, 12000 };
     private static readonly string[] DefaultHeadlines = { "Time Up!", "Crashed!", "Wrong Station!" };
     private static readonly string[] DefaultExplanations =
     {
@@ -40,7 +38,6 @@ public sealed class FrontendData
         if (frontend is null || !d.ParseFrontend(frontend, FrontendFile, out error))
         {
             if (error is not null) Debug.LogError(error);
-            d.TrainPrices = (int[])DefaultPrices.Clone();
             d.AllMsgs = (string[])DefaultHeadlines.Clone();
             d.msgs2 = (string[])DefaultExplanations.Clone();
         }
@@ -70,10 +67,8 @@ public sealed class FrontendData
             using JsonDocument doc = JsonDocument.Parse(json);
             JsonElement root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object) { error = source + ": expected an object"; return false; }
-            if (!ReadInts(root, "TrainPrices", source, out int[] prices, out error)) return false;
             if (!ReadTexts(root, "AllMsgs", source, 3, out string[] heads, out error)) return false;
             if (!ReadTexts(root, "msgs2", source, 3, out string[] texts, out error)) return false;
-            TrainPrices = prices;
             AllMsgs = heads;
             msgs2 = texts;
             return true;
@@ -83,29 +78,6 @@ public sealed class FrontendData
             error = source + ": not valid JSON (" + ex.Message + ")";
             return false;
         }
-    }
-
-    private static bool ReadInts(JsonElement root, string name, string source, out int[] values, out string error)
-    {
-        values = null;
-        error = null;
-        if (!root.TryGetProperty(name, out JsonElement a) || a.ValueKind != JsonValueKind.Array || a.GetArrayLength() == 0)
-        {
-            error = source + ": expected a non-empty array \"" + name + "\"";
-            return false;
-        }
-        values = new int[a.GetArrayLength()];
-        int i = 0;
-        foreach (JsonElement v in a.EnumerateArray())
-        {
-            if (v.ValueKind != JsonValueKind.Number || !v.TryGetInt32(out values[i]) || values[i] < 0)
-            {
-                error = source + ": " + name + "[" + i + "] must be a whole number of coins, 0 or more";
-                return false;
-            }
-            i++;
-        }
-        return true;
     }
 
     private static bool ReadTexts(JsonElement root, string name, string source, int count, out string[] values, out string error)

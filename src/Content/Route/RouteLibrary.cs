@@ -36,18 +36,9 @@ public static class RouteLibrary
     {
         string name = FileName(routeNumber);
         string path = Path.Combine(Folder, name);
-        string json;
-        try
-        {
-            json = File.ReadAllText(path);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            var missing = new RouteParseResult();
-            missing.Errors.Add(name + ": cannot be read (" + ex.Message + ")");
-            return missing;
-        }
-        return RouteParser.Parse(json, name);
+        var missing = new RouteParseResult();
+        string json = ContentFiles.ReadText(path, name, missing.Errors);
+        return json is null ? missing : RouteParser.Parse(json, name);
     }
 
     /// <summary>The route as a template (never live, only copied), or null when its file has problems.</summary>

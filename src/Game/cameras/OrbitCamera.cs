@@ -28,6 +28,12 @@ public class OrbitCamera : Behaviour
     /// <summary>Content: showroom mode.</summary>
     public bool TrainSelection;
 
+    /// <summary>
+    /// Content: metres the view slides to the camera's left after aiming, so the target sits right of centre
+    /// (the showroom keeps the train clear of its data panel on the left).
+    /// </summary>
+    public float ViewShift;
+
     public float distanceMin = 0.5f;
     public float distanceMax = 15f;
 
@@ -85,5 +91,6 @@ public class OrbitCamera : Behaviour
         Vector3 offset = Vector3.Transform(new Vector3(0f, 0f, TrainSelection ? -distance : distance), rotation);
         Transform.LocalPosition = target.LocalPosition + offset + Vec.Up;
         Transform.LookAt(target.Position);
+        if (ViewShift != 0f) Transform.Position -= Transform.Right * ViewShift;
     }
 }

@@ -55,6 +55,9 @@ public static class FrontendRules
     /// <summary>A train is bought only with more coins than its price; the exact price is not enough.</summary>
     public static bool CanBuy(int money, int price) => money > price;
 
+    /// <summary>Coins still missing before <see cref="CanBuy"/> holds: one more than the price is needed.</summary>
+    public static int CoinsShort(int money, int price) => CanBuy(money, price) ? 0 : (int)System.Math.Min(int.MaxValue, (long)price - money + 1);
+
     /// <summary>The share pop-up opens on the first completion of level 2.</summary>
     public static bool ShowsSharePopUp(int levelsUnlocked, int curLevel) => levelsUnlocked == 2 && curLevel == 2;
 

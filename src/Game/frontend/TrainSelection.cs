@@ -33,6 +33,13 @@ public class TrainSelection : Behaviour
     public AudioSource clickz;
     public GameObject Loading;
 
+    /// <summary>Content: the short message shown when the coins do not reach the price (its panel and its text); hidden again after a while.</summary>
+    public GameObject NoCoins;
+
+    public Text NoCoinsText;
+
+    public const float NoCoinsSeconds = 2.5f;
+
     [ThreadStatic] private static Random s_random;
 
     private int TrainCount => AllTrains?.Length ?? 0;
@@ -88,6 +95,20 @@ public class TrainSelection : Behaviour
         ShowMoney();
     }
 
+    private void ShowNoCoins(int missing)
+    {
+        if (!Alive(NoCoins)) return;
+        FrontendUi.SetText(NoCoinsText, "Not enough coins: " + IntText.Of(missing) + " more needed");
+        NoCoins.SetActive(true);
+        CancelInvoke(nameof(HideNoCoins));
+        Invoke(nameof(HideNoCoins), NoCoinsSeconds);
+    }
+
+    public void HideNoCoins()
+    {
+        FrontendUi.Show(NoCoins, false);
+    }
+
     private int Price(int train) => FrontendRules.Entry(TrainPrices, train - 1, nameof(TrainPrices), int.MaxValue);
 
     private void Nudge()
@@ -102,6 +123,7 @@ public class TrainSelection : Behaviour
     {
         FrontendUi.Click(clickz);
         if (index >= TrainCount) return;
+        HideNoCoins();
         index++;
         Nudge();
         CheckLocks();
@@ -112,6 +134,7 @@ public class TrainSelection : Behaviour
         FrontendUi.Click(clickz);
         Nudge();
         if (index <= 1) return;
+        HideNoCoins();
         index--;
         CheckLocks();
     }
@@ -127,7 +150,11 @@ public class TrainSelection : Behaviour
             PlayerPrefs.SetInt(StoredKeys.TotalMoney, money - price);
             PlayerPrefs.SetInt(StoredKeys.TrainStatus(index), 1);
         }
-        else Debug.Log("BuyinElse");
+        else
+        {
+            Debug.Log("BuyinElse");
+            ShowNoCoins(FrontendRules.CoinsShort(money, price));
+        }
         CheckLocks();
     }
 

@@ -5,7 +5,9 @@ namespace PassengerLine.Platform;
 
 /// <summary>
 /// Runs the tweens of one engine, after Update each frame. Tweens count game time unless they ask for real
-/// time; a tween whose object is destroyed or leaves the active hierarchy ends without its callbacks. Tween
+/// time. A tween whose object is destroyed ends without its callbacks; one whose object leaves the active
+/// hierarchy ends at once at its end pose, without callbacks, so a widget hidden mid-animation (or before its
+/// animation started) shows up later at the size and place it was animating to, never frozen half-way. Tween
 /// objects are pooled, so a steady frame allocates nothing.
 /// </summary>
 public sealed class TweenSystem
@@ -81,9 +83,14 @@ public sealed class TweenSystem
             TweenState s = _active[i];
             if (s.Dead) continue;
             GameObject go = s.Target;
-            if (go.IsDestroyed || go.IsDestroyPending || !go.ActiveInHierarchy)
+            if (go.IsDestroyed || go.IsDestroyPending)
             {
                 s.Dead = true;
+                continue;
+            }
+            if (!go.ActiveInHierarchy)
+            {
+                Finish(s);
                 continue;
             }
             Advance(s, s.Args.IgnoreTimeScale ? realDelta : gameDelta);
@@ -125,6 +132,19 @@ public sealed class TweenSystem
             Call(s.Args.OnComplete, s.Args.OnCompleteMessage, s.Args.OnCompleteTarget ?? s.Target, s.Args.OnCompleteParam);
             if (s.Dead || time <= 0f) return;
         }
+    }
+
+    // The end pose of the whole tween (a ping-pong loop rests at its target too), with no callbacks.
+    private static void Finish(TweenState s)
+    {
+        if (!s.Started)
+        {
+            s.Started = true;
+            Guard(s, static st => st.Begin());
+        }
+        s.Reverse = false;
+        if (!s.Dead) Guard(s, 1f, static (st, v) => st.Apply(v));
+        s.Dead = true;
     }
 
     private void Pose(TweenState s, float u)

@@ -25,6 +25,10 @@ public class GarageTests
             g.Play = new GameObject("Play").AddComponent<Image>();
             g.Nextbtn = new GameObject("Next");
             g.Prevbtn = new GameObject("Prev");
+            g.NoCoins = new GameObject("NoCoins");
+            g.NoCoinsText = new GameObject("NoCoinsText").AddComponent<Text>();
+            g.NoCoinsText.Transform.SetParent(g.NoCoins.Transform, false);
+            g.NoCoins.SetActive(false);
         }
         e.Tick(1f / 60f);
         return g;
@@ -44,9 +48,10 @@ public class GarageTests
     }
 
     [Theory]
-    [InlineData(5000, false, 5000)]
-    [InlineData(5001, true, 1)]
-    public void BuyingNeedsMoreThanThePrice(int money, bool bought, int left)
+    [InlineData(4999, false, 4999, 2)]
+    [InlineData(5000, false, 5000, 1)]
+    [InlineData(5001, true, 1, 0)]
+    public void BuyingNeedsMoreThanThePriceAndSaysHowManyCoinsAreMissing(int money, bool bought, int left, int missing)
     {
         using var e = new Engine();
         PlayerPrefs.SetInt(StoredKeys.TotalMoney, money);
@@ -62,6 +67,17 @@ public class GarageTests
         Assert.Equal(bought, g.Play.GameObject.ActiveSelf);
         Assert.Equal(!bought, g.PriceParent.ActiveSelf);
         Assert.Equal(!bought, e.Log.Contains("BuyinElse"));
+        Assert.Equal(!bought, g.NoCoins.ActiveSelf);
+        if (!bought) Assert.Equal("Not enough coins: " + missing + " more needed", g.NoCoinsText.Value);
+
+        // The message goes by itself, and at once when the player pages on.
+        for (int i = 0; i < (int)(TrainSelection.NoCoinsSeconds * 60f) + 5; i++) e.Tick(1f / 60f);
+        Assert.False(g.NoCoins.ActiveSelf);
+        if (bought) return;
+        g.BuyTrain();
+        Assert.True(g.NoCoins.ActiveSelf);
+        g.Next();
+        Assert.False(g.NoCoins.ActiveSelf);
     }
 
     [Fact]

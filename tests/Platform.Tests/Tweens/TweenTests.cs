@@ -98,14 +98,13 @@ public class TweenTests
         Assert.Equal(loop != LoopType.None, Tween.IsTweening(go));
     }
 
-    public enum Ending { Stop, StopKind, Handle, Destroy, Deactivate }
+    public enum Ending { Stop, StopKind, Handle, Destroy }
 
     [Theory]
     [InlineData(Ending.Stop)]
     [InlineData(Ending.StopKind)]
     [InlineData(Ending.Handle)]
     [InlineData(Ending.Destroy)]
-    [InlineData(Ending.Deactivate)]
     public void A_tween_ended_early_stays_where_it_was_and_never_completes(Ending ending)
     {
         using var e = new Engine();
@@ -121,15 +120,51 @@ public class TweenTests
             case Ending.StopKind: Tween.Stop(go, TweenKind.Move); break;
             case Ending.Handle: h.Stop(); break;
             case Ending.Destroy: EngineObject.Destroy(go); break;
-            case Ending.Deactivate: go.SetActive(false); break;
         }
-        Run(e, 1f);
-        if (ending == Ending.Deactivate) go.SetActive(true);
-        Run(e, 1f);
+        Run(e, 2f);
         Assert.Equal(5f, go.Transform.Position.X, 3);
         Assert.Equal(0, completed);
         Assert.Equal(0, listener.Done);
         Assert.False(h.IsRunning);
+        Assert.Equal(0, e.Tweens.Count);
+    }
+
+    public enum Hiding { MidWay, BeforeItsDelayEnds, ParentMidWay, BeforeTheFirstFrame, PingPongLoop }
+
+    [Theory]
+    [InlineData(Hiding.MidWay)]
+    [InlineData(Hiding.BeforeItsDelayEnds)]
+    [InlineData(Hiding.ParentMidWay)]
+    [InlineData(Hiding.BeforeTheFirstFrame)]
+    [InlineData(Hiding.PingPongLoop)]
+    public void A_tween_on_an_object_hidden_and_shown_again_ends_at_its_target_without_callbacks(Hiding hiding)
+    {
+        using var e = new Engine();
+        var parent = new GameObject("panel");
+        var go = new GameObject("button");
+        go.Transform.SetParent(parent.Transform, false);
+        go.Transform.LocalScale = new Vector3(2f, 1f, 1f);
+        int completed = 0;
+        var args = new TweenArgs(1f, Ease.OutSine)
+        {
+            Delay = hiding == Hiding.BeforeItsDelayEnds ? 1f : 0f,
+            Loop = hiding == Hiding.PingPongLoop ? LoopType.PingPong : LoopType.None,
+            OnComplete = () => completed++,
+        };
+        // The garage's entry animation: the x scale grows back from 40 % of the built size.
+        Tween.ScaleFrom(go, new Vector3(0.8f, 1f, 1f), args);
+        Tween.MoveTo(go, new Vector3(0f, 5f, 0f), args with { IsLocal = true });
+        if (hiding != Hiding.BeforeTheFirstFrame) Run(e, hiding == Hiding.PingPongLoop ? 1.5f : 0.5f);
+        GameObject hidden = hiding == Hiding.ParentMidWay ? parent : go;
+        int before = completed;
+        hidden.SetActive(false);
+        Run(e, 0.2f);
+        hidden.SetActive(true);
+        Run(e, 0.2f);
+
+        Assert.Equal(2f, go.Transform.LocalScale.X, 4);
+        Assert.Equal(5f, go.Transform.LocalPosition.Y, 4);
+        Assert.Equal(before, completed);
         Assert.Equal(0, e.Tweens.Count);
     }
 
