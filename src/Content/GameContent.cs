@@ -30,6 +30,7 @@ public static class GameContent
     {
         engine.MakeCurrent();
         Scenes.LevelSceneBuilder.Autopilot = ParseAutopilot(options.Autopilot);
+        Scenes.Frontend.SaveBlockedNoticeBuilder.BuildIfBlocked(engine);
         if (options.Train is int train) SelectTrain(train);
         if (options.Level is int level)
         {

@@ -13,12 +13,13 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        LogHub.ToConsole = false;
+        if (args.Length == 2 && args[0] == "--once") return Once(args[1]);
         if (args.Length != 1)
         {
-            Console.Error.WriteLine("usage: StoreWriter <store file>");
+            Console.Error.WriteLine("usage: StoreWriter [--once] <store file>");
             return 2;
         }
-        LogHub.ToConsole = false;
         var store = new SettingsStore(args[0]);
         int n = store.GetInt("n");
         bool announced = false;
@@ -36,6 +37,15 @@ public static class Program
                 announced = true;
             }
         }
+    }
+
+    private static int Once(string path)
+    {
+        var store = new SettingsStore(path);
+        store.SetInt("probe", store.GetInt("probe") + 1);
+        bool saved = store.FlushIfDirty();
+        Console.Out.WriteLine(saved ? "saved" : "blocked: " + store.SaveBlockedReason);
+        return 0;
     }
 
     /// <summary>A value long enough that a write takes a while, tied to its generation.</summary>

@@ -76,7 +76,7 @@ public class LevelComplete : Behaviour
 
         int reward = FrontendRules.ScaledReward(FrontendRules.Entry(Money, curLevel - 1, nameof(Money)), starsCollected);
         if (Money is not null && curLevel >= 1 && curLevel <= Money.Length) Money[curLevel - 1] = reward;
-        PlayerPrefs.SetInt(StoredKeys.TotalMoney, PlayerPrefs.GetInt(StoredKeys.TotalMoney) + reward);
+        Coins.Add(reward);
 
         StarsArray = StoredIntArray.GetIntArray(StoredKeys.StarsSaved);
         if (curLevel >= 1 && curLevel - 1 >= StarsArray.Length)
@@ -158,13 +158,13 @@ public class LevelComplete : Behaviour
     public void AddCoins1()
     {
         int reward = FrontendRules.Entry(Money, curLevel - 1, nameof(Money));
-        PlayerPrefs.SetInt(StoredKeys.TotalMoney, PlayerPrefs.GetInt(StoredKeys.TotalMoney) + reward);
+        Coins.Add(reward);
     }
 
     public void CloseFreeGift()
     {
         FrontendUi.Click(btnclkz);
-        PlayerPrefs.SetInt(StoredKeys.TotalMoney, PlayerPrefs.GetInt(StoredKeys.TotalMoney) + FrontendRules.FreeGiftCoins);
+        Coins.Add(FrontendRules.FreeGiftCoins);
         FrontendUi.Show(FreeGift, false);
     }
 

@@ -192,7 +192,7 @@ public class LevelSelection : Behaviour
     public void ClaimFreeGift()
     {
         FrontendUi.Click(btnclicksnd);
-        PlayerPrefs.SetInt(StoredKeys.TotalMoney, PlayerPrefs.GetInt(StoredKeys.TotalMoney) + FrontendRules.FreeGiftCoins);
+        Coins.Add(FrontendRules.FreeGiftCoins);
         FrontendUi.Show(FreeGift, false);
     }
 }

@@ -18,6 +18,9 @@ public static class PlayerPrefs
     public static void DeleteKey(string key) => S.DeleteKey(key);
     public static void DeleteAll() => S.DeleteAll();
 
+    /// <summary>Why this run saves nothing (its file could not be read), or null when saving works.</summary>
+    public static string? SaveBlockedReason => S.SaveBlockedReason;
+
     /// <summary>Writes the store now instead of at the end of the frame.</summary>
     public static void Save() => S.Save();
 }

@@ -9,30 +9,23 @@ namespace PassengerLine.Platform;
 /// <summary>
 /// Ints, floats and strings by key, kept in one JSON file. Each key holds one type: reading it as another type
 /// gives the caller's default. Changes are written when the engine flushes (end of frame, pause, quit) and the
-/// file is replaced atomically. A file that cannot be read is kept aside and the store starts empty; a write
-/// that fails keeps the values in memory and is tried again at the next flush.
+/// file is replaced atomically.
+/// <para>Reading is lenient: a value that is wrong loses only itself, and a file that is not a JSON object is
+/// kept aside whole while the store starts empty. A file that exists but cannot be read (no permission, an I/O
+/// error, a dangling link, a folder, pipe or device in its place, far too large) is never written over: the
+/// store keeps its values in memory for the whole run and says why in <see cref="SaveBlockedReason"/>.
+/// A write that fails keeps the values in memory and is tried again at the next flush.</para>
 /// </summary>
 public sealed class SettingsStore
 {
-    private enum Kind : byte { Int, Float, String }
-
-    private readonly struct Entry
-    {
-        public readonly Kind Kind;
-        public readonly int Int;
-        public readonly float Float;
-        public readonly string? String;
-
-        public Entry(int value) { Kind = Kind.Int; Int = value; Float = 0f; String = null; }
-        public Entry(float value) { Kind = Kind.Float; Int = 0; Float = value; String = null; }
-        public Entry(string value) { Kind = Kind.String; Int = 0; Float = 0f; String = value; }
-    }
-
-    private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, StoreEntry> _entries = new(StringComparer.Ordinal);
     private bool _writeFailureLogged;
 
     /// <summary>The store's file; null keeps the values in memory only.</summary>
     public string? FilePath { get; }
+
+    /// <summary>Why nothing is written this run (the file there could not be read), or null when saving works.</summary>
+    public string? SaveBlockedReason { get; }
 
     /// <summary>Some value changed since the last successful write.</summary>
     public bool IsDirty { get; private set; }
@@ -42,30 +35,36 @@ public sealed class SettingsStore
     public SettingsStore(string? filePath)
     {
         FilePath = string.IsNullOrEmpty(filePath) ? null : Path.GetFullPath(filePath);
-        if (FilePath is not null) Load(FilePath);
+        if (FilePath is not null) SaveBlockedReason = Load(FilePath);
     }
 
     public int GetInt(string key, int defaultValue = 0) =>
-        TryGet(key, out Entry e) && e.Kind == Kind.Int ? e.Int : defaultValue;
+        TryGet(key, out StoreEntry e) && e.Kind == StoreEntry.Type.Int ? e.Int : defaultValue;
 
     public float GetFloat(string key, float defaultValue = 0f) =>
-        TryGet(key, out Entry e) && e.Kind == Kind.Float ? e.Float : defaultValue;
+        TryGet(key, out StoreEntry e) && e.Kind == StoreEntry.Type.Float ? e.Float : defaultValue;
 
     public string GetString(string key, string defaultValue = "") =>
-        TryGet(key, out Entry e) && e.Kind == Kind.String ? e.String! : defaultValue;
+        TryGet(key, out StoreEntry e) && e.Kind == StoreEntry.Type.String ? e.String! : defaultValue;
 
     public void SetInt(string key, int value)
     {
         if (!CheckKey(key)) return;
-        if (_entries.TryGetValue(key, out Entry old) && old.Kind == Kind.Int && old.Int == value) return;
-        Put(key, new Entry(value));
+        if (_entries.TryGetValue(key, out StoreEntry old) && old.Kind == StoreEntry.Type.Int && old.Int == value) return;
+        Put(key, new StoreEntry(value));
     }
 
+    /// <summary>Stores a finite float; NaN or an infinity keeps the value there was, with a warning.</summary>
     public void SetFloat(string key, float value)
     {
         if (!CheckKey(key)) return;
-        if (_entries.TryGetValue(key, out Entry old) && old.Kind == Kind.Float && old.Float.Equals(value)) return;
-        Put(key, new Entry(value));
+        if (!float.IsFinite(value))
+        {
+            Debug.LogWarning($"Settings: {value.ToString(CultureInfo.InvariantCulture)} for \"{key}\" is not a number the store keeps; the value stays as it was.");
+            return;
+        }
+        if (_entries.TryGetValue(key, out StoreEntry old) && old.Kind == StoreEntry.Type.Float && old.Float.Equals(value)) return;
+        Put(key, new StoreEntry(value));
     }
 
     public void SetString(string key, string value)
@@ -76,8 +75,8 @@ public sealed class SettingsStore
             Debug.LogWarning($"Settings: a null string for \"{key}\" is stored as an empty string.");
             value = "";
         }
-        if (_entries.TryGetValue(key, out Entry old) && old.Kind == Kind.String && string.Equals(old.String, value, StringComparison.Ordinal)) return;
-        Put(key, new Entry(value));
+        if (_entries.TryGetValue(key, out StoreEntry old) && old.Kind == StoreEntry.Type.String && string.Equals(old.String, value, StringComparison.Ordinal)) return;
+        Put(key, new StoreEntry(value));
     }
 
     public bool HasKey(string key) => key is not null && _entries.ContainsKey(key);
@@ -94,13 +93,13 @@ public sealed class SettingsStore
         IsDirty = true;
     }
 
-    /// <summary>Writes the file if something changed; false when the write failed (the values stay in memory).</summary>
+    /// <summary>Writes the file if something changed; false when the write failed or saving is blocked (the values stay in memory).</summary>
     public bool FlushIfDirty() => !IsDirty || Write();
 
-    /// <summary>Writes the file now, changed or not; false when the write failed.</summary>
+    /// <summary>Writes the file now, changed or not; false when the write failed or saving is blocked.</summary>
     public bool Save() => Write();
 
-    private bool TryGet(string key, out Entry entry)
+    private bool TryGet(string key, out StoreEntry entry)
     {
         if (key is null)
         {
@@ -117,7 +116,7 @@ public sealed class SettingsStore
         return false;
     }
 
-    private void Put(string key, Entry entry)
+    private void Put(string key, StoreEntry entry)
     {
         _entries[key] = entry;
         IsDirty = true;
@@ -130,6 +129,7 @@ public sealed class SettingsStore
             IsDirty = false;
             return true;
         }
+        if (SaveBlockedReason is not null) return false;
         try
         {
             AtomicFile.Write(FilePath, JsonSerializer.SerializeToUtf8Bytes(ToDocument(), StoreJsonContext.Default.StoreDocument));
@@ -156,71 +156,59 @@ public sealed class SettingsStore
     private StoreDocument ToDocument()
     {
         var doc = new StoreDocument { Ints = new(), Floats = new(), Strings = new() };
-        foreach (KeyValuePair<string, Entry> pair in _entries)
+        foreach (KeyValuePair<string, StoreEntry> pair in _entries)
         {
             switch (pair.Value.Kind)
             {
-                case Kind.Int: doc.Ints[pair.Key] = pair.Value.Int; break;
-                case Kind.Float: doc.Floats[pair.Key] = pair.Value.Float; break;
+                case StoreEntry.Type.Int: doc.Ints[pair.Key] = pair.Value.Int; break;
+                case StoreEntry.Type.Float: doc.Floats[pair.Key] = pair.Value.Float; break;
                 default: doc.Strings[pair.Key] = pair.Value.String!; break;
             }
         }
         return doc;
     }
 
-    private void Load(string path)
+    /// <summary>Reads the file; the reason saving is blocked for this run, or null.</summary>
+    private string? Load(string path)
     {
-        byte[] bytes;
-        try
+        switch (StoreFile.TryRead(path, out byte[] bytes, out string problem))
         {
-            if (!File.Exists(path)) return;
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogError($"Settings: {path} cannot be read ({ex.Message}); starting with an empty store.");
-            return;
+            case StoreFile.Outcome.Missing:
+                return null;
+            case StoreFile.Outcome.Unreadable:
+                Debug.LogError($"Settings: {path} cannot be read ({problem}); it is left as it is and nothing is saved this run.");
+                return problem;
         }
 
-        StoreDocument? doc;
-        try
+        var dropped = new List<string>();
+        if (!StoreReader.TryRead(bytes, _entries, dropped, out string reason))
         {
-            doc = JsonSerializer.Deserialize(bytes, StoreJsonContext.Default.StoreDocument);
+            _entries.Clear();
+            // A file that cannot be moved aside would be written over: it stays, and this run saves nothing.
+            return SetAside(path, reason) ? null : $"{Path.GetFileName(path)} is damaged and cannot be moved aside";
         }
-        catch (JsonException ex)
-        {
-            SetAside(path, ex.Message);
-            return;
-        }
-        if (doc is null)
-        {
-            SetAside(path, "the file holds no object");
-            return;
-        }
-
-        if (doc.Ints is not null)
-            foreach (KeyValuePair<string, int> p in doc.Ints) _entries[p.Key] = new Entry(p.Value);
-        if (doc.Floats is not null)
-            foreach (KeyValuePair<string, float> p in doc.Floats) _entries[p.Key] = new Entry(p.Value);
-        if (doc.Strings is not null)
-            foreach (KeyValuePair<string, string> p in doc.Strings)
-                if (p.Value is not null) _entries[p.Key] = new Entry(p.Value);
+        foreach (string line in dropped)
+            Debug.LogWarning($"Settings: {path}: {line}; that value is lost, the others are kept.");
+        return null;
     }
 
-    /// <summary>Keeps an unreadable store next to where it was, so nothing is lost and the game can start.</summary>
-    private static void SetAside(string path, string reason)
+    /// <summary>Keeps a file that is not a store next to where it was, so nothing is lost and the game can start.</summary>
+    private static bool SetAside(string path, string reason)
     {
-        string kept = path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        string kept = path + ".corrupt-" + stamp;
         for (int n = 2; File.Exists(kept); n++)
-            kept = path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture) + "-" + n.ToString(CultureInfo.InvariantCulture);
+            kept = path + ".corrupt-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
         try
         {
             File.Move(path, kept);
             Debug.LogWarning($"Settings: {path} is unreadable ({reason}); kept as {kept}, starting with an empty store.");
+            return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            Debug.LogError($"Settings: {path} is unreadable ({reason}) and could not be kept aside ({ex.Message}); starting with an empty store.");
+            Debug.LogError($"Settings: {path} is unreadable ({reason}) and could not be kept aside ({ex.Message}); it is left as it is and nothing is saved this run.");
+            return false;
         }
     }
 }

@@ -11,6 +11,6 @@ internal sealed class StoreDocument
     [JsonPropertyName("strings")] public Dictionary<string, string>? Strings { get; set; }
 }
 
-[JsonSourceGenerationOptions(WriteIndented = true, NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals)]
+[JsonSourceGenerationOptions(WriteIndented = true)]
 [JsonSerializable(typeof(StoreDocument))]
 internal sealed partial class StoreJsonContext : JsonSerializerContext { }

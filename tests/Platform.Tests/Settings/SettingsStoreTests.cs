@@ -12,7 +12,9 @@ public class SettingsStoreTests
         { "int", s => s.SetInt("k", -123456), s => s.GetInt("k"), -123456 },
         { "int max", s => s.SetInt("k", int.MaxValue), s => s.GetInt("k"), int.MaxValue },
         { "float", s => s.SetFloat("k", 0.1f), s => s.GetFloat("k"), 0.1f },
-        { "float infinity", s => s.SetFloat("k", float.PositiveInfinity), s => s.GetFloat("k"), float.PositiveInfinity },
+        { "float max", s => s.SetFloat("k", float.MaxValue), s => s.GetFloat("k"), float.MaxValue },
+        { "infinity keeps the old float", s => { s.SetFloat("k", 2.5f); s.SetFloat("k", float.PositiveInfinity); }, s => s.GetFloat("k"), 2.5f },
+        { "NaN keeps the old float", s => { s.SetFloat("k", 2.5f); s.SetFloat("k", float.NaN); }, s => s.GetFloat("k"), 2.5f },
         { "string", s => s.SetString("k", "Grüße \"quoted\"\n\ttab"), s => s.GetString("k"), "Grüße \"quoted\"\n\ttab" },
         { "empty string", s => s.SetString("k", ""), s => s.GetString("k", "dflt"), "" },
         { "later type wins", s => { s.SetInt("k", 1); s.SetString("k", "now text"); }, s => s.GetString("k"), "now text" },
@@ -116,7 +118,6 @@ public class SettingsStoreTests
 
     [Theory]
     [InlineData("not json at all")]
-    [InlineData("{\"ints\":{\"a\":\"text\"}}")]
     [InlineData("[1,2,3]")]
     [InlineData("null")]
     [InlineData("{\"ints\":{\"a\":1}")]
