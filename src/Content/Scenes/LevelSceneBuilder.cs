@@ -41,6 +41,9 @@ public static class LevelSceneBuilder
         var keys = manager.AddComponent<LevelKeys>();
         keys.Controller = c;
         keys.DoorButton = c.DoorButton.GetComponent<Button>();
+        keys.BrakeButton = Control(c.UIControlles, "BrakeButton");
+        keys.HornButton = Control(c.UIControlles, "HornButton");
+        keys.TurnSlider = c.UIControlles.GetComponentInChildren<Game.train.TurnSlider>(true);
 
         if (Autopilot is AutopilotMode mode)
         {
@@ -50,4 +53,6 @@ public static class LevelSceneBuilder
             pilot.DoorButton = keys.DoorButton;
         }
     }
+
+    private static GameObject Control(GameObject controls, string name) => controls.Transform.Find(name)?.GameObject;
 }

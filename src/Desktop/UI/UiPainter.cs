@@ -49,8 +49,25 @@ public sealed class UiPainter
                 else if (g is Text text) DrawText(text);
             }
         }
+        if (ui.Focus.RingVisible && ui.Focus.Focused is Selectable focused) DrawFocusRing(focused);
         if (ui.OpenDropdown is Dropdown open) DrawList(open);
         DrawLegacy(ui, screen);
+    }
+
+    private static readonly PColor FocusColour = new(1f, 0.82f, 0.2f, 1f);
+
+    /// <summary>A bright frame just outside the control that the keys and pad work.</summary>
+    private void DrawFocusRing(Selectable control)
+    {
+        RectTransform rt = RectTransform.Of(control.GameObject);
+        PRect r = rt.ScreenRect;
+        float w = MathF.Max(2f, MathF.Round(4f * rt.ScreenScale));
+        float gap = w;
+        var o = new PRect(r.X - gap - w, r.Y - gap - w, r.Width + 2 * (gap + w), r.Height + 2 * (gap + w));
+        _images.Fill(new PRect(o.X, o.Y, o.Width, w), FocusColour);
+        _images.Fill(new PRect(o.X, o.YMax - w, o.Width, w), FocusColour);
+        _images.Fill(new PRect(o.X, o.Y, w, o.Height), FocusColour);
+        _images.Fill(new PRect(o.XMax - w, o.Y, w, o.Height), FocusColour);
     }
 
     private void DrawText(Text text)

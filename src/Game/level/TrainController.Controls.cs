@@ -16,26 +16,30 @@ public partial class TrainController
         ApplyViewControls();
     }
 
-    /// <summary>Station areas force the cab view and take the camera button away until they are left.</summary>
+    /// <summary>
+    /// Station areas force the cab view and take the camera button away until they are left. The cab levers drive
+    /// there, so the on-screen throttle goes as it does in the cab view, instead of staying shown but dead.
+    /// </summary>
     public void LockCam()
     {
         SetActive(CamButton, false);
         if (CurCamView == CamView.DriveView) return;
         CurCamView = CamView.DriveView;
         if (TrainOnTrack is not null) TrainOnTrack.SendMessage(MessageNames.SetCam);
+        if (!inAction) ApplyViewControls();
     }
 
     public void UnlockCam() => SetActive(CamButton, true);
 
-    /// <summary>The brake button: the sound always, the brake only when the throttle is really open.</summary>
+    /// <summary>
+    /// The brake button: the sound, the throttle closed and the brake on. It brakes at any throttle, also at 0.1 or
+    /// below, where a brake that did nothing let a driver who eased off first stop a quarter later.
+    /// </summary>
     public void HaltBreak()
     {
         PlayEffect(SoundSlots.BrakeEffect);
-        if (AccelSlider is not null && AccelSlider.Value > 0.1f)
-        {
-            AccelSlider.Value = 0f;
-            Breaking = true;
-        }
+        if (AccelSlider is not null) AccelSlider.Value = 0f;
+        Breaking = true;
     }
 
     public void StopBreakSound() => StopEffects();

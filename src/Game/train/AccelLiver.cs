@@ -44,6 +44,9 @@ public class AccelLiver : Behaviour
     public TrainController Controller;
     public Camera Cam;
 
+    private InputAction _up, _down;
+    private bool _keyDrag;
+
     private float Range => max - min;
 
     protected override void Awake()
@@ -105,6 +108,7 @@ public class AccelLiver : Behaviour
             direction = 0f;
             TrainController.mouseOverUI = false;
         }
+        KeyDrag(c);
         if (!dragging) return;
         c.Breaking = false;
         if (direction > Threshold) rotationX += speed;
@@ -113,6 +117,61 @@ public class AccelLiver : Behaviour
         Transform.LocalRotation = Quaternion.Slerp(Transform.LocalRotation, Turned(rotationX), CabPointer.TurnFactor(0.1f));
         if (c.CurLevel == 1 && c.Scon is not null && c.Scon.AccelHelp is not null && c.Scon.AccelHelp.ActiveSelf)
             c.Scon.AccelHelper3D(false);
+    }
+
+    /// <summary>
+    /// W/S work the lever as a finger held above or below the reference point does: the press takes the lever (and
+    /// releases the brake), holding moves it by <see cref="speed"/> a frame, letting go ends the drag.
+    /// </summary>
+    private void KeyDrag(TrainController c)
+    {
+        if (_up is null)
+        {
+            core.DriverActions.Ensure();
+            _up = core.DriverActions.Get(core.DriverActions.ThrottleUp);
+            _down = core.DriverActions.Get(core.DriverActions.ThrottleDown);
+        }
+        if (!CanTakeKeys())
+        {
+            if (_keyDrag) EndKeyDrag();
+            return;
+        }
+        if ((_up.Pressed || _down.Pressed) && !(dragging && !_keyDrag))
+        {
+            _keyDrag = true;
+            dragging = true;
+            c.Breaking = false;
+        }
+        if (!_keyDrag) return;
+        int dir = (_up.Held ? 1 : 0) - (_down.Held ? 1 : 0);
+        if (!_up.Held && !_down.Held)
+        {
+            EndKeyDrag();
+            return;
+        }
+        direction = dir * 2f * Threshold;
+    }
+
+    private void EndKeyDrag()
+    {
+        _keyDrag = false;
+        dragging = false;
+        direction = 0f;
+    }
+
+    /// <summary>Keys reach the lever as the pointer does: not beneath a blocking panel, not while paused.</summary>
+    private static bool CanTakeKeys() => Engine.Current.Ui.TopBlockingModal is null && Time.TimeScale > 0f;
+
+    /// <summary>The pad's throttle axis puts the lever at that share of its travel, as the slider takes it.</summary>
+    public void SetThrottle(float value)
+    {
+        TrainController c = Ctrl;
+        if (!enabled || c is null) return;
+        rotationX = CabPointer.ClampAngle(Mathf.Clamp01(value) * Range + min, min, max);
+        AccelValue = Range != 0f ? (rotationX - min) / Range : 0f;
+        c.Accel = AccelValue;
+        if (AccelValue > 0f) c.Breaking = false;
+        Transform.LocalRotation = Turned(rotationX);
     }
 
     private Quaternion Turned(float degrees) => originalRotation * Rot.AngleAxis(degrees, Vec.Right);

@@ -14,6 +14,8 @@ public class Break3D : Behaviour
     public Camera Cam;
     public TrainController controller;
 
+    private InputAction _brake;
+
     protected override void Awake()
     {
         GameObject manager = GameObject.Find(ObjectNames.GameManager);
@@ -27,7 +29,7 @@ public class Break3D : Behaviour
     protected override void Update()
     {
         TrainController c = Controller ?? TrainController.instance;
-        if (Input.GetMouseButtonDown(0) && CabPointer.Hits(Cam ??= CabPointer.FindDriverCam(), Name))
+        if ((Input.GetMouseButtonDown(0) && CabPointer.Hits(Cam ??= CabPointer.FindDriverCam(), Name)) || KeyPressed(c))
         {
             TrainController hints = controller ?? c;
             if (hints is not null && hints.Scon is not null && hints.Scon.CanShowHelp) hints.Scon.BreakHelper3D(false);
@@ -40,11 +42,20 @@ public class Break3D : Behaviour
             }
             Debug.Log("Break");
         }
-        if (Input.GetMouseButtonUp(0))
+        // Any release anywhere, of the pointer or of a bound key, clears the brake.
+        if (Input.ControlReleased)
         {
             TrainController.mouseOverUI = false;
             if (c is not null) c.Breaking = false;
             if (Anim is not null) Anim.SetBool(BreakingParameter, false);
         }
+    }
+
+    /// <summary>In the cab view the brake key presses this lever.</summary>
+    private bool KeyPressed(TrainController c)
+    {
+        if (c is null || c.CurCamView != CamView.DriveView) return false;
+        _brake ??= DriverActions.Get(DriverActions.Brake);
+        return _brake.Pressed && Engine.Current.Ui.TopBlockingModal is null && c.State != Gamestate.Paused;
     }
 }

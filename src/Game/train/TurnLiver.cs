@@ -21,6 +21,8 @@ public class TurnLiver : Behaviour
     public float curPos;
     public TrainController Controller;
 
+    private InputAction _left, _right;
+
     protected override void Start()
     {
         Controller = TrainController.instance;
@@ -51,6 +53,22 @@ public class TurnLiver : Behaviour
         }
         if (direction > ThrowThreshold) Throw(false);
         else if (direction < -ThrowThreshold) Throw(true);
+        KeyThrow();
+    }
+
+    /// <summary>In the cab view A/D are a swipe of this lever to that side.</summary>
+    private void KeyThrow()
+    {
+        TrainController c = Controller ?? TrainController.instance;
+        if (c is null || c.CurCamView != core.CamView.DriveView || c.State == core.Gamestate.Paused) return;
+        if (Engine.Current.Ui.TopBlockingModal is not null) return;
+        if (_left is null)
+        {
+            _left = core.DriverActions.Get(core.DriverActions.TurnLeft);
+            _right = core.DriverActions.Get(core.DriverActions.TurnRight);
+        }
+        if (_left.Pressed) Throw(true);
+        else if (_right.Pressed) Throw(false);
     }
 
     /// <summary>Sets the lever and the controller's choice as a swipe to that side does.</summary>

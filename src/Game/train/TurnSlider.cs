@@ -28,6 +28,12 @@ public class TurnSlider : Behaviour, IPointerDownHandler, IPointerUpHandler
 
     public Vector3 pos;
 
+    /// <summary>While a key holds the slider: −1 left, 1 right, 0 none. The thumb slides to that end as a drag takes it.</summary>
+    public int KeySide;
+
+    /// <summary>Screen units a second the thumb travels under a key.</summary>
+    public float KeySlideSpeed = 900f;
+
     private readonly Vector2[] _corners = new Vector2[4];
 
     protected override void Start()
@@ -73,6 +79,15 @@ public class TurnSlider : Behaviour, IPointerDownHandler, IPointerUpHandler
         {
             Vector3 at = Thumb.Transform.Position;
             if (at != initPos) Thumb.Transform.Position = Vector3.Lerp(at, initPos, Time.DeltaTime * 10f);
+            return;
+        }
+        if (KeySide != 0)
+        {
+            pos = Thumb.Transform.Position;
+            float end = KeySide < 0 ? MyRect.XMin : MyRect.XMax;
+            pos.X = Mathf.MoveTowards(pos.X, end, KeySlideSpeed * Time.UnscaledDeltaTime);
+            Thumb.Transform.Position = pos;
+            Choose(pos.X - initPos.X);
             return;
         }
         int half = Screen.Width / 2;

@@ -26,4 +26,13 @@ public static class Input
 
     /// <summary>The back key of a phone is Escape on the desktop.</summary>
     public static bool BackPressed => S.GetKeyDown(KeyCode.Escape);
+
+    /// <summary>The named actions and their bindings.</summary>
+    public static InputActions Actions => S.Actions;
+
+    /// <summary>
+    /// The primary pointer or any bound key or pad button came up this frame. Rules written for "a release anywhere"
+    /// read this, so a key lets go of a control exactly as a finger does.
+    /// </summary>
+    public static bool ControlReleased => S.GetKeyUp(KeyCode.Mouse0) || S.Actions.AnyReleased;
 }

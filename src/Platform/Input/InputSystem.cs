@@ -7,17 +7,19 @@ namespace PassengerLine.Platform;
 /// <summary>
 /// The input state of one frame. A backend (the window, a script, a test) feeds the raw state at any time
 /// with the Set… calls; <see cref="BeginFrame"/> latches it, so that "down this frame" and "up this frame"
-/// hold for exactly one frame. The mouse is also touch 0 while its left button is held.
+/// hold for exactly one frame. A key or button pressed and let go again between two frames is not lost: it reads
+/// as down for one frame and up on the next. The mouse is also touch 0 while its left button is held.
 /// Positions are screen pixels with the origin at the bottom left.
 /// </summary>
 public sealed class InputSystem
 {
-    private const int KeyCount = (int)KeyCode.Mouse2 + 1;
+    private const int KeyCount = (int)KeyCode.PadRightStick + 1;
     private const int MaxTouches = 10;
 
     private readonly bool[] _fedKeys = new bool[KeyCount];
     private readonly bool[] _keys = new bool[KeyCount];
     private readonly bool[] _prevKeys = new bool[KeyCount];
+    private readonly bool[] _pressedSinceLatch = new bool[KeyCount];
     private Vector2 _fedPointer;
     private Vector2 _pointer;
     private Vector2 _prevPointer;
@@ -35,6 +37,11 @@ public sealed class InputSystem
     /// <summary>Mouse axis units per pixel of movement.</summary>
     public float MouseAxisPerPixel = 0.1f;
 
+    /// <summary>The named actions and the keys and pad buttons bound to them.</summary>
+    public readonly InputActions Actions;
+
+    public InputSystem() => Actions = new InputActions(this);
+
     /// <summary>True once any backend fed a pointer position; until then the pointer sits at the origin.</summary>
     public bool HasPointer { get; private set; }
 
@@ -42,14 +49,15 @@ public sealed class InputSystem
 
     public void SetKey(KeyCode key, bool down)
     {
-        if (key == KeyCode.None) return;
+        if (key <= KeyCode.None || (int)key >= KeyCount) return;
         _fedKeys[(int)key] = down;
+        if (down) _pressedSinceLatch[(int)key] = true;
     }
 
     public void SetMouseButton(int button, bool down)
     {
         if (button is < 0 or > 2) return;
-        _fedKeys[(int)KeyCode.Mouse0 + button] = down;
+        SetKey(KeyCode.Mouse0 + button, down);
     }
 
     /// <summary>The mouse position, bottom-left origin.</summary>
@@ -76,6 +84,7 @@ public sealed class InputSystem
     public void ReleaseAll()
     {
         Array.Clear(_fedKeys);
+        Array.Clear(_pressedSinceLatch);
         Array.Clear(_fedTouchDown);
         _fedAxes.Clear();
     }
@@ -83,7 +92,12 @@ public sealed class InputSystem
     internal void BeginFrame()
     {
         Array.Copy(_keys, _prevKeys, KeyCount);
-        Array.Copy(_fedKeys, _keys, KeyCount);
+        for (int i = 0; i < KeyCount; i++)
+        {
+            // A press fed since the last frame shows for this frame even when its release came before the latch.
+            _keys[i] = _fedKeys[i] || _pressedSinceLatch[i];
+            _pressedSinceLatch[i] = false;
+        }
         _prevPointer = _pointer;
         _pointer = _fedPointer;
         _scroll = _fedScroll;
@@ -115,9 +129,11 @@ public sealed class InputSystem
 
     // Reading.
 
-    public bool GetKey(KeyCode k) => _keys[(int)k];
-    public bool GetKeyDown(KeyCode k) => _keys[(int)k] && !_prevKeys[(int)k];
-    public bool GetKeyUp(KeyCode k) => !_keys[(int)k] && _prevKeys[(int)k];
+    public bool GetKey(KeyCode k) => Valid(k) && _keys[(int)k];
+    public bool GetKeyDown(KeyCode k) => Valid(k) && _keys[(int)k] && !_prevKeys[(int)k];
+    public bool GetKeyUp(KeyCode k) => Valid(k) && !_keys[(int)k] && _prevKeys[(int)k];
+
+    private static bool Valid(KeyCode k) => k > KeyCode.None && (int)k < KeyCount;
 
     public bool AnyKey
     {

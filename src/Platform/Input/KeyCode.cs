@@ -1,6 +1,9 @@
 namespace PassengerLine.Platform;
 
-/// <summary>Keys and buttons the game can ask about. Gamepad buttons are mapped onto these by the backend.</summary>
+/// <summary>
+/// Keys and buttons the game can ask about: the keyboard, the mouse buttons, and the first gamepad's buttons in
+/// the common layout (A is the lower face button, the d-pad is "Pad" plus a direction).
+/// </summary>
 public enum KeyCode
 {
     None = 0,
@@ -12,4 +15,6 @@ public enum KeyCode
     LeftShift, RightShift, LeftControl, RightControl, LeftAlt, RightAlt,
     Minus, Equals, Comma, Period, Slash,
     Mouse0, Mouse1, Mouse2,
+    PadA, PadB, PadX, PadY, PadLB, PadRB, PadLT, PadRT, PadBack, PadStart,
+    PadUp, PadDown, PadLeft, PadRight, PadLeftStick, PadRightStick,
 }

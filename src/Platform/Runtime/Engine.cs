@@ -56,6 +56,7 @@ public sealed class Engine : IDisposable
         Tweens = new TweenSystem();
         Audio = new AudioSystem();
         Settings = new SettingsStore(Options.DataDir is null ? null : System.IO.Path.Combine(Options.DataDir, "settings.json"));
+        Input.Actions.Store = Settings;
     }
 
     /// <summary>Makes this engine the one that static entry points (Time, GameObject.Find, …) use on this thread.</summary>

@@ -18,6 +18,10 @@ public sealed class EventSystem
     private readonly Engine _engine;
     private readonly UiSystem _ui;
     private readonly PointerState _mouse = new(-1);
+    /// <summary>One pointer per key channel, so several held keys can each hold a control.</summary>
+    private readonly PointerState[] _keys = new PointerState[KeyChannels];
+
+    public const int KeyChannels = 16;
     private readonly PointerState[] _touches = new PointerState[MaxTouches];
     private readonly List<GameObject> _chain = new(16);
 
@@ -32,6 +36,7 @@ public sealed class EventSystem
         _engine = engine;
         _ui = ui;
         for (int i = 0; i < MaxTouches; i++) _touches[i] = new PointerState(i);
+        for (int i = 0; i < KeyChannels; i++) _keys[i] = new PointerState(-2 - i);
     }
 
     public void SetSelectedGameObject(GameObject? go) => CurrentSelected = go;
@@ -57,7 +62,9 @@ public sealed class EventSystem
             {
                 Graphic g = list[k];
                 if (!g.RaycastTarget || !g.IsLive) continue;
-                if (g.RectTransform.ContainsScreenPoint(screenPoint)) return g.GameObject;
+                if (!g.RectTransform.ContainsScreenPoint(screenPoint)) continue;
+                // Beneath a blocking panel the pointer meets the panel's dimmed backdrop, never the controls.
+                return _ui.CanReach(g.GameObject) ? g.GameObject : null;
             }
         }
         return null;
@@ -87,6 +94,42 @@ public sealed class EventSystem
             if (s.Present && !s.SeenThisFrame) ProcessPointer(s, s.Data.Position, false, false, true, false);
         }
     }
+
+    /// <summary>
+    /// A key presses a control as a finger would: its down handlers run now, and <see cref="ReleaseByKey"/> runs its
+    /// up handlers and a click. Each key channel (0 … <see cref="KeyChannels"/> − 1) holds one control at a time.
+    /// Refused (false) when the control is not live or lies beneath a blocking panel.
+    /// </summary>
+    public bool PressByKey(int channel, GameObject? control)
+    {
+        if ((uint)channel >= KeyChannels) return false;
+        if (control is null || control.IsDestroyed || !control.ActiveInHierarchy || !_ui.CanReach(control)) return false;
+        PointerState s = _keys[channel];
+        if (s.Pressing) ReleaseByKey(channel);
+        PointerEventData d = s.Data;
+        RectTransform? rt = control.GetComponent<RectTransform>();
+        d.Position = d.PressPosition = rt is not null ? rt.ScreenRect.Center : Vector2.Zero;
+        d.Delta = Vector2.Zero;
+        s.Hit = control;
+        Press(s, d.Position);
+        return true;
+    }
+
+    /// <summary>Lets go of the control a key channel holds: up handlers, and a click when it is still there.</summary>
+    public void ReleaseByKey(int channel)
+    {
+        if ((uint)channel >= KeyChannels) return;
+        PointerState s = _keys[channel];
+        if (!s.Pressing) return;
+        GameObject? hit = s.Hit;
+        s.Hit = hit is not null && !hit.IsDestroyed && hit.ActiveInHierarchy ? hit : null;
+        Release(s);
+        s.Hit = null;
+    }
+
+    /// <summary>The control a key channel holds pressed, or null.</summary>
+    public GameObject? PressedByKey(int channel) =>
+        (uint)channel < KeyChannels && _keys[channel].Pressing ? _keys[channel].Hit : null;
 
     private void ProcessPointer(PointerState s, Vector2 pos, bool down, bool held, bool up, bool hovers)
     {

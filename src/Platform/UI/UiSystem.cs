@@ -22,6 +22,18 @@ public sealed class UiSystem
 
     public readonly EventSystem EventSystem;
 
+    /// <summary>Keyboard and pad focus: arrows, Tab, Enter and Esc on every screen.</summary>
+    public readonly FocusNavigator Focus;
+
+    private readonly List<ModalPanel> _modals = new();
+    private int _modalShows;
+
+    /// <summary>
+    /// Whether keys move focus among the buttons of a screen when no modal panel is up. A driving screen turns it
+    /// off, as its arrow keys drive; its modal panels still take focus.
+    /// </summary>
+    public bool NavigateScreen = true;
+
     /// <summary>The list that is open (drawn above everything, catching the next press).</summary>
     public Dropdown? OpenDropdown { get; set; }
 
@@ -29,7 +41,40 @@ public sealed class UiSystem
     {
         _engine = engine;
         EventSystem = new EventSystem(engine, this);
+        Focus = new FocusNavigator(engine, this);
     }
+
+    /// <summary>The modal panel on top (shown last), or null.</summary>
+    public ModalPanel? TopModal => _modals.Count > 0 ? _modals[_modals.Count - 1] : null;
+
+    /// <summary>The topmost panel that keeps the pointer and keys off the controls outside it, or null.</summary>
+    public ModalPanel? TopBlockingModal
+    {
+        get
+        {
+            for (int i = _modals.Count - 1; i >= 0; i--)
+                if (_modals[i].BlocksBelow) return _modals[i];
+            return null;
+        }
+    }
+
+    public int ModalCount => _modals.Count;
+
+    /// <summary>False when a blocking modal panel is up and the object lies outside it.</summary>
+    public bool CanReach(GameObject? go)
+    {
+        ModalPanel? top = TopBlockingModal;
+        return top is null || top.Contains(go);
+    }
+
+    internal void AddModal(ModalPanel panel)
+    {
+        _modals.Remove(panel);
+        panel.ShownOrder = ++_modalShows;
+        _modals.Add(panel);
+    }
+
+    internal void RemoveModal(ModalPanel panel) => _modals.Remove(panel);
 
     /// <summary>The screen in pixels, as the window reports it.</summary>
     public Vector2 ScreenSize => new(_engine.App.ScreenWidth, _engine.App.ScreenHeight);
@@ -62,6 +107,7 @@ public sealed class UiSystem
     {
         Layout();
         EventSystem.Process();
+        Focus.Process();
     }
 
     /// <summary>Fits, lays out and lists every live root canvas. The painter calls it again before drawing.</summary>

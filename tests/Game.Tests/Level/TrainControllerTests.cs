@@ -52,19 +52,21 @@ public class TrainControllerTests
         Assert.Equal(CamView.FreeOrbit, f.Controller.CurCamView);
     }
 
+    /// <summary>The brake brakes at any throttle: at 0.1 or below it once did nothing, so easing off first stopped later.</summary>
     [Theory]
-    [InlineData(0.1f, 0.1f, false)]
-    [InlineData(0.05f, 0.05f, false)]
-    [InlineData(0.11f, 0f, true)]
-    [InlineData(1f, 0f, true)]
-    public void HaltBreakActsOnlyAboveATenthOfThrottle(float slider, float sliderAfter, bool breaking)
+    [InlineData(0f)]
+    [InlineData(0.05f)]
+    [InlineData(0.1f)]
+    [InlineData(0.11f)]
+    [InlineData(1f)]
+    public void HaltBreakBrakesAtAnyThrottle(float slider)
     {
         using var f = new LevelFixture();
         f.Engine.Tick(0.02f);
         f.Slider.Value = slider;
         f.Controller.HaltBreak();
-        Assert.Equal(sliderAfter, f.Slider.Value);
-        Assert.Equal(breaking, f.Controller.Breaking);
+        Assert.Equal(0f, f.Slider.Value);
+        Assert.True(f.Controller.Breaking);
     }
 
     [Fact]

@@ -1,0 +1,8 @@
+namespace PassengerLine.Platform;
+
+/// <summary>Actions of one group are read at the same time, so a key may serve one action in each group but never two in one.</summary>
+public enum ActionGroup
+{
+    Driving,
+    Menu,
+}

@@ -1,0 +1,95 @@
+namespace PassengerLine.Platform;
+
+/// <summary>
+/// One thing the player does (brake, confirm, …) and what is bound to it: two keyboard keys and one pad button
+/// (<see cref="KeyCode.None"/> for an empty slot). Held, pressed and released read the frame's latched input, so a
+/// tap shorter than a frame is pressed on one frame and released on the next, like any key.
+/// </summary>
+public sealed class InputAction
+{
+    public const int SlotCount = 3;
+
+    /// <summary>The slot that takes a pad button; the others take keys.</summary>
+    public const int PadSlot = 2;
+
+    private readonly InputSystem _input;
+    internal readonly KeyCode[] Slots = new KeyCode[SlotCount];
+    internal readonly KeyCode[] Defaults;
+
+    /// <summary>The name used in the settings store and in scripts ("Brake").</summary>
+    public readonly string Id;
+
+    /// <summary>What the player reads in the Controls tab ("Brake (hold)").</summary>
+    public readonly string Label;
+
+    public readonly ActionGroup Group;
+
+    internal InputAction(InputSystem input, string id, string label, ActionGroup group, KeyCode key1, KeyCode key2, KeyCode pad)
+    {
+        _input = input;
+        Id = id;
+        Label = label;
+        Group = group;
+        Defaults = new[] { key1, key2, pad };
+        Defaults.CopyTo(Slots, 0);
+    }
+
+    public KeyCode this[int slot] => (uint)slot < SlotCount ? Slots[slot] : KeyCode.None;
+
+    public KeyCode Default(int slot) => (uint)slot < SlotCount ? Defaults[slot] : KeyCode.None;
+
+    public bool Uses(KeyCode key) => key != KeyCode.None && (Slots[0] == key || Slots[1] == key || Slots[2] == key);
+
+    public bool Held
+    {
+        get
+        {
+            for (int i = 0; i < SlotCount; i++)
+                if (_input.GetKey(Slots[i])) return true;
+            return false;
+        }
+    }
+
+    /// <summary>A bound key went down this frame while no other bound key was already held.</summary>
+    public bool Pressed
+    {
+        get
+        {
+            bool down = false;
+            for (int i = 0; i < SlotCount; i++)
+            {
+                KeyCode k = Slots[i];
+                if (_input.GetKeyDown(k)) down = true;
+                else if (_input.GetKey(k)) return false;
+            }
+            return down;
+        }
+    }
+
+    /// <summary>The last held bound key came up this frame.</summary>
+    public bool Released
+    {
+        get
+        {
+            bool up = false;
+            for (int i = 0; i < SlotCount; i++)
+            {
+                KeyCode k = Slots[i];
+                if (_input.GetKey(k)) return false;
+                if (_input.GetKeyUp(k)) up = true;
+            }
+            return up;
+        }
+    }
+
+    /// <summary>The first bound key or button: what a script presses to work the action.</summary>
+    public KeyCode FirstKey
+    {
+        get
+        {
+            for (int i = 0; i < SlotCount; i++)
+                if (Slots[i] != KeyCode.None) return Slots[i];
+            return KeyCode.None;
+        }
+    }
+}

@@ -1,0 +1,231 @@
+using System;
+using System.Collections.Generic;
+using System.Numerics;
+
+namespace PassengerLine.Platform;
+
+/// <summary>
+/// Keyboard and pad use of every screen. The arrows (and the d-pad) move a visible focus to the nearest control in
+/// that direction, Tab to the next in reading order (Shift+Tab back); Enter (pad A) presses the focused control as a
+/// finger would, and Left/Right change a focused slider. Esc (pad B) goes to the modal panel on top, else presses the
+/// screen's back button. While a modal panel is up only its own controls take focus; a newly shown panel focuses
+/// its first control at once.
+/// </summary>
+public sealed class FocusNavigator
+{
+    /// <summary>The key channel the focus presses controls with (see <see cref="EventSystem.PressByKey"/>).</summary>
+    public const int Channel = EventSystem.KeyChannels - 1;
+
+    private readonly Engine _engine;
+    private readonly UiSystem _ui;
+    private readonly List<Selectable> _candidates = new(32);
+    private readonly List<BackButton> _backButtons = new();
+    private InputAction? _up, _down, _left, _right, _next, _confirm, _back;
+    private ModalPanel? _lastTop;
+
+    internal FocusNavigator(Engine engine, UiSystem ui)
+    {
+        _engine = engine;
+        _ui = ui;
+    }
+
+    /// <summary>The control that has the focus, or null.</summary>
+    public Selectable? Focused { get; private set; }
+
+    /// <summary>The focus ring is drawn: a control has the focus and the keys or pad were used since the last pointer press.</summary>
+    public bool RingVisible => _ringVisible && Focused is not null && Focused.IsLive && _ui.CanReach(Focused.GameObject);
+
+    private bool _ringVisible;
+
+    /// <summary>Esc was taken by a panel or a back button this frame; the game behind must not act on it too.</summary>
+    public bool BackUsed { get; private set; }
+
+    /// <summary>Enter pressed the focused control this frame.</summary>
+    public bool ConfirmUsed { get; private set; }
+
+    public void SetFocus(Selectable? control)
+    {
+        Focused = control;
+        _ringVisible = control is not null;
+    }
+
+    internal void AddBackButton(BackButton b)
+    {
+        _backButtons.Remove(b);
+        _backButtons.Add(b);
+    }
+
+    internal void RemoveBackButton(BackButton b) => _backButtons.Remove(b);
+
+    internal void Process()
+    {
+        BackUsed = ConfirmUsed = false;
+        if (_up is null) TakeActions();
+        InputSystem input = _engine.Input;
+        if (input.GetKeyDown(KeyCode.Mouse0)) _ringVisible = false;
+
+        ModalPanel? top = _ui.TopModal;
+        if (top != _lastTop)
+        {
+            _lastTop = top;
+            if (top is not null) SetFocus(First(top));
+            else if (Focused is not null && !Usable(Focused, null)) Focused = null;
+        }
+
+        if (_back!.Pressed)
+        {
+            if (top is not null)
+            {
+                BackUsed = true;
+                top.OnBack.Invoke();
+            }
+            else if (_ui.NavigateScreen && LiveBackButton() is Button b)
+            {
+                BackUsed = true;
+                if (b.IsInteractable()) b.OnClick.Invoke();
+            }
+        }
+
+        if (top is null && !_ui.NavigateScreen) return;
+        EventSystem events = _ui.EventSystem;
+        if (_confirm!.Pressed)
+        {
+            if (Focused is null || !Usable(Focused, top)) SetFocus(First(top));
+            if (Focused is not null)
+            {
+                _ringVisible = true;
+                ConfirmUsed = events.PressByKey(Channel, Focused.GameObject);
+            }
+        }
+        if (_confirm.Released) events.ReleaseByKey(Channel);
+
+        if (Focused is Slider slider && Usable(slider, top) && (_left!.Pressed || _right!.Pressed))
+        {
+            float step = (slider.MaxValue - slider.MinValue) * (slider.WholeNumbers ? 0f : 0.1f);
+            if (step == 0f) step = 1f;
+            slider.Value += _right!.Pressed ? step : -step;
+            _ringVisible = true;
+            return;
+        }
+        if (_up!.Pressed) Move(new Vector2(0f, 1f), top);
+        else if (_down!.Pressed) Move(new Vector2(0f, -1f), top);
+        else if (_left!.Pressed) Move(new Vector2(-1f, 0f), top);
+        else if (_right!.Pressed) Move(new Vector2(1f, 0f), top);
+        else if (_next!.Pressed) Step(input.GetKey(KeyCode.LeftShift) || input.GetKey(KeyCode.RightShift) ? -1 : 1, top);
+    }
+
+    private void TakeActions()
+    {
+        InputActions a = _engine.Input.Actions;
+        _up = a.Get(InputActions.MenuUp);
+        _down = a.Get(InputActions.MenuDown);
+        _left = a.Get(InputActions.MenuLeft);
+        _right = a.Get(InputActions.MenuRight);
+        _next = a.Get(InputActions.MenuNext);
+        _confirm = a.Get(InputActions.Confirm);
+        _back = a.Get(InputActions.Back);
+    }
+
+    private Button? LiveBackButton()
+    {
+        for (int i = _backButtons.Count - 1; i >= 0; i--)
+        {
+            BackButton b = _backButtons[i];
+            if (!b.IsLive) continue;
+            Button? button = b.GetComponent<Button>();
+            if (button is not null && _ui.CanReach(button.GameObject)) return button;
+        }
+        return null;
+    }
+
+    /// <summary>To the nearest control whose centre lies that way, weighing sideways distance double.</summary>
+    private void Move(Vector2 dir, ModalPanel? scope)
+    {
+        Collect(scope);
+        _ringVisible = true;
+        if (Focused is null || !Usable(Focused, scope))
+        {
+            Focused = FirstOf(_candidates);
+            return;
+        }
+        Vector2 from = Centre(Focused);
+        Selectable? best = null;
+        float bestScore = float.MaxValue;
+        for (int i = 0; i < _candidates.Count; i++)
+        {
+            Selectable s = _candidates[i];
+            if (s == Focused) continue;
+            Vector2 d = Centre(s) - from;
+            float along = Vector2.Dot(d, dir);
+            if (along <= 1f) continue;
+            float side = MathF.Abs(d.X * dir.Y - d.Y * dir.X);
+            float score = along + 2f * side;
+            if (score < bestScore)
+            {
+                bestScore = score;
+                best = s;
+            }
+        }
+        if (best is not null) Focused = best;
+    }
+
+    /// <summary>Tab: the next control in reading order (top to bottom, left to right), wrapping round.</summary>
+    private void Step(int by, ModalPanel? scope)
+    {
+        Collect(scope);
+        _ringVisible = true;
+        if (_candidates.Count == 0) return;
+        _candidates.Sort(ReadingOrder);
+        int at = Focused is null ? -1 : _candidates.IndexOf(Focused);
+        int next = at < 0 ? (by > 0 ? 0 : _candidates.Count - 1) : (at + by + _candidates.Count) % _candidates.Count;
+        Focused = _candidates[next];
+    }
+
+    private Selectable? First(ModalPanel? scope)
+    {
+        Collect(scope);
+        return FirstOf(_candidates);
+    }
+
+    private static Selectable? FirstOf(List<Selectable> list)
+    {
+        Selectable? best = null;
+        for (int i = 0; i < list.Count; i++)
+            if (best is null || ReadingOrder(list[i], best) < 0) best = list[i];
+        return best;
+    }
+
+    private static int ReadingOrder(Selectable a, Selectable b)
+    {
+        Vector2 pa = Centre(a), pb = Centre(b);
+        // Rows a few pixels apart still read as one row.
+        if (MathF.Abs(pa.Y - pb.Y) > 8f) return pb.Y.CompareTo(pa.Y);
+        return pa.X.CompareTo(pb.X);
+    }
+
+    private static Vector2 Centre(Selectable s)
+    {
+        RectTransform? rt = s.GetComponent<RectTransform>();
+        return rt is not null ? rt.ScreenRect.Center : Vector2.Zero;
+    }
+
+    private bool Usable(Selectable s, ModalPanel? scope) =>
+        !s.IsDestroyed && s.IsLive && s.IsInteractable() && _ui.CanReach(s.GameObject) && (scope is null || scope.Contains(s.GameObject));
+
+    /// <summary>The live, reachable controls of the scope, from the canvases' drawing lists of the last layout.</summary>
+    private void Collect(ModalPanel? scope)
+    {
+        _candidates.Clear();
+        IReadOnlyList<Canvas> canvases = _ui.Canvases;
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            List<Graphic> list = canvases[i].DrawList;
+            for (int k = 0; k < list.Count; k++)
+            {
+                Selectable? s = list[k].GetComponent<Selectable>();
+                if (s is null || !Usable(s, scope) || _candidates.Contains(s)) continue;
+                _candidates.Add(s);
+            }
+        }
+    }
+}
