@@ -22,6 +22,7 @@ public static class GameContent
         engine.MakeCurrent();
         Sound.SoundLibrary.RegisterResources();
         Route.RouteLibrary.RegisterResources();
+        Frontend.Localisation.RegisterResources();
         Scenes.SceneCatalog.RegisterAll(engine);
     }
 

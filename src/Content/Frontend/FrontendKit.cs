@@ -18,6 +18,7 @@ public static class FrontendKit
     /// <summary>The surviving fader and sound manager; a scene built later makes copies that remove themselves.</summary>
     public static void Survivors()
     {
+        Localisation.Survivor();
         Canvas canvas = UiBuilder.Canvas(ObjectNames.SceneFader, 1000);
         Image black = UiBuilder.Image(canvas, "Fader", FrontendArt.White(), AnchorPreset.Stretch, Vector2.Zero, color: new Color(0f, 0f, 0f, 0f));
         black.RaycastTarget = false;
@@ -85,9 +86,11 @@ public static class FrontendKit
         {
             Text s = UiBuilder.Text(parent, name + "Shadow", text, fontSize, preset, size, position + new Vector2(2f, -3f), alignment, TextShadow);
             s.Bold = true;
+            Localisation.Follow(s);
         }
         Text t = UiBuilder.Text(parent, name, text, fontSize, preset, size, position, alignment, color ?? TextLight);
         t.Bold = true;
+        Localisation.Follow(t);
         return t;
     }
 

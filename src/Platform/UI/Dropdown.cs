@@ -69,11 +69,17 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
         else Show();
     }
 
-    /// <summary>The screen rectangle of list entry <paramref name="index"/>: entries stack below the control, each as tall as it.</summary>
+    /// <summary>
+    /// The screen rectangle of list entry <paramref name="index"/>: entries stack below the control, each as tall as
+    /// it, or above it when the list would leave the bottom of the screen and fits above.
+    /// </summary>
     public Rect GetItemScreenRect(int index)
     {
         Rect r = RectTransform.Of(GameObject).ScreenRect;
-        return new Rect(r.X, r.Y - (index + 1) * r.Height, r.Width, r.Height);
+        float list = Options.Count * r.Height;
+        bool up = r.Y - list < 0f && r.Y + r.Height + list <= Screen.Height;
+        float y = up ? r.Y + (Options.Count - index) * r.Height : r.Y - (index + 1) * r.Height;
+        return new Rect(r.X, y, r.Width, r.Height);
     }
 
     /// <summary>The entry under a screen point, or -1.</summary>
