@@ -86,11 +86,9 @@ public static class FrontendKit
         {
             Text s = UiBuilder.Text(parent, name + "Shadow", text, fontSize, preset, size, position + new Vector2(2f, -3f), alignment, TextShadow);
             s.Bold = true;
-            Localisation.Follow(s);
         }
         Text t = UiBuilder.Text(parent, name, text, fontSize, preset, size, position, alignment, color ?? TextLight);
         t.Bold = true;
-        Localisation.Follow(t);
         return t;
     }
 

@@ -25,8 +25,8 @@ public class LevelFail : Behaviour
         // A crash's slow motion or the pause panel may have left the clock slowed or stopped.
         Time.TimeScale = 1f;
         int type = (int)FailedType();
-        FrontendUi.SetText(msg, FrontendRules.Entry(AllMsgs, type, nameof(AllMsgs)));
-        FrontendUi.SetText(msg2, FrontendRules.Entry(msgs2, type, nameof(msgs2)));
+        if (Alive(msg)) Localize.Set(msg, FrontendRules.Entry(AllMsgs, type, nameof(AllMsgs)));
+        if (Alive(msg2)) Localize.Set(msg2, FrontendRules.Entry(msgs2, type, nameof(msgs2)));
     }
 
     private static FailType FailedType()

@@ -39,7 +39,7 @@ public class Loading : Behaviour
     {
         StartCoroutine(Progress());
         s_random ??= new Random();
-        FrontendUi.SetText(infotext, Tips[s_random.Next(Tips.Length)]);
+        if (Alive(infotext)) Localize.Set(infotext, Tips[s_random.Next(Tips.Length)]);
     }
 
     private IEnumerator Progress()

@@ -39,10 +39,13 @@ public static class Localize
         return o;
     }
 
-    /// <summary>True for a text worth translating: it has a letter (a bare number or symbol is the same everywhere).</summary>
+    /// <summary>
+    /// True for a text worth translating: it has a letter and does not start with a digit (a number, or a number with
+    /// its unit such as "90 km/h", reads the same in every language of the table).
+    /// </summary>
     public static bool IsWords(string text)
     {
-        if (string.IsNullOrEmpty(text)) return false;
+        if (string.IsNullOrEmpty(text) || char.IsDigit(text[0])) return false;
         foreach (char c in text)
             if (char.IsLetter(c)) return true;
         return false;

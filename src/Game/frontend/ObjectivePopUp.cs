@@ -75,7 +75,7 @@ public class ObjectivePopUp : Behaviour
             RouteMap.Sprite = map;
             RouteMap.GameObject.SetActive(map is not null);
         }
-        FrontendUi.SetText(LevelText, "Level " + IntText.Of(level));
+        if (Alive(LevelText)) Localize.Set(LevelText, "Level {0}", level);
         int xp = FrontendRules.Entry(maxXP, level - 1, nameof(maxXP));
         FrontendUi.SetText(Star1Target, IntText.Of(FrontendRules.StarTarget(xp, 1)) + "XP");
         FrontendUi.SetText(Star2Target, IntText.Of(FrontendRules.StarTarget(xp, 2)) + "XP");

@@ -1,4 +1,5 @@
 using System.Numerics;
+using PassengerLine.Game.frontend;
 using PassengerLine.Platform;
 
 namespace PassengerLine.Game.level;
@@ -15,7 +16,7 @@ public partial class TrainController
         Vector3 start = CanvasRef is not null ? CanvasRef.Transform.Position : line.Transform.Position;
         Tween.Stop(line);
         line.Transform.Position = start;
-        msgText.Value = text;
+        msgText.Value = Localize.T(text);
         msgText.Color = isNegative ? Color.Red : MessageWhite;
         line.SetActive(true);
         Debug.Log("ShowMsg");

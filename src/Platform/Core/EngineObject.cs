@@ -58,6 +58,10 @@ public abstract class EngineObject
 
     public static T[] FindObjectsOfType<T>() where T : Component => Engine.Current.Objects.FindComponents<T>();
 
+    /// <summary>Every component of type T in the loaded scenes, on inactive objects and disabled ones too (not templates).</summary>
+    public static T[] FindObjectsOfType<T>(bool includeInactive) where T : Component =>
+        Engine.Current.Objects.FindComponents<T>(includeInactive);
+
     /// <summary>Null-or-destroyed test, the way the game asks "is it still there?".</summary>
     public static bool Alive(EngineObject? obj) => obj is not null && !obj.IsDestroyed;
 

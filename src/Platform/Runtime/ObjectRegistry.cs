@@ -74,14 +74,14 @@ internal sealed class ObjectRegistry
         return null;
     }
 
-    public T[] FindComponents<T>() where T : Component
+    public T[] FindComponents<T>(bool includeInactive = false) where T : Component
     {
         var list = new List<T>();
         foreach (GameObject o in _objects)
         {
-            if (o.IsDestroyed || !o.ActiveInHierarchy) continue;
+            if (o.IsDestroyed || o.IsTemplate || (!includeInactive && !o.ActiveInHierarchy)) continue;
             foreach (Component c in o.Components)
-                if (c is T t && !c.IsDestroyed && (c is not Behaviour b || b.Enabled)) list.Add(t);
+                if (c is T t && !c.IsDestroyed && (includeInactive || c is not Behaviour b || b.Enabled)) list.Add(t);
         }
         return list.ToArray();
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using PassengerLine.Content.Art;
 using PassengerLine.Game.route;
+using PassengerLine.Game.frontend;
 using PassengerLine.Platform;
 
 namespace PassengerLine.Content.Route.Events;
@@ -67,8 +68,8 @@ public static class FuelEvents
         Image panel = UiBuilder.Panel(canvas, "FuelPopUp", AnchorPreset.Center, new Vector2(520, 280), new Color(0.06f, 0.08f, 0.12f, 0.9f));
         var light = new Color(0.96f, 0.96f, 0.94f);
         UiBuilder.Text(panel, "Title", "FUEL STOP", 44, AnchorPreset.Top, new Vector2(480, 60), new Vector2(0, -24), color: light);
-        UiBuilder.Text(panel, "Body", name == "Fuel" ? "The tank is full again." : name + ": the tank is full again.", 26,
-            AnchorPreset.Top, new Vector2(480, 50), new Vector2(0, -96), color: light);
+        Text body = UiBuilder.Text(panel, "Body", "The tank is full again.", 26, AnchorPreset.Top, new Vector2(480, 50), new Vector2(0, -96), color: light);
+        if (name != "Fuel") Localize.Set(body, "{0}: the tank is full again.", name);
         Button go = UiBuilder.Button(panel, "ContinueButton", "Continue", null, AnchorPreset.Top, new Vector2(300, 64), new Vector2(0, -180),
             new Color(0.2f, 0.6f, 0.35f), 30, light);
         go.OnClick.AddPersistent(fuel, nameof(FuelTriggers.OnContinueBtnClicked));

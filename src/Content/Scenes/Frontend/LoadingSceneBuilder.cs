@@ -19,7 +19,8 @@ public static class LoadingSceneBuilder
         UiBuilder.Image(canvas, "Picture", FrontendArt.LevelPicture(FrontendRules.LevelImageIndex(level < 1 ? 1 : level)),
             AnchorPreset.Stretch, Vector2.Zero, color: new Color(0.75f, 0.75f, 0.8f));
         UiBuilder.Image(canvas, "Shade", FrontendArt.White(), AnchorPreset.BottomStretch, new Vector2(0, 260), new Vector2(0, 130), new Color(0f, 0f, 0f, 0.55f));
-        FrontendKit.Label(canvas, "Heading", level >= 1 ? "LEVEL " + level : "LOADING", 60, AnchorPreset.Top, new Vector2(900, 90), new Vector2(0, -90), FrontendArt.Gold);
+        Text heading = FrontendKit.Label(canvas, "Heading", "LOADING", 60, AnchorPreset.Top, new Vector2(900, 90), new Vector2(0, -90), FrontendArt.Gold);
+        if (level >= 1) Localize.Set(heading, "LEVEL {0}", level);
 
         UiBuilder.Image(canvas, "BarBack", FrontendArt.Bar(), AnchorPreset.Bottom, new Vector2(820, 44), new Vector2(0, 170), new Color(0.1f, 0.12f, 0.16f, 0.9f));
         Image bar = UiBuilder.FilledImage(canvas, "Bar", FrontendArt.Bar(), FillMethod.Horizontal, 0f, AnchorPreset.Bottom,

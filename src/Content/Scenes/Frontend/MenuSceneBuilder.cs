@@ -107,11 +107,13 @@ public static class MenuSceneBuilder
 
         RectTransform about = UiBuilder.Rect(panel, "AboutPage", AnchorPreset.Stretch, new Vector2(-60, -200), new Vector2(0, -60));
         page.AboutPage = about.GameObject;
+        FrontendKit.Label(about, "AboutTitle", "Passenger Line", 32, AnchorPreset.Top, new Vector2(700, 44), new Vector2(0, -10), FrontendArt.Gold, shadow: false);
         Text info = FrontendKit.Label(about, "AboutText",
-            "Passenger Line\n\nDrive your train along the line, keep to the speed limits, sound the horn at crossings " +
-            "and stop inside the platform at every station.\n\nVersion " + Application.Version,
-            28, AnchorPreset.Stretch, Vector2.Zero, Vector2.Zero, shadow: false);
+            "Drive your train along the line, keep to the speed limits, sound the horn at crossings and stop inside the platform at every station.",
+            28, AnchorPreset.Top, new Vector2(700, 190), new Vector2(0, -60), shadow: false);
         info.Wrap = true;
+        Text version = FrontendKit.Label(about, "AboutVersion", "Version", 24, AnchorPreset.Bottom, new Vector2(700, 40), new Vector2(0, 10), shadow: false);
+        Localize.Set(version, "Version {0}", Application.Version);
         about.GameObject.SetActive(false);
 
         layer.SetActive(false);

@@ -91,11 +91,22 @@ public class LanguageHandler : Behaviour
 
     private void OnSceneLoaded(Scene scene)
     {
+        FollowSceneTexts();
         UpdateLanguageText();
         isSceneLoading = false;
     }
 
     private void OnSceneUnloaded(Scene scene) => isSceneLoading = true;
+
+    /// <summary>
+    /// Gives every text of the new scene that holds words an observer keyed by its English text, so a screen built
+    /// in English follows the language without each builder asking for it.
+    /// </summary>
+    public static void FollowSceneTexts()
+    {
+        foreach (Text t in FindObjectsOfType<Text>(includeInactive: true))
+            if (Localize.IsWords(t.Value)) Localize.Observe(t);
+    }
 
     /// <summary>The stored language, or on a first start the system language when the table has its column.</summary>
     public void SetLanguageIndex()
