@@ -98,7 +98,7 @@ public class TrainSelection : Behaviour
     private void ShowNoCoins(int missing)
     {
         if (!Alive(NoCoins)) return;
-        FrontendUi.SetText(NoCoinsText, "Not enough coins: " + IntText.Of(missing) + " more needed");
+        if (Alive(NoCoinsText)) Localize.Set(NoCoinsText, "Not enough coins: {0} more needed", missing);
         NoCoins.SetActive(true);
         CancelInvoke(nameof(HideNoCoins));
         Invoke(nameof(HideNoCoins), NoCoinsSeconds);
