@@ -1,14 +1,16 @@
 using System;
 using System.IO;
 using System.Text.Json;
+using PassengerLine.Content.Json;
 using PassengerLine.Platform;
 
 namespace PassengerLine.Content.Frontend;
 
 /// <summary>
 /// The tables the front-end screens are given: the failure texts from <c>data/frontend.json</c> (the per-level
-/// objectives and rewards come from the level's objectives file, train prices from the train catalogue). A missing or malformed file is
-/// reported with its name and what was wrong, and built-in values stand in so the screens still open.
+/// objectives and rewards come from the level's objectives file, train prices from the train catalogue). A missing
+/// or malformed file is reported with its name and what was wrong, and built-in values stand in so the screens
+/// still open.
 /// </summary>
 public sealed class FrontendData
 {
@@ -33,73 +35,41 @@ public sealed class FrontendData
     public static FrontendData Load(string folder)
     {
         var d = new FrontendData();
-        string frontend = ReadText(folder, FrontendFile);
-        string error = null;
-        if (frontend is null || !d.ParseFrontend(frontend, FrontendFile, out error))
+        var errors = new ContentErrors(FrontendFile);
+        string frontend = ContentJson.ReadFile(Path.Combine(folder, FrontendFile), errors);
+        if (frontend is null || !d.ParseFrontend(frontend, errors))
         {
-            if (error is not null) Debug.LogError(error);
+            Debug.LogError(errors + "; using built-in values.");
             d.AllMsgs = (string[])DefaultHeadlines.Clone();
             d.msgs2 = (string[])DefaultExplanations.Clone();
         }
         return d;
     }
 
-    private static string ReadText(string folder, string name)
-    {
-        string path = Path.Combine(folder, name);
-        try
-        {
-            return File.ReadAllText(path);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogError("Cannot read " + path + ": " + ex.Message + "; using built-in values.");
-            return null;
-        }
-    }
-
     /// <summary>Reads the front-end table; false with a reason naming the field when the text is not its form.</summary>
     public bool ParseFrontend(string json, string source, out string error)
     {
-        error = null;
-        try
-        {
-            using JsonDocument doc = JsonDocument.Parse(json);
-            JsonElement root = doc.RootElement;
-            if (root.ValueKind != JsonValueKind.Object) { error = source + ": expected an object"; return false; }
-            if (!ReadTexts(root, "AllMsgs", source, 3, out string[] heads, out error)) return false;
-            if (!ReadTexts(root, "msgs2", source, 3, out string[] texts, out error)) return false;
-            AllMsgs = heads;
-            msgs2 = texts;
-            return true;
-        }
-        catch (JsonException ex)
-        {
-            error = source + ": not valid JSON (" + ex.Message + ")";
-            return false;
-        }
+        var errors = new ContentErrors(source);
+        bool ok = ParseFrontend(json, errors);
+        error = ok ? null : errors.ToString();
+        return ok;
     }
 
-    private static bool ReadTexts(JsonElement root, string name, string source, int count, out string[] values, out string error)
+    private bool ParseFrontend(string json, ContentErrors errors)
     {
-        values = null;
-        error = null;
-        if (!root.TryGetProperty(name, out JsonElement a) || a.ValueKind != JsonValueKind.Array || a.GetArrayLength() != count)
+        using JsonDocument doc = ContentJson.Parse(json, errors);
+        if (doc is null) return false;
+        JsonElement root = doc.RootElement;
+        if (root.ValueKind != JsonValueKind.Object)
         {
-            error = source + ": expected \"" + name + "\" to be an array of " + count + " texts, one per failure type";
+            errors.Add("top level", "expected an object");
             return false;
         }
-        values = new string[count];
-        int i = 0;
-        foreach (JsonElement v in a.EnumerateArray())
-        {
-            if (v.ValueKind != JsonValueKind.String)
-            {
-                error = source + ": " + name + "[" + i + "] must be a text";
-                return false;
-            }
-            values[i++] = v.GetString();
-        }
+        string[] heads = ContentJson.ReadTexts(root, "AllMsgs", "top level", errors, 3, "one per failure type");
+        string[] texts = heads is null ? null : ContentJson.ReadTexts(root, "msgs2", "top level", errors, 3, "one per failure type");
+        if (texts is null) return false;
+        AllMsgs = heads;
+        msgs2 = texts;
         return true;
     }
 }

@@ -2,6 +2,8 @@ using System;
 using System.Collections.Generic;
 using System.Globalization;
 using System.Text.Json;
+using PassengerLine.Content.Json;
+using static PassengerLine.Content.Json.ContentJson;
 
 namespace PassengerLine.Content.Route;
 
@@ -23,17 +25,9 @@ public static class RouteParser
     public static RouteParseResult Parse(string json, string source)
     {
         var result = new RouteParseResult();
-        var errors = new Reporter(source ?? "route", result.Errors);
-        JsonDocument doc;
-        try
-        {
-            doc = JsonDocument.Parse(json ?? "", new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
-        }
-        catch (JsonException ex)
-        {
-            errors.Add($"line {(ex.LineNumber ?? 0) + 1}", "not valid JSON (" + FirstSentence(ex.Message) + ")");
-            return result;
-        }
+        var errors = new ContentErrors(source ?? "route", result.Errors);
+        JsonDocument doc = ContentJson.Parse(json, errors);
+        if (doc is null) return result;
 
         using (doc)
         {
@@ -68,7 +62,7 @@ public static class RouteParser
 
     // Tracks.
 
-    private static void ReadTracks(JsonElement root, RouteFile route, Reporter errors)
+    private static void ReadTracks(JsonElement root, RouteFile route, ContentErrors errors)
     {
         if (!root.TryGetProperty("tracks", out JsonElement tracks) || tracks.ValueKind != JsonValueKind.Array || tracks.GetArrayLength() == 0)
         {
@@ -124,7 +118,7 @@ public static class RouteParser
                 errors.Add($"track \"{s.Value}\"", $"switch \"{s.Key}\" has no branch; expected a track with \"from\": \"{s.Key}\"");
     }
 
-    private static void ReadOrigin(JsonElement origin, TrackDef track, string where, Reporter errors)
+    private static void ReadOrigin(JsonElement origin, TrackDef track, string where, ContentErrors errors)
     {
         if (origin.ValueKind != JsonValueKind.Object)
         {
@@ -138,7 +132,7 @@ public static class RouteParser
         track.Heading = ReadNumber(origin, "heading", where + " origin", errors, -360, 360, 0);
     }
 
-    private static void ReadPieces(JsonElement t, TrackDef track, string where, Dictionary<string, string> switches, Reporter errors)
+    private static void ReadPieces(JsonElement t, TrackDef track, string where, Dictionary<string, string> switches, ContentErrors errors)
     {
         if (!t.TryGetProperty("pieces", out JsonElement pieces) || pieces.ValueKind != JsonValueKind.Array || pieces.GetArrayLength() == 0)
         {
@@ -164,7 +158,7 @@ public static class RouteParser
         }
     }
 
-    private static TrackPiece ReadPiece(JsonElement p, string where, Reporter errors)
+    private static TrackPiece ReadPiece(JsonElement p, string where, ContentErrors errors)
     {
         const string expected = "expected {\"straight\": metres}, {\"curve\": degrees, \"radius\": metres} or {\"switch\": name}";
         if (p.ValueKind != JsonValueKind.Object)
@@ -204,7 +198,7 @@ public static class RouteParser
 
     // Events and scenery.
 
-    private static void ReadEntries(JsonElement root, string list, EntryKindRegistry kinds, RouteFile route, List<RouteEntry> into, Reporter errors)
+    private static void ReadEntries(JsonElement root, string list, EntryKindRegistry kinds, RouteFile route, List<RouteEntry> into, ContentErrors errors)
     {
         if (!root.TryGetProperty(list, out JsonElement items)) return;
         if (items.ValueKind != JsonValueKind.Array)
@@ -221,7 +215,7 @@ public static class RouteParser
         }
     }
 
-    private static RouteEntry ReadEntry(JsonElement e, string list, int index, EntryKindRegistry kinds, RouteFile route, Reporter errors)
+    private static RouteEntry ReadEntry(JsonElement e, string list, int index, EntryKindRegistry kinds, RouteFile route, ContentErrors errors)
     {
         string where = $"{list}[{index}]";
         if (e.ValueKind != JsonValueKind.Object)
@@ -282,7 +276,7 @@ public static class RouteParser
         return errors.Count == before ? entry : null;
     }
 
-    private static void ReadPlacement(JsonElement e, EntryKind kind, RouteEntry entry, string where, float length, Reporter errors)
+    private static void ReadPlacement(JsonElement e, EntryKind kind, RouteEntry entry, string where, float length, ContentErrors errors)
     {
         bool hasAt = e.TryGetProperty("at", out _);
         bool hasSpan = e.TryGetProperty("from", out _) || e.TryGetProperty("to", out _);
@@ -319,7 +313,7 @@ public static class RouteParser
             errors.Add(where, $"\"to\" ({entry.To:0.#}) must be beyond \"from\" ({entry.At:0.#})");
     }
 
-    private static void ReadField(JsonElement v, EntryField field, RouteEntry entry, string where, Reporter errors)
+    private static void ReadField(JsonElement v, EntryField field, RouteEntry entry, string where, ContentErrors errors)
     {
         switch (field.Type)
         {
@@ -371,54 +365,6 @@ public static class RouteParser
         return $"{list}[{index}] (kind \"{kind}\"{place})";
     }
 
-    private static void CheckFields(JsonElement obj, string[] allowed, string where, Reporter errors)
-    {
-        foreach (JsonProperty p in obj.EnumerateObject())
-            if (Array.IndexOf(allowed, p.Name) < 0)
-                errors.Add(where, $"unknown field \"{p.Name}\"; expected one of {string.Join(", ", allowed)}");
-    }
-
-    private static string ReadText(JsonElement obj, string name, string where, Reporter errors, bool required)
-    {
-        if (!obj.TryGetProperty(name, out JsonElement v))
-        {
-            if (required) errors.Add(where, $"\"{name}\" is missing; expected a text");
-            return null;
-        }
-        if (v.ValueKind != JsonValueKind.String || string.IsNullOrWhiteSpace(v.GetString()))
-        {
-            errors.Add(where, $"\"{name}\": got {Show(v)}; expected a non-empty text");
-            return null;
-        }
-        return v.GetString();
-    }
-
-    private static float ReadNumber(JsonElement obj, string name, string where, Reporter errors, double min, double max, float fallback, bool required = false)
-    {
-        if (!obj.TryGetProperty(name, out _))
-        {
-            if (required) errors.Add(where, $"\"{name}\" is missing; expected a number from {Num(min)} to {Num(max)}");
-            return fallback;
-        }
-        return ReadNumberIn(obj, name, where, errors, min, max, $"a number from {Num(min)} to {Num(max)}");
-    }
-
-    private static float ReadNumberIn(JsonElement obj, string name, string where, Reporter errors, double min, double max, string expected)
-    {
-        JsonElement v = obj.GetProperty(name);
-        if (v.ValueKind != JsonValueKind.Number || !v.TryGetDouble(out double d))
-        {
-            errors.Add(where, $"\"{name}\": got {Show(v)}; expected {expected}");
-            return 0f;
-        }
-        if (d < min || d > max || double.IsNaN(d))
-        {
-            errors.Add(where, $"\"{name}\": {Num(d)} is out of range; expected {expected}");
-            return (float)Math.Clamp(d, min, max);
-        }
-        return (float)d;
-    }
-
     private static string FieldList(EntryKind kind)
     {
         var names = new List<string> { "kind", "track" };
@@ -433,45 +379,5 @@ public static class RouteParser
         foreach (TrackDef t in route.Tracks)
             if (t.Name != null) names.Add(t.Name);
         return string.Join(", ", names);
-    }
-
-    private static string NamesOr(IEnumerable<string> names)
-    {
-        string s = string.Join(", ", names);
-        return s.Length == 0 ? "(none defined)" : s;
-    }
-
-    private static string Show(JsonElement v) => v.ValueKind switch
-    {
-        JsonValueKind.String => "\"" + v.GetString() + "\"",
-        JsonValueKind.Object => "an object",
-        JsonValueKind.Array => "a list",
-        JsonValueKind.Null => "null",
-        _ => v.GetRawText(),
-    };
-
-    private static string Num(double d) => d.ToString("0.###", CultureInfo.InvariantCulture);
-
-    private static string FirstSentence(string message)
-    {
-        int cut = message.IndexOf(". ", StringComparison.Ordinal);
-        return (cut > 0 ? message.Substring(0, cut) : message).TrimEnd('.');
-    }
-
-    /// <summary>Formats every problem as "file: where: what".</summary>
-    private sealed class Reporter
-    {
-        private readonly string _file;
-        private readonly List<string> _into;
-
-        public Reporter(string file, List<string> into)
-        {
-            _file = file;
-            _into = into;
-        }
-
-        public int Count => _into.Count;
-
-        public void Add(string where, string what) => _into.Add($"{_file}: {where}: {what}");
     }
 }

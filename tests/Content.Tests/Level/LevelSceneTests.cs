@@ -31,7 +31,7 @@ public class LevelSceneTests
     [InlineData("{", "not valid JSON")]
     public void MalformedTablesNameTheEntry(string json, string expected)
     {
-        Assert.Null(LevelObjectives.Parse(json, "objectives.json", out string error));
+        Assert.Null(ObjectiveTablesFile.Parse(json, "objectives.json", out string error));
         Assert.Contains(expected, error);
     }
 

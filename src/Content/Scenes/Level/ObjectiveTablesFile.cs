@@ -1,5 +1,8 @@
 using System;
+using System.Globalization;
 using System.IO;
+using System.Text.Json;
+using PassengerLine.Content.Json;
 using PassengerLine.Game.frontend;
 using PassengerLine.Game.level;
 using PassengerLine.Platform;
@@ -34,18 +37,63 @@ public static class ObjectiveTablesFile
 
     public static LevelObjectives Read(string path)
     {
-        string text;
-        try
+        var errors = new ContentErrors(RelativePath);
+        string text = ContentJson.ReadFile(path, errors);
+        LevelObjectives t = text is null ? null : Parse(text, errors);
+        if (t is null) Debug.LogError("Level objectives: " + errors);
+        return t;
+    }
+
+    /// <summary>
+    /// Reads the tables from the JSON form <c>{"levels":[{"level":1,"maxXP":…,"TotalTime":…,"TotalStops":…,"Money":…},…]}</c>.
+    /// Returns null and a reason naming the entry when the text is not that form; levels must run 1, 2, 3 … in order.
+    /// </summary>
+    public static LevelObjectives Parse(string json, string source, out string error)
+    {
+        var errors = new ContentErrors(source);
+        LevelObjectives t = Parse(json, errors);
+        error = t is null ? errors.ToString() : null;
+        return t;
+    }
+
+    private static LevelObjectives Parse(string json, ContentErrors errors)
+    {
+        using JsonDocument doc = ContentJson.Parse(json, errors);
+        if (doc is null) return null;
+        if (doc.RootElement.ValueKind != JsonValueKind.Object
+            || !doc.RootElement.TryGetProperty("levels", out JsonElement levels)
+            || levels.ValueKind != JsonValueKind.Array)
         {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception ex) when (ex is IOException || ex is UnauthorizedAccessException)
-        {
-            Debug.LogError("Level objectives cannot be read from " + RelativePath + ": " + ex.Message);
+            errors.Add("top level", "expected an object with a \"levels\" array");
             return null;
         }
-        LevelObjectives t = LevelObjectives.Parse(text, RelativePath, out string error);
-        if (t is null) Debug.LogError("Level objectives: " + error);
+        int n = levels.GetArrayLength();
+        var t = new LevelObjectives
+        {
+            maxXP = new int[n], TotalTime = new int[n], TotalStops = new int[n], Money = new int[n],
+        };
+        int i = 0;
+        foreach (JsonElement entry in levels.EnumerateArray())
+        {
+            string where = "levels[" + i.ToString(CultureInfo.InvariantCulture) + "]";
+            if (entry.ValueKind != JsonValueKind.Object)
+            {
+                errors.Add(where, "expected an object");
+                return null;
+            }
+            if (!ContentJson.ReadInt(entry, "level", where, errors, 1, out int level)) return null;
+            if (level != i + 1)
+            {
+                errors.Add(where, $"expected \"level\": {i + 1}, found {level}");
+                return null;
+            }
+            if (!ContentJson.ReadInt(entry, "maxXP", where, errors, 0, out t.maxXP[i])
+                || !ContentJson.ReadInt(entry, "TotalTime", where, errors, 1, out t.TotalTime[i])
+                || !ContentJson.ReadInt(entry, "TotalStops", where, errors, 1, out t.TotalStops[i])
+                || !ContentJson.ReadInt(entry, "Money", where, errors, 0, out t.Money[i]))
+                return null;
+            i++;
+        }
         return t;
     }
 
