@@ -1,7 +1,8 @@
 using System;
 using System.Collections.Generic;
-using System.Globalization;
 using System.Text.Json;
+using PassengerLine.Content.Json;
+using static PassengerLine.Content.Json.ContentJson;
 
 namespace PassengerLine.Content.Trains;
 
@@ -26,17 +27,9 @@ public static class TrainCatalogueParser
     public static TrainCatalogueResult Parse(string json, string source)
     {
         var result = new TrainCatalogueResult();
-        source ??= TrainCatalogue.FileName;
-        JsonDocument doc;
-        try
-        {
-            doc = JsonDocument.Parse(json ?? "", new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
-        }
-        catch (JsonException ex)
-        {
-            result.Errors.Add($"{source}: line {(ex.LineNumber ?? 0) + 1}: not valid JSON ({FirstSentence(ex.Message)})");
-            return result;
-        }
+        var errors = new ContentErrors(source ?? TrainCatalogue.FileName, result.Errors);
+        JsonDocument doc = ContentJson.Parse(json, errors);
+        if (doc is null) return result;
 
         using (doc)
         {
@@ -44,39 +37,39 @@ public static class TrainCatalogueParser
             if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("trains", out JsonElement trains)
                 || trains.ValueKind != JsonValueKind.Array || trains.GetArrayLength() == 0)
             {
-                result.Errors.Add(source + ": top level: expected an object with a non-empty list \"trains\"");
+                errors.Add("top level", "expected an object with a non-empty list \"trains\"");
                 return result;
             }
             if (trains.GetArrayLength() > MaxTrains)
-                result.Errors.Add($"{source}: top level: \"trains\" lists {trains.GetArrayLength()} trains; at most {MaxTrains}");
+                errors.Add("top level", $"\"trains\" lists {trains.GetArrayLength()} trains; at most {MaxTrains}");
 
             var list = new List<TrainDataSheet>();
             var names = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
             int index = 0;
             foreach (JsonElement t in trains.EnumerateArray())
             {
-                TrainDataSheet sheet = ReadTrain(t, $"{source}: trains[{index}]", result.Errors);
+                TrainDataSheet sheet = ReadTrain(t, $"trains[{index}]", errors);
                 if (sheet != null && !names.Add(sheet.Name))
-                    result.Errors.Add($"{source}: trains[{index}] \"{sheet.Name}\": a train of that name is already listed");
+                    errors.Add($"trains[{index}] \"{sheet.Name}\"", "a train of that name is already listed");
                 if (sheet != null) list.Add(sheet);
                 index++;
             }
             if (list.Count > 0 && list[0].Price != 0)
-                result.Errors.Add($"{source}: trains[0] \"{list[0].Name}\": the first train is every player's own; its price must be 0");
+                errors.Add($"trains[0] \"{list[0].Name}\"", "the first train is every player's own; its price must be 0");
             result.Trains = list.ToArray();
         }
         return result;
     }
 
-    private static TrainDataSheet ReadTrain(JsonElement t, string where, List<string> errors)
+    private static TrainDataSheet ReadTrain(JsonElement t, string where, ContentErrors errors)
     {
         if (t.ValueKind != JsonValueKind.Object)
         {
-            errors.Add(where + ": expected an object with \"name\", \"cars\", \"topSpeed\" and the rest of the data sheet");
+            errors.Add(where, "expected an object with \"name\", \"cars\", \"topSpeed\" and the rest of the data sheet");
             return null;
         }
         string name = t.TryGetProperty("name", out JsonElement n) && n.ValueKind == JsonValueKind.String ? n.GetString() : null;
-        if (string.IsNullOrWhiteSpace(name)) errors.Add(where + ": expected \"name\", a text");
+        if (string.IsNullOrWhiteSpace(name)) errors.Add(where, "expected \"name\", a text");
         else where += $" \"{name}\"";
         CheckFields(t, TrainFields, where, errors);
 
@@ -88,13 +81,13 @@ public static class TrainCatalogueParser
         s.Seats = (int)Number(t, "seats", where, errors, 0, 5000, whole: true);
         s.DrivenWheelsets = (int)Number(t, "drivenWheelsets", where, errors, 1, 16, whole: true);
         if (s.Cars > 0 && s.DrivenWheelsets > s.Cars * 2)
-            errors.Add($"{where}: \"drivenWheelsets\" is {s.DrivenWheelsets}, but {s.Cars} cars ride on {s.Cars * 2} wheelsets");
+            errors.Add(where, $"\"drivenWheelsets\" is {s.DrivenWheelsets}, but {s.Cars} cars ride on {s.Cars * 2} wheelsets");
         s.WheelRadiusM = (float)Number(t, "wheelRadius", where, errors, 0.2, 1.5);
         s.BodyMass = (float)Number(t, "bodyMass", where, errors, 1, 100_000);
         s.BodyDrag = (float)Number(t, "bodyDrag", where, errors, 0, 10_000);
 
         if (!t.TryGetProperty("livery", out JsonElement livery) || livery.ValueKind != JsonValueKind.Object)
-            errors.Add(where + ": expected \"livery\", an object with the colours " + string.Join(", ", LiveryFields));
+            errors.Add(where, "expected \"livery\", an object with the colours " + string.Join(", ", LiveryFields));
         else
         {
             CheckFields(livery, LiveryFields, where + " livery", errors);
@@ -106,28 +99,28 @@ public static class TrainCatalogueParser
         return name == null ? null : s;
     }
 
-    private static double Number(JsonElement o, string field, string where, List<string> errors, double min, double max, bool whole = false)
+    private static double Number(JsonElement o, string field, string where, ContentErrors errors, double min, double max, bool whole = false)
     {
         string what = whole ? "a whole number" : "a number";
         if (!o.TryGetProperty(field, out JsonElement v) || v.ValueKind != JsonValueKind.Number)
         {
-            errors.Add($"{where}: expected \"{field}\", {what} from {Show(min)} to {Show(max)}");
+            errors.Add(where, $"expected \"{field}\", {what} from {Num(min)} to {Num(max)}");
             return min;
         }
         double d = v.GetDouble();
         if (d < min || d > max || (whole && d != Math.Floor(d)))
         {
-            errors.Add($"{where}: \"{field}\" is {Show(d)}; expected {what} from {Show(min)} to {Show(max)}");
+            errors.Add(where, $"\"{field}\" is {Num(d)}; expected {what} from {Num(min)} to {Num(max)}");
             return Math.Clamp(whole ? Math.Floor(d) : d, min, max);
         }
         return d;
     }
 
-    private static string Colour(JsonElement livery, string field, string where, List<string> errors)
+    private static string Colour(JsonElement livery, string field, string where, ContentErrors errors)
     {
         string text = livery.TryGetProperty(field, out JsonElement v) && v.ValueKind == JsonValueKind.String ? v.GetString() : null;
         if (IsHexColour(text)) return text;
-        errors.Add($"{where} livery: \"{field}\" is {(text == null ? "missing" : "\"" + text + "\"")}; expected a colour like \"#2F7D4F\"");
+        errors.Add(where + " livery", $"\"{field}\" is {(text == null ? "missing" : "\"" + text + "\"")}; expected a colour like \"#2F7D4F\"");
         return "#FFFFFF";
     }
 
@@ -137,20 +130,5 @@ public static class TrainCatalogueParser
         for (int i = 1; i < 7; i++)
             if (!Uri.IsHexDigit(text[i])) return false;
         return true;
-    }
-
-    private static void CheckFields(JsonElement o, string[] known, string where, List<string> errors)
-    {
-        foreach (JsonProperty p in o.EnumerateObject())
-            if (Array.IndexOf(known, p.Name) < 0)
-                errors.Add($"{where}: unknown field \"{p.Name}\"; expected one of {string.Join(", ", known)}");
-    }
-
-    private static string Show(double d) => d.ToString("0.###", CultureInfo.InvariantCulture);
-
-    private static string FirstSentence(string message)
-    {
-        int dot = message.IndexOf(". ", StringComparison.Ordinal);
-        return dot > 0 ? message[..dot] : message;
     }
 }
