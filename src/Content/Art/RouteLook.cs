@@ -19,6 +19,9 @@ public sealed class RouteLook : Behaviour
     public float FogStart = 80f;
     public float FogEnd = 450f;
 
+    /// <summary>Dusk and night: head lamps, platform lamps and windows are lit.</summary>
+    public bool LampsLit;
+
     /// <summary>The light of a landscape at a time of day.</summary>
     public static void AddTo(GameObject routeRoot, LandscapeTheme theme, string time)
     {
@@ -34,6 +37,7 @@ public sealed class RouteLook : Behaviour
                 look.SunIntensity = 0.35f;
                 look.FogStart = 40f;
                 look.FogEnd = 300f;
+                look.LampsLit = true;
                 break;
             case RouteLight.Dusk:
                 look.SkyTop = Color.FromHex("#3D4F8A");
@@ -44,6 +48,7 @@ public sealed class RouteLook : Behaviour
                 look.SunIntensity = 0.8f;
                 look.FogStart = 120f;
                 look.FogEnd = 520f;
+                look.LampsLit = true;
                 break;
             default:
                 look.SkyTop = Color.Lerp(theme.Sky, Color.FromHex("#3F7FCF"), 0.45f);
@@ -71,5 +76,6 @@ public sealed class RouteLook : Behaviour
         Light light = sun.AddComponent<Light>();
         light.Color = SunColor;
         light.Intensity = SunIntensity;
+        foreach (LampGlow lamp in FindObjectsOfType<LampGlow>()) lamp.SetLit(LampsLit);
     }
 }

@@ -9,7 +9,7 @@ public static class TrainArt
 {
     private const float Half = TrainFactory.CarLength * 0.5f;
     private const float Width = 2.9f;
-    private const float Floor = 1.1f;
+    public const float Floor = 1.1f;
     private const float Top = 4.1f;
 
     /// <summary>Eye height of the cab seat above the floor: over the nose, through the windscreen.</summary>
@@ -17,49 +17,74 @@ public static class TrainArt
 
     private static readonly Material Windscreen = new(new Color(0.55f, 0.7f, 0.8f, 0.28f), "Windscreen") { Transparent = true };
 
-    public static void CarBody(Transform car, TrainLivery livery, bool isEngine, bool isLast)
+    /// <summary>
+    /// A car's body: the shell (or a goods wagon of <paramref name="wagon"/> kind), sides, running gear and couplings,
+    /// its glass, and for an engine the windscreen and head lamps. Cars that look alike share their meshes, so a
+    /// train's carriages draw together.
+    /// </summary>
+    public static void CarBody(Transform car, TrainLivery livery, bool isEngine, bool isLast, string wagon = null, int index = 0, float wheelRadius = 0.45f)
     {
-        var b = new MeshBuilder();
-        float h = Top - Floor;
-        float front = isEngine ? Half - 1.2f : Half;
-        float length = front + Half;
-        float mid = (front - Half) * 0.5f;
-        b.AddBox(new Vector3(0f, Floor + h * 0.5f, mid), new Vector3(Width, h, length), livery.Body);
-        b.AddBox(new Vector3(0f, Top + 0.12f, mid), new Vector3(Width - 0.3f, 0.25f, length - 0.4f), livery.Roof);
-        b.AddBox(new Vector3(0f, Floor + 0.45f, mid), new Vector3(Width + 0.04f, 0.35f, length), livery.Stripe);
-        b.AddBox(new Vector3(0f, 0.75f, 0f), new Vector3(Width - 0.5f, 0.5f, TrainFactory.CarLength - 2f), Palette.Underframe);
-        foreach (float z in new[] { TrainFactory.BogieOffset, -TrainFactory.BogieOffset })
-            b.AddBox(new Vector3(0f, 0.55f, z), new Vector3(Width - 0.2f, 0.35f, 3f), Palette.Underframe);
-        if (isEngine)
+        bool coach = wagon == null || wagon == WagonArt.Coaches;
+        bool detail = ArtDetail.Full;
+        string key = (isEngine ? "engine" : coach ? "coach" : wagon + (index % 6)) + (isLast ? "|last" : "") + "|" + wheelRadius;
+        Mesh body = livery.Meshes.Mesh("body " + key, () =>
         {
-            // A sloped nose: stepped boxes ahead of the cab, in the nose colour, with a dark windscreen.
-            b.AddBox(new Vector3(0f, Floor + 1.1f, front + 0.6f), new Vector3(Width - 0.1f, 2.2f, 1.2f), livery.Nose);
-            b.AddBox(new Vector3(0f, Floor + 0.5f, front + 1.22f), new Vector3(1.6f, 0.35f, 0.06f), Palette.Window);
-        }
-        if (isLast)
-            b.AddBox(new Vector3(0f, Floor + 0.5f, -Half - 0.02f), new Vector3(1.4f, 0.25f, 0.06f), Palette.Hex("#C62828"));
-        Renderer(car, "Body", b.ToMesh("CarBody"), livery.Paint);
-        if (isEngine)
-        {
-            // The windscreen is see-through so that the cab view looks out over the nose.
-            Mesh glass = MeshBuilder.Box(new Vector3(Width - 0.4f, 1.0f, 0.12f), Palette.Glass);
-            var screen = new GameObject("Windscreen");
-            screen.Transform.SetParent(car, false);
-            screen.Transform.LocalPosition = new Vector3(0f, Floor + 2.5f, front + 0.05f);
-            screen.AddComponent<MeshRenderer>().Set(glass, Windscreen);
-        }
+            var b = new MeshBuilder();
+            if (isEngine || coach)
+            {
+                CarShell.Add(b, livery, isEngine);
+                if (!isEngine) CarSides.DoorFrames(b, Palette.Underframe);
+            }
+            else WagonArt.Add(b, wagon, livery.Body, index);
+            RunningGear.Underframe(b, wheelRadius, tanks: detail && (isEngine || coach));
+            RunningGear.Ends(b, gangwayFront: coach && !isEngine, gangwayBack: coach && !isLast, Palette.Underframe);
+            if (isLast)
+                foreach (float x in new[] { 0.8f, -0.8f })
+                    b.AddBox(new Vector3(x, 1.6f, -Half - 0.02f), new Vector3(0.3f, 0.22f, 0.06f), Palette.Hex("#C62828"));
+            if (isEngine || coach)
+            {
+                var glass = new MeshBuilder();
+                CarSides.Windows(b, glass, isEngine, detail);
+                livery.Meshes.Mesh("glass " + key, () => glass.ToMesh("Windows"));
+            }
+            return b.ToMesh("CarBody");
+        });
+        Renderer(car, "Body", body, livery.Paint);
+        if (isEngine || coach) Renderer(car, "Windows", livery.Meshes.Mesh("glass " + key, () => new MeshBuilder().ToMesh("Windows")), livery.Windows);
+        if (!isEngine) return;
 
-        var w = new MeshBuilder();
-        float start = isEngine ? -Half + 1f : -Half + 1f;
-        float end = isEngine ? front - 3f : Half - 1f;
-        for (float z = start; z + 1.3f <= end; z += 1.9f)
+        // The windscreen is see-through so that the cab view looks out over the nose.
+        (Vector3 centre, float pitch, float length) = CarShell.WindscreenSlope();
+        var screen = new GameObject("Windscreen");
+        screen.Transform.SetParent(car, false);
+        screen.Transform.LocalPosition = centre;
+        screen.Transform.LocalRotation = Rot.Euler(pitch, 0f, 0f);
+        screen.AddComponent<MeshRenderer>().Set(livery.Meshes.Mesh("windscreen", () => MeshBuilder.Box(new Vector3(2.0f, length, 0.06f), Palette.Glass)), Windscreen);
+
+        var lamps = new GameObject("HeadLamps");
+        lamps.Transform.SetParent(car, false);
+        lamps.AddComponent<MeshRenderer>().Set(livery.Meshes.Mesh("headlamps", CarShell.HeadLamps), livery.Lamps);
+        lamps.AddComponent<LampGlow>().Lamp = livery.Lamps;
+    }
+
+    /// <summary>
+    /// The drawn axles of a car's two bogies, each turning with the solver's wheelset of its bogie
+    /// (<paramref name="frontWheelset"/> at +<see cref="TrainFactory.BogieOffset"/>).
+    /// </summary>
+    public static void Bogies(Transform car, TrainLivery livery, Transform frontWheelset, Transform backWheelset, float radius)
+    {
+        Mesh pair = livery.Meshes.Mesh("wheels " + radius, () => RunningGear.WheelPair(radius));
+        BogieWheels turn = car.GameObject.AddComponent<BogieWheels>();
+        foreach (float bogie in new[] { TrainFactory.BogieOffset, -TrainFactory.BogieOffset })
+        foreach (float dz in new[] { RunningGear.AxleHalfBase, -RunningGear.AxleHalfBase })
         {
-            // Skip the door openings of a carriage.
-            if (!isEngine && (System.MathF.Abs(z + 0.65f - 4.5f) < 1.3f || System.MathF.Abs(z + 0.65f + 4.5f) < 1.3f)) continue;
-            foreach (float side in new[] { 1f, -1f })
-                w.AddBox(new Vector3(side * (Width * 0.5f + 0.01f), Floor + 1.75f, z + 0.65f), new Vector3(0.04f, 0.9f, 1.3f), Palette.Window);
+            var axle = new GameObject("Axle");
+            axle.Transform.SetParent(car, false);
+            axle.Transform.LocalPosition = new Vector3(0f, radius, bogie + dz);
+            axle.AddComponent<MeshRenderer>().Set(pair, livery.Paint);
+            turn.Axles.Add(axle.Transform);
+            turn.Wheelsets.Add(bogie > 0f ? frontWheelset : backWheelset);
         }
-        Renderer(car, "Windows", w.ToMesh("Windows"), livery.Windows);
     }
 
     /// <summary>The cab: console, driver and the seat point the cab camera rides on.</summary>
@@ -117,17 +142,6 @@ public static class TrainArt
         go.AddComponent<MeshRenderer>().Set(MeshBuilder.Cone(0.08f, 0.2f, 8), glow);
         go.SetActive(false);
         return go;
-    }
-
-    public static void Wheelset(Transform wheelset, float radius)
-    {
-        var b = new MeshBuilder();
-        Matrix4x4 toAxle = Matrix4x4.CreateRotationZ(System.MathF.PI / 2f);
-        var wheel = new MeshBuilder().AddCylinder(Vector3.Zero, radius, radius, 0.14f, 14, Palette.Wheel).ToMesh();
-        foreach (float x in new[] { 0.75f, -0.75f })
-            b.AddMesh(wheel, toAxle * Matrix4x4.CreateTranslation(x, 0f, 0f));
-        b.AddMesh(new MeshBuilder().AddCylinder(Vector3.Zero, 0.09f, 0.09f, 1.5f, 8, Palette.Steel).ToMesh(), toAxle);
-        Renderer(wheelset, "Wheels", b.ToMesh("Wheelset"), Palette.VertexColoured("Wheels"));
     }
 
     /// <summary>A standing or seated person as a few boxes, feet at the origin, facing +Z.</summary>

@@ -60,7 +60,7 @@ public static class TrainFactory
             // The car bodies share the constant rolling resistance by mass.
             rb.Drag = spec.BodyMass > 0f ? spec.BodyDrag / spec.BodyMass : 0f;
 
-            TrainArt.CarBody(body.Transform, livery, isEngine, car == spec.Cars - 1);
+            TrainArt.CarBody(body.Transform, livery, isEngine, car == spec.Cars - 1, null, car, spec.WheelRadiusM);
             if (isEngine)
             {
                 engine = rb;
@@ -74,11 +74,10 @@ public static class TrainFactory
             }
             if (car == spec.Cars - 1) rearMount = Point(body.Transform, "RearMount", new Vector3(2.4f, 4.6f, -CarLength * 0.5f - 2f));
 
-            foreach (float side in new[] { BogieOffset, -BogieOffset })
-            {
-                AddWheelset(root.Transform, spec, z + side, wheelset < spec.DrivenWheelsets, wheelset);
-                wheelset++;
-            }
+            Transform front = AddWheelset(root.Transform, spec, z + BogieOffset, wheelset < spec.DrivenWheelsets, wheelset);
+            Transform back = AddWheelset(root.Transform, spec, z - BogieOffset, wheelset + 1 < spec.DrivenWheelsets, wheelset + 1);
+            wheelset += 2;
+            TrainArt.Bogies(body.Transform, livery, front, back, spec.WheelRadiusM);
         }
 
         TrainSelfControll control = root.AddComponent<TrainSelfControll>();
@@ -101,7 +100,7 @@ public static class TrainFactory
     /// An AI train as the route places it: engine and carriages on wheelsets, every body tagged "AIBody" with a
     /// solid collider, "AIFront" and "AIBack" at its ends, driven wheels with a fixed torque; frozen until started.
     /// </summary>
-    public static GameObject BuildAiTrain(string name, TrainDataSheet spec, int torque, float wheelDrag)
+    public static GameObject BuildAiTrain(string name, TrainDataSheet spec, int torque, float wheelDrag, string wagons = WagonArt.Coaches)
     {
         var root = new GameObject(name);
         root.AddComponent<RailTrain>();
@@ -117,12 +116,14 @@ public static class TrainFactory
             BoxCollider hull = body.AddComponent<BoxCollider>();
             hull.Center = new Vector3(0f, 2.5f, 0f);
             hull.Size = new Vector3(2.9f, 3f, CarLength);
-            TrainArt.CarBody(body.Transform, livery, isEngine, isLast);
+            TrainArt.CarBody(body.Transform, livery, isEngine, isLast, isEngine ? null : WagonArt.KindOf(wagons, car), car, spec.WheelRadiusM);
             if (isEngine) TrainArt.Cab(body.Transform, livery);
             if (isEngine) AiEnd(body.Transform, RouteTags.AIFront, CarLength * 0.5f);
             if (isLast) AiEnd(body.Transform, RouteTags.AIBack, -CarLength * 0.5f);
-            foreach (float side in new[] { BogieOffset, -BogieOffset })
+            var wheelsets = new Transform[2];
+            for (int k = 0; k < 2; k++)
             {
+                float side = k == 0 ? BogieOffset : -BogieOffset;
                 var wheel = new GameObject("Wheelset") { Layer = WheelLayer };
                 wheel.Transform.SetParent(root.Transform, false);
                 wheel.Transform.LocalPosition = new Vector3(0f, spec.WheelRadiusM, z + side);
@@ -131,8 +132,9 @@ public static class TrainFactory
                 rb.Drag = wheelDrag;
                 wheel.AddComponent<RailWheel>().RadiusM = spec.WheelRadiusM;
                 wheel.AddComponent<AiTrainMove>().SpeedOfTrain = torque;
-                TrainArt.Wheelset(wheel.Transform, spec.WheelRadiusM);
+                wheelsets[k] = wheel.Transform;
             }
+            TrainArt.Bogies(body.Transform, livery, wheelsets[0], wheelsets[1], spec.WheelRadiusM);
         }
         return root;
     }
@@ -170,7 +172,7 @@ public static class TrainFactory
         box.Size = new Vector3(2.8f, 3.6f, 1.2f);
     }
 
-    private static void AddWheelset(Transform root, TrainDataSheet spec, float z, bool driven, int index)
+    private static Transform AddWheelset(Transform root, TrainDataSheet spec, float z, bool driven, int index)
     {
         var go = new GameObject("Wheelset" + index) { Layer = WheelLayer };
         go.Transform.SetParent(root, false);
@@ -180,7 +182,7 @@ public static class TrainFactory
         MoveTrain motor = go.AddComponent<MoveTrain>();
         motor.CanDrive = driven;
         go.AddComponent<Tyrecheck>();
-        TrainArt.Wheelset(go.Transform, spec.WheelRadiusM);
+        return go.Transform;
     }
 
     private static Transform Point(Transform parent, string name, Vector3 local)

@@ -13,6 +13,12 @@ public sealed class TrainLivery
     public readonly Material Paint = Palette.VertexColoured("TrainPaint");
     public readonly Material Windows = Palette.WindowGlow();
 
+    /// <summary>Head lamps: pale by day, lit at dusk and night.</summary>
+    public readonly Material Lamps = new(Color.FromHex("#FFF6DA"), "HeadLamps") { Emission = Color.FromHex("#3A3526") };
+
+    /// <summary>Meshes the cars of this train share, so that alike cars draw together.</summary>
+    public readonly ArtCache Meshes = new();
+
     public TrainLivery(TrainDataSheet spec)
     {
         Body = Palette.Hex(spec.BodyColour);

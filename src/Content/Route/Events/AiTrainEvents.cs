@@ -20,6 +20,7 @@ public static class AiTrainEvents
     public static readonly EntryField TrainTorqueField = EntryField.Number("torque", 1, 500, 20);
     public static readonly EntryField TrainDragField = EntryField.Number("drag", 0.1, 50, 4.6);
     public static readonly EntryField TrainColourField = EntryField.Text("colour", "#8C6B3F");
+    public static readonly EntryField TrainWagonsField = EntryField.Choice("wagons", WagonArt.Mixed, WagonArt.Kinds);
     public static readonly EntryField TriggerTypeField = EntryField.Choice("type", "activator", Types);
     public static readonly EntryField TriggerTrainField = EntryField.RequiredText("train");
     public static readonly EntryField TriggerSignalField = EntryField.Text("signal", null);
@@ -31,7 +32,7 @@ public static class AiTrainEvents
     public static void Register()
     {
         RouteKinds.Events.Register(new EntryKind(AiTrain, Placement.Point, BuildTrain, TrainNameField, TrainCarsField,
-            TrainTorqueField, TrainDragField, TrainColourField));
+            TrainTorqueField, TrainDragField, TrainColourField, TrainWagonsField));
         RouteKinds.Events.Register(new EntryKind(AiTrigger, Placement.Point, BuildTrigger, TriggerTypeField,
             TriggerTrainField, TriggerSignalField, TriggerSecondField));
     }
@@ -45,7 +46,8 @@ public static class AiTrainEvents
             Name = e.Text(TrainNameField), Cars = (int)e.Number(TrainCarsField), WheelRadiusM = 0.45f, BodyMass = 300f * e.Number(TrainCarsField),
             BodyColour = e.Text(TrainColourField), StripeColour = "#E8E2D0", RoofColour = "#4A4F55", NoseColour = "#F2C230",
         };
-        GameObject train = TrainFactory.BuildAiTrain(TrainObjectName(e.Text(TrainNameField)), spec, (int)e.Number(TrainTorqueField), e.Number(TrainDragField));
+        GameObject train = TrainFactory.BuildAiTrain(TrainObjectName(e.Text(TrainNameField)), spec, (int)e.Number(TrainTorqueField), e.Number(TrainDragField),
+            e.Text(TrainWagonsField));
         train.Transform.SetParent(c.Root, false);
         TrackPath path = c.Path(e.Track);
         Vector3 at = path.PointAt(e.At);

@@ -1,0 +1,43 @@
+#!/usr/bin/env bash
+# Takes the set of screenshots kept in this folder: ./shoot.sh OUTDIR
+# Each moment runs the real program under a virtual display with --fixed-step, so the same
+# frame number lands on the same moment of the careful autopilot's drive.
+set -u
+out=${1:?usage: shoot.sh OUTDIR}
+mkdir -p "$out"
+repo=$(cd "$(dirname "$0")/../.." && pwd)
+dotnet build "$repo/src/Desktop" -v q -nologo >/dev/null || exit 1
+cabscript=$(mktemp)
+printf 'at 8 press c\nat 8.1 release c\n' > "$cabscript"
+
+shot() { # name frames args...
+  local name=$1 frames=$2; shift 2
+  local data; data=$(mktemp -d)
+  xvfb-run -a -s "-screen 0 1280x720x24" dotnet run --no-build --project "$repo/src/Desktop" -- \
+    --data-dir "$data" --fixed-step --frames "$frames" --screenshot "$out/$name.raw.png" \
+    --report "$out/$name.json" "$@" >"$out/$name.log" 2>&1
+  if [ -f "$out/$name.raw.png" ]; then
+    convert "$out/$name.raw.png" -resize 1280x720 -colors 256 -define png:compression-level=9 "$out/$name.png"
+    rm -f "$out/$name.raw.png"
+  fi
+  rm -f "$out/$name.log"
+  rm -rf "$data"
+}
+
+shot 01-menu 120 --scene Menu &
+shot 02-garage 120 --scene TrainSelection &
+shot 03-level-map 120 --scene LevelSelection &
+shot 04-boarding 400 --level 1 --autopilot careful &
+shot 05-drive 3000 --level 1 --autopilot careful &
+shot 06-cab 1500 --level 1 --autopilot careful --script "$cabscript" &
+shot 07-station 10000 --level 2 --autopilot careful &
+shot 08-crossing 6900 --level 1 --autopilot careful &
+shot 09-turn-point 18700 --level 7 --autopilot careful &
+shot 10-dusk-level7 4900 --level 7 --autopilot careful &
+shot 11-night-level15 6500 --level 15 --autopilot careful &
+shot 12-result 120 --scene LevelComplete &
+wait
+# The busiest level's frame figures: level 15, 1200 frames of the careful drive.
+shot frame-level15 1200 --level 15 --autopilot careful
+rm -f "$out/frame-level15.png"
+rm -f "$cabscript"
