@@ -69,12 +69,13 @@ public static class TrainArt
 
     /// <summary>
     /// The drawn axles of a car's two bogies, each turning with the solver's wheelset of its bogie
-    /// (<paramref name="frontWheelset"/> at +<see cref="TrainFactory.BogieOffset"/>).
+    /// (<paramref name="frontWheelset"/> at +<see cref="TrainFactory.BogieOffset"/>). A model off the rails has no
+    /// wheelsets, and its wheels stand still.
     /// </summary>
     public static void Bogies(Transform car, TrainLivery livery, Transform frontWheelset, Transform backWheelset, float radius)
     {
         Mesh pair = livery.Meshes.Mesh("wheels " + radius, () => RunningGear.WheelPair(radius));
-        BogieWheels turn = car.GameObject.AddComponent<BogieWheels>();
+        BogieWheels turn = frontWheelset == null ? null : car.GameObject.AddComponent<BogieWheels>();
         foreach (float bogie in new[] { TrainFactory.BogieOffset, -TrainFactory.BogieOffset })
         foreach (float dz in new[] { RunningGear.AxleHalfBase, -RunningGear.AxleHalfBase })
         {
@@ -82,6 +83,7 @@ public static class TrainArt
             axle.Transform.SetParent(car, false);
             axle.Transform.LocalPosition = new Vector3(0f, radius, bogie + dz);
             axle.AddComponent<MeshRenderer>().Set(pair, livery.Paint);
+            if (turn == null) continue;
             turn.Axles.Add(axle.Transform);
             turn.Wheelsets.Add(bogie > 0f ? frontWheelset : backWheelset);
         }

@@ -4,7 +4,7 @@ using PassengerLine.Platform;
 namespace PassengerLine.Content.Trains;
 
 /// <summary>
-/// A train from the catalogue as a model to look at: the same car bodies, cab, doors and wheelsets the level's
+/// A train from the catalogue as a model to look at: the same car bodies, cab, doors and bogies the level's
 /// train factory lays out, without rails, motors or cameras. The engine's nose points along +Z.
 /// </summary>
 public static class TrainShowModel
@@ -27,16 +27,10 @@ public static class TrainShowModel
             var go = new GameObject(isEngine ? "Engine" : "Carriage" + car);
             go.Transform.SetParent(body.Transform, false);
             go.Transform.LocalPosition = new Vector3(0f, 0f, z);
-            TrainArt.CarBody(go.Transform, livery, isEngine, car == sheet.Cars - 1);
+            TrainArt.CarBody(go.Transform, livery, isEngine, car == sheet.Cars - 1, null, car, sheet.WheelRadiusM);
             if (isEngine) TrainArt.Cab(go.Transform, livery);
             else TrainArt.Doors(go.Transform, livery);
-            foreach (float side in new[] { TrainFactory.BogieOffset, -TrainFactory.BogieOffset })
-            {
-                var wheels = new GameObject("Wheelset");
-                wheels.Transform.SetParent(body.Transform, false);
-                wheels.Transform.LocalPosition = new Vector3(0f, sheet.WheelRadiusM, z + side);
-                TrainArt.Wheelset(wheels.Transform, sheet.WheelRadiusM);
-            }
+            TrainArt.Bogies(go.Transform, livery, null, null, sheet.WheelRadiusM);
         }
         return root;
     }
