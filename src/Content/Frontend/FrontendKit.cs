@@ -112,6 +112,8 @@ public static class FrontendKit
     {
         Image dim = UiBuilder.Image(parent, name, FrontendArt.White(), AnchorPreset.Stretch, Vector2.Zero, color: new Color(0f, 0f, 0f, 0.55f));
         layer = dim.GameObject;
+        // Owns the keys while shown: Esc presses the panel's close button (marked BackButton), Enter the focused one.
+        layer.AddComponent<ModalPanel>();
         return UiBuilder.Image(dim, "Panel", FrontendArt.Panel(), AnchorPreset.Center, size);
     }
 

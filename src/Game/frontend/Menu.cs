@@ -134,7 +134,8 @@ public class Menu : Behaviour
     protected override void Update()
     {
         // The back key opens the exit page, and closes it again when it is open.
-        if (!Input.BackPressed || !Alive(ExitPage)) return;
+        // A panel that took Esc this frame (the settings, or the exit page itself) has answered it already.
+        if (!Input.BackPressed || !Alive(ExitPage) || Engine.Current.Ui.Focus.BackUsed) return;
         if (ExitPage.ActiveSelf && ExitPage.Transform.LocalScale.X > 0f) closeExit();
         else ShowExit();
     }

@@ -12,13 +12,16 @@ public partial class TrainController
         if (pause)
         {
             ShowLevelFailedInterstitial();
+            // Drawn over any help panel that is up, so the panel on top is the one that takes the keys.
+            if (PausePanel is not null && !PausePanel.IsDestroyed) PausePanel.Transform.SetAsLastSibling();
             SetActive(PausePanel, true);
             Time.TimeScale = 0f;
             State = Gamestate.Paused;
             return;
         }
         SetActive(PausePanel, false);
-        Time.TimeScale = 1f;
+        // A help panel that held the game before the pause still holds it after.
+        Time.TimeScale = HelpHoldsGame() ? 0f : 1f;
         State = Gamestate.Active;
     }
 
@@ -83,41 +86,41 @@ public partial class TrainController
     public void ShowBrakeHelp()
     {
         if (CurCamView == CamView.DriveView) return;
-        Time.TimeScale = 0f;
-        SetActive(BrakeHelp, true);
+        ShowHelpPanel(BrakeHelp, true);
     }
 
     public void ShowSwipeHelp()
     {
         if (CurCamView == CamView.DriveView) return;
-        SetActive(SwipeHelp, true);
+        ShowHelpPanel(SwipeHelp, false);
     }
 
     public void ShowTurnHelp()
     {
         if (CurCamView == CamView.DriveView) return;
-        Time.TimeScale = 0f;
-        SetActive(TurnHelp, true);
+        ShowHelpPanel(TurnHelp, true);
     }
 
-    public void HornXPHelp()
-    {
-        Time.TimeScale = 0f;
-        SetActive(HornXP, true);
-    }
+    public void HornXPHelp() => ShowHelpPanel(HornXP, true);
 
     public void SignalHelp()
     {
         Debug.Log("Signal Help");
-        SetActive(SignalHelpr, true);
-        Time.TimeScale = 0f;
+        ShowHelpPanel(SignalHelpr, true);
     }
 
-    public void ShowCamHelp() => SetActive(CameraHelp, true);
+    public void ShowCamHelp() => ShowHelpPanel(CameraHelp, false);
 
     public void HideOtherHelps()
     {
-        SetActive(SwipeHelp, false);
-        SetActive(AccelHelp, false);
+        HideHelpPanel(SwipeHelp);
+        HideHelpPanel(AccelHelp);
+    }
+
+    /// <summary>Losing the window's focus pauses a running level; it waits for the player to resume.</summary>
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (!paused || SetUpFailed || State != Gamestate.Active || IsUp(SavePannel)) return;
+        PauseGame(true);
     }
 }

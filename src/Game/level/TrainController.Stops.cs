@@ -75,11 +75,11 @@ public partial class TrainController
     {
         if (open)
         {
-            SetActive(DoorHelp1, true);
+            ShowHelpPanel(DoorHelp1, false);
             return;
         }
-        SetActive(DoorHelp1, false);
-        SetActive(DoorHelp2, true);
+        HideHelpPanel(DoorHelp1);
+        ShowHelpPanel(DoorHelp2, false);
         PlayerPrefs.SetInt(StoredKeys.DoorHelpPopUp, 1);
     }
 
@@ -87,8 +87,8 @@ public partial class TrainController
     {
         if (CurLevel == 1)
         {
-            SetActive(DoorHelp1, false);
-            SetActive(DoorHelp2, false);
+            HideHelpPanel(DoorHelp1);
+            HideHelpPanel(DoorHelp2);
         }
         Debug.Log("Doooor");
         if (DoorCanbeClosed)
@@ -131,7 +131,7 @@ public partial class TrainController
 
     private void ShowHelp()
     {
-        SetActive(AccelHelp, true);
+        ShowHelpPanel(AccelHelp, false);
         PlayerPrefs.SetInt(StoredKeys.AccelPopUpShown, 1);
     }
 
@@ -144,7 +144,7 @@ public partial class TrainController
             {
                 TrainStarted = true;
                 if (TrainOnTrack is not null) TrainOnTrack.BroadcastMessage("StartMovingSound");
-                SetActive(AccelHelp, false);
+                HideHelpPanel(AccelHelp);
             }
             yield return null;
         }

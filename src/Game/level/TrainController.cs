@@ -136,6 +136,7 @@ public partial class TrainController : Behaviour
     protected override void Update()
     {
         if (SetUpFailed) return;
+        ShowWaitingHelp();
         if (CurCamView == CamView.DriveView) SetCabLeverEnabled(true);
         else if (AccelSlider is not null) Accel = AccelSlider.Value;
     }

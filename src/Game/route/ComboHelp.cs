@@ -29,7 +29,13 @@ public class ComboHelp : Behaviour
             SetPage(CurHelp, true);
             return;
         }
-        Time.TimeScale = 1f;
+        Close();
+    }
+
+    /// <summary>Esc on the panel: closed at whatever page, and the game goes on.</summary>
+    public void Close()
+    {
+        TrainController.ResumeAfterHelp();
         GameObject.SetActive(false);
     }
 

@@ -62,10 +62,16 @@ public class HelpEnabler : Behaviour
         }
     }
 
+    /// <summary>Through the controller, so a combo panel waits while another help panel is up.</summary>
     private static void StartCombo(GameObject panel)
     {
         if (panel is null || panel.IsDestroyed) return;
-        panel.SetActive(true);
-        panel.SendMessage(MessageNames.StartHelp);
+        TrainController c = TrainController.instance;
+        if (c is not null && !c.IsDestroyed) c.ShowComboHelp(panel);
+        else
+        {
+            panel.SetActive(true);
+            panel.SendMessage(MessageNames.StartHelp);
+        }
     }
 }

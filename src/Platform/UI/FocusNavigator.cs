@@ -77,7 +77,9 @@ public sealed class FocusNavigator
             if (top is not null)
             {
                 BackUsed = true;
-                top.OnBack.Invoke();
+                // A panel's own close button goes first; otherwise its Back event (which may do nothing).
+                if (BackButtonIn(top) is Button close) close.OnClick.Invoke();
+                else top.OnBack.Invoke();
             }
             else if (_ui.NavigateScreen && LiveBackButton() is Button b)
             {
@@ -126,12 +128,25 @@ public sealed class FocusNavigator
         _back = a.Get(InputActions.Back);
     }
 
+    private Button? BackButtonIn(ModalPanel panel)
+    {
+        for (int i = _backButtons.Count - 1; i >= 0; i--)
+        {
+            BackButton b = _backButtons[i];
+            if (!b.IsLive || !panel.Contains(b.GameObject)) continue;
+            Button? button = b.GetComponent<Button>();
+            if (button is not null && button.IsInteractable()) return button;
+        }
+        return null;
+    }
+
     private Button? LiveBackButton()
     {
         for (int i = _backButtons.Count - 1; i >= 0; i--)
         {
             BackButton b = _backButtons[i];
-            if (!b.IsLive) continue;
+            // A panel's close button answers only for its panel, and only while that panel is shown.
+            if (!b.IsLive || b.GetComponentInParent<ModalPanel>() is not null) continue;
             Button? button = b.GetComponent<Button>();
             if (button is not null && _ui.CanReach(button.GameObject)) return button;
         }

@@ -21,6 +21,17 @@ public sealed class ModalPanel : Behaviour
 
     protected override void OnDisable() => Engine.Current.Ui.RemoveModal(this);
 
+    /// <summary>Live and not scaled to nothing (some screens hide a panel by its scale).</summary>
+    public bool Shown
+    {
+        get
+        {
+            if (!IsLive) return false;
+            System.Numerics.Vector3 s = Transform.LocalScale;
+            return s.X != 0f && s.Y != 0f;
+        }
+    }
+
     /// <summary>True when the object lies inside this panel.</summary>
     public bool Contains(GameObject? go)
     {

@@ -45,7 +45,15 @@ public sealed class UiSystem
     }
 
     /// <summary>The modal panel on top (shown last), or null.</summary>
-    public ModalPanel? TopModal => _modals.Count > 0 ? _modals[_modals.Count - 1] : null;
+    public ModalPanel? TopModal
+    {
+        get
+        {
+            for (int i = _modals.Count - 1; i >= 0; i--)
+                if (_modals[i].Shown) return _modals[i];
+            return null;
+        }
+    }
 
     /// <summary>The topmost panel that keeps the pointer and keys off the controls outside it, or null.</summary>
     public ModalPanel? TopBlockingModal
@@ -53,12 +61,13 @@ public sealed class UiSystem
         get
         {
             for (int i = _modals.Count - 1; i >= 0; i--)
-                if (_modals[i].BlocksBelow) return _modals[i];
+                if (_modals[i].BlocksBelow && _modals[i].Shown) return _modals[i];
             return null;
         }
     }
 
-    public int ModalCount => _modals.Count;
+    /// <summary>Any modal panel is shown.</summary>
+    public bool AnyModal => TopModal is not null;
 
     /// <summary>False when a blocking modal panel is up and the object lies outside it.</summary>
     public bool CanReach(GameObject? go)

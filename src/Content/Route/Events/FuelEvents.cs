@@ -73,6 +73,8 @@ public static class FuelEvents
         Button go = UiBuilder.Button(panel, "ContinueButton", "Continue", null, AnchorPreset.Top, new Vector2(300, 64), new Vector2(0, -180),
             new Color(0.2f, 0.6f, 0.35f), 30, light);
         go.OnClick.AddPersistent(fuel, nameof(FuelTriggers.OnContinueBtnClicked));
+        // Enter presses Continue; Esc does nothing, as the stop must end by its button.
+        panel.GameObject.AddComponent<ModalPanel>();
         panel.GameObject.SetActive(false);
         return panel.GameObject;
     }

@@ -49,7 +49,8 @@ public static class LevelSelectionSceneBuilder
             map, nameof(LevelSelection.ClaimFreeGift), fontSize: 38);
 
         FrontendKit.Button(canvas, "BackButton", "", FrontendArt.Red, AnchorPreset.TopLeft, new Vector2(84, 84), new Vector2(64, -56),
-            map, nameof(LevelSelection.Back), icon: "back");
+            map, nameof(LevelSelection.Back), icon: "back")
+            .GameObject.AddComponent<BackButton>();
         FrontendKit.Button(canvas, "FreeCoinsButton", "FREE COINS", FrontendArt.Blue, AnchorPreset.BottomRight, new Vector2(260, 76),
             new Vector2(-160, 60), map, nameof(LevelSelection.GetFreeCoins), icon: "video", fontSize: 26);
         FrontendKit.Button(canvas, "GiftButton", "", FrontendArt.Orange, AnchorPreset.BottomLeft, new Vector2(84, 84), new Vector2(70, 60),
@@ -149,7 +150,8 @@ public static class LevelSelectionSceneBuilder
         FrontendKit.Button(panel, "GoButton", "GO", FrontendArt.Green, AnchorPreset.BottomRight, new Vector2(280, 100), new Vector2(-60, 40),
             popUp, nameof(ObjectivePopUp.GotoLeve), icon: "play", fontSize: 46);
         FrontendKit.Button(panel, "CloseButton", "", FrontendArt.Red, AnchorPreset.TopRight, new Vector2(70, 70), new Vector2(-20, -20),
-            popUp, nameof(ObjectivePopUp.CloseObj), icon: "close");
+            popUp, nameof(ObjectivePopUp.CloseObj), icon: "close")
+            .GameObject.AddComponent<BackButton>();
         layer.SetActive(false);
         return layer;
     }

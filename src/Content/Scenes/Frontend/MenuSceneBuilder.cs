@@ -74,7 +74,8 @@ public static class MenuSceneBuilder
         SettingsPage page = layer.AddComponent<SettingsPage>();
         FrontendKit.Label(panel, "Heading", "SETTINGS", 44, AnchorPreset.Top, new Vector2(500, 60), new Vector2(0, -45), FrontendArt.Gold);
         FrontendKit.Button(panel, "CloseButton", "", FrontendArt.Red, AnchorPreset.TopRight, new Vector2(70, 70), new Vector2(-20, -20),
-            menu, nameof(Menu.ShowSettings), false, "close");
+            menu, nameof(Menu.ShowSettings), false, "close")
+            .GameObject.AddComponent<BackButton>();
 
         page.OptionsBtn = Tab(panel, "OptionsBtn", "OPTIONS", -130f, FrontendArt.Grey, page, nameof(SettingsPage.OnOptionsBtnClicked));
         page.OptionsDis = Tab(panel, "OptionsDis", "OPTIONS", -130f, FrontendArt.Orange, null, null);
@@ -169,7 +170,8 @@ public static class MenuSceneBuilder
         Image panel = FrontendKit.Popup(canvas, "ExitPage", new Vector2(640, 330), out GameObject layer);
         FrontendKit.Label(panel, "Question", "Leave the station?", 42, AnchorPreset.Top, new Vector2(560, 70), new Vector2(0, -70));
         FrontendKit.Button(panel, "QuitButton", "QUIT", FrontendArt.Red, AnchorPreset.Bottom, new Vector2(220, 84), new Vector2(-130, 70), menu, nameof(Menu.Quit));
-        FrontendKit.Button(panel, "StayButton", "STAY", FrontendArt.Green, AnchorPreset.Bottom, new Vector2(220, 84), new Vector2(130, 70), menu, nameof(Menu.closeExit));
+        FrontendKit.Button(panel, "StayButton", "STAY", FrontendArt.Green, AnchorPreset.Bottom, new Vector2(220, 84), new Vector2(130, 70), menu, nameof(Menu.closeExit))
+            .GameObject.AddComponent<BackButton>();
         layer.Transform.LocalScale = Vector3.Zero;
         return layer;
     }

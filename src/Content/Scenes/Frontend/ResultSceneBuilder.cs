@@ -40,6 +40,7 @@ public static class ResultSceneBuilder
             screen, nameof(LevelComplete.NextLevel), icon: "next", fontSize: 42);
         Button home = FrontendKit.Button(panel, "HomeButton", "", FrontendArt.Blue, AnchorPreset.Bottom, new Vector2(96, 96), new Vector2(-240, 70),
             screen, nameof(LevelComplete.GoHome), icon: "home");
+        home.GameObject.AddComponent<BackButton>();
         Button twice = FrontendKit.Button(panel, "DoubleButton", "x2", FrontendArt.Orange, AnchorPreset.Bottom, new Vector2(150, 96), new Vector2(250, 70),
             screen, nameof(LevelComplete.AddCoins), icon: "video", fontSize: 36);
         Button free = FrontendKit.Button(canvas, "FreeCoinsButton", "FREE COINS", FrontendArt.Blue, AnchorPreset.BottomRight, new Vector2(260, 76),
@@ -70,7 +71,8 @@ public static class ResultSceneBuilder
             screen, nameof(LevelComplete.Rate), fontSize: 38).GameObject;
         screen.RateBtn.SetActive(false);
         FrontendKit.Button(panel, "CloseButton", "", FrontendArt.Red, AnchorPreset.TopRight, new Vector2(64, 64), new Vector2(-18, -18),
-            screen, nameof(LevelComplete.CloseRate), icon: "close");
+            screen, nameof(LevelComplete.CloseRate), icon: "close")
+            .GameObject.AddComponent<BackButton>();
         layer.SetActive(false);
         screen.RatePanel = layer;
     }
@@ -83,7 +85,8 @@ public static class ResultSceneBuilder
         FrontendKit.Button(panel, "ShareButton", "SHARE", FrontendArt.Blue, AnchorPreset.Bottom, new Vector2(240, 86), new Vector2(0, 60),
             screen, nameof(LevelComplete.Share), icon: "share", fontSize: 34);
         FrontendKit.Button(panel, "CloseButton", "", FrontendArt.Red, AnchorPreset.TopRight, new Vector2(64, 64), new Vector2(-18, -18),
-            screen, nameof(LevelComplete.SharePopUpClose), icon: "close");
+            screen, nameof(LevelComplete.SharePopUpClose), icon: "close")
+            .GameObject.AddComponent<BackButton>();
         layer.SetActive(false);
         screen.SharePopup = layer;
     }
@@ -107,6 +110,7 @@ public static class ResultSceneBuilder
             screen, nameof(LevelFail.Retry), icon: "play", fontSize: 42);
         Button home = FrontendKit.Button(panel, "HomeButton", "", FrontendArt.Blue, AnchorPreset.Bottom, new Vector2(96, 96), new Vector2(-170, 70),
             screen, nameof(LevelFail.GoHome), icon: "home");
+        home.GameObject.AddComponent<BackButton>();
         Button free = FrontendKit.Button(canvas, "FreeCoinsButton", "FREE COINS", FrontendArt.Blue, AnchorPreset.BottomRight, new Vector2(260, 76),
             new Vector2(-160, 50), screen, nameof(LevelFail.Freecoins), icon: "video", fontSize: 26);
         screen.AllButtons = new[] { retry.GameObject, home.GameObject, free.GameObject };

@@ -80,6 +80,7 @@ public static class TrainSelectionSceneBuilder
         g.MoneyAvailText = FrontendKit.Coins(canvas);
         Button back = FrontendKit.Button(canvas, "BackButton", "", FrontendArt.Red, AnchorPreset.TopLeft, new Vector2(84, 84), new Vector2(64, -56),
             g, nameof(TrainSelection.OnBackBtnClicked), icon: "back");
+        back.GameObject.AddComponent<BackButton>();
 
         g.AllTitles = new GameObject[catalogue.Length];
         g.AllSpecs = new GameObject[catalogue.Length];

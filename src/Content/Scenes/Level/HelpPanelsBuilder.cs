@@ -42,6 +42,7 @@ public static class HelpPanelsBuilder
         }
         Button next = OkButton(panel, "Next");
         next.OnClick.AddPersistent(combo, nameof(ComboHelp.ShowNext));
+        Modal(panel).OnBack.AddPersistent(combo, nameof(ComboHelp.Close));
         panel.GameObject.SetActive(false);
         return combo;
     }
@@ -52,8 +53,20 @@ public static class HelpPanelsBuilder
         Content(panel.RectTransform, picture, text, draw);
         HelpPop pop = panel.GameObject.AddComponent<HelpPop>();
         OkButton(panel, "OK").OnClick.AddPersistent(pop, nameof(HelpPop.Close));
+        Modal(panel).OnBack.AddPersistent(pop, nameof(HelpPop.Close));
         panel.GameObject.SetActive(false);
         return panel.GameObject;
+    }
+
+    /// <summary>
+    /// A help panel owns Enter (its button) and Esc (close) while it is up, but leaves the driving controls free:
+    /// some panels ask the player to work them.
+    /// </summary>
+    private static ModalPanel Modal(Image panel)
+    {
+        ModalPanel modal = panel.GameObject.AddComponent<ModalPanel>();
+        modal.BlocksBelow = false;
+        return modal;
     }
 
     private static Image Box(Canvas canvas, string name)

@@ -58,6 +58,7 @@ public static class LevelHudBuilder
 
         Button pause = UiBuilder.Button(canvas, "PauseButton", "", sprites.Pause, AnchorPreset.TopLeft, new Vector2(80, 80), new Vector2(50, -140));
         pause.OnClick.AddPersistent(c, nameof(TrainController.PauseGame), true);
+        pause.GameObject.AddComponent<WaitsForModals>();
         Steer(pause.GameObject);
 
         // Driving controls.
@@ -109,6 +110,8 @@ public static class LevelHudBuilder
         PanelButton(box, "Restart", "Restart", -290, c, nameof(TrainController.RestartLevel), null);
         PanelButton(box, "Exit", "Exit", -370, c, nameof(TrainController.Exit), null);
         c.PausePanel = panel.GameObject;
+        // Esc on the pause panel resumes; nothing beneath it can be pressed.
+        panel.GameObject.AddComponent<ModalPanel>().OnBack.AddPersistent(c, nameof(TrainController.PauseGame), false);
         panel.GameObject.SetActive(false);
     }
 
@@ -120,6 +123,8 @@ public static class LevelHudBuilder
         PanelButton(panel, "RestartFromSave", "Restart there", -150, c, nameof(TrainController.StartFromSavePoint), null);
         PanelButton(panel, "GiveUp", "Give up", -230, c, nameof(TrainController.GiveUp), null);
         c.SavePannel = panel.GameObject;
+        // The crash needs an answer: Enter presses the focused choice, Esc does nothing.
+        panel.GameObject.AddComponent<ModalPanel>();
         panel.GameObject.SetActive(false);
     }
 

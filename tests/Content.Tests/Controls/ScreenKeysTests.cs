@@ -1,0 +1,53 @@
+using PassengerLine.Game.core;
+using PassengerLine.Platform;
+
+namespace PassengerLine.Content.Tests.Controls;
+
+/// <summary>The screens around the levels work by keys alone: a visible focus moved by Tab and the arrows, Enter presses, Esc goes back.</summary>
+public class ScreenKeysTests
+{
+    [Theory]
+    [InlineData("wrong station", "RetryButton", SceneNames.Loading)]
+    [InlineData("wrong station", "HomeButton", SceneNames.Menu)]
+    [InlineData("completed", "NextButton", SceneNames.TrainSelection)]
+    public void ResultScreensAreWorkedByKeys(string how, string button, string next)
+    {
+        using var l = new LevelControls();
+        if (how == "wrong station") l.C.WrongStation();
+        else l.C.LevelCompleted();
+        Assert.True(l.RunUntil(() => l.Engine.Scenes.Active.Name is SceneNames.LevelFail or SceneNames.LevelComplete, 5f));
+        l.Run(1.5f);
+        FocusNavigator focus = l.Engine.Ui.Focus;
+        for (int i = 0; i < 12 && focus.Focused?.Name != button; i++) l.Tap(KeyCode.Tab);
+        Assert.Equal(button, focus.Focused?.Name);
+        Assert.True(focus.RingVisible);
+        l.Tap(KeyCode.Return);
+        Assert.True(l.RunUntil(() => l.Engine.Scenes.Active.Name == next, 5f), "Enter on " + button + " left the screen at " + l.Engine.Scenes.Active.Name);
+    }
+
+    [Fact]
+    public void EscOnAResultScreenGoesHome()
+    {
+        using var l = new LevelControls();
+        l.C.WrongStation();
+        Assert.True(l.RunUntil(() => l.Engine.Scenes.Active.Name == SceneNames.LevelFail, 5f));
+        l.Run(1.5f);
+        l.Tap(KeyCode.Escape);
+        Assert.True(l.RunUntil(() => l.Engine.Scenes.Active.Name == SceneNames.Menu, 5f));
+    }
+
+    [Fact]
+    public void ArrowsMoveTheFocusTowardsTheirSide()
+    {
+        using var l = new LevelControls();
+        l.C.WrongStation();
+        Assert.True(l.RunUntil(() => l.Engine.Scenes.Active.Name == SceneNames.LevelFail, 5f));
+        l.Run(1.5f);
+        FocusNavigator focus = l.Engine.Ui.Focus;
+        for (int i = 0; i < 12 && focus.Focused?.Name != "RetryButton"; i++) l.Tap(KeyCode.Tab);
+        l.Tap(KeyCode.LeftArrow);
+        Assert.Equal("HomeButton", focus.Focused?.Name);
+        l.Tap(KeyCode.RightArrow);
+        Assert.Equal("RetryButton", focus.Focused?.Name);
+    }
+}
