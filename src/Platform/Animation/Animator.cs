@@ -12,6 +12,7 @@ namespace PassengerLine.Platform;
 /// </summary>
 public sealed class Animator : Behaviour
 {
+    /// <summary>The states, transitions and parameters this animator plays.</summary>
     public AnimatorController? Controller;
 
     /// <summary>Playback speed of every state.</summary>
@@ -27,10 +28,13 @@ public sealed class Animator : Behaviour
     private readonly Dictionary<AnimationClip, Transform?[]> _bindings = new();
     private HashSet<string>? _warned;
 
+    /// <summary>The name of the state playing now, or empty before the controller is ready.</summary>
     public string CurrentStateName => Ready() ? _state?.Name ?? "" : "";
 
+    /// <summary>Whether the state playing now has this name.</summary>
     public bool IsInState(string name) => CurrentStateName == name;
 
+    /// <summary>True while a transition blends from one state into the next.</summary>
     public bool IsInTransition => _blendTime < _blendDuration;
 
     /// <summary>How far the current state has played: whole play-throughs and the fraction of the next.</summary>
@@ -43,13 +47,21 @@ public sealed class Animator : Behaviour
         }
     }
 
+    /// <summary>Sets a bool parameter.</summary>
     public void SetBool(string name, bool value) => Set(name, value ? 1f : 0f, AnimatorParameterType.Bool);
+    /// <summary>Reads a bool parameter; false when it is not defined.</summary>
     public bool GetBool(string name) => Get(name) != 0f;
+    /// <summary>Sets an int parameter.</summary>
     public void SetInteger(string name, int value) => Set(name, value, AnimatorParameterType.Int);
+    /// <summary>Reads an int parameter; 0 when it is not defined.</summary>
     public int GetInteger(string name) => (int)Get(name);
+    /// <summary>Sets a float parameter.</summary>
     public void SetFloat(string name, float value) => Set(name, value, AnimatorParameterType.Float);
+    /// <summary>Reads a float parameter; 0 when it is not defined.</summary>
     public float GetFloat(string name) => Get(name);
+    /// <summary>Sets a trigger; the transition that uses it clears it.</summary>
     public void SetTrigger(string name) => Set(name, 1f, AnimatorParameterType.Trigger);
+    /// <summary>Clears a trigger that no transition has used yet.</summary>
     public void ResetTrigger(string name) => Set(name, 0f, AnimatorParameterType.Trigger);
 
     /// <summary>Jumps straight into a state, from its start, without a blend.</summary>
@@ -68,6 +80,7 @@ public sealed class Animator : Behaviour
         Pose();
     }
 
+    /// <inheritdoc/>
     protected override void Update()
     {
         if (!Ready() || _state is null) return;

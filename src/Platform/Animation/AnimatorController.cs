@@ -14,16 +14,22 @@ public sealed class AnimatorController
     internal readonly List<AnimatorTransition> AnyStateTransitions = new();
     private readonly Dictionary<string, int> _index = new();
 
+    /// <summary>The controller's name, for messages.</summary>
     public string Name { get; }
 
     /// <summary>The state an animator starts in; the first state added unless set.</summary>
     public AnimatorState? DefaultState { get; set; }
 
+    /// <summary>An empty controller: add parameters, states and transitions next.</summary>
     public AnimatorController(string name = "controller") => Name = name;
 
+    /// <summary>Adds a float parameter with its starting value.</summary>
     public AnimatorController AddFloat(string name, float value = 0f) => Add(name, AnimatorParameterType.Float, value);
+    /// <summary>Adds an int parameter with its starting value.</summary>
     public AnimatorController AddInt(string name, int value = 0) => Add(name, AnimatorParameterType.Int, value);
+    /// <summary>Adds a bool parameter with its starting value.</summary>
     public AnimatorController AddBool(string name, bool value = false) => Add(name, AnimatorParameterType.Bool, value ? 1f : 0f);
+    /// <summary>Adds a trigger parameter, clear at the start.</summary>
     public AnimatorController AddTrigger(string name) => Add(name, AnimatorParameterType.Trigger, 0f);
 
     private AnimatorController Add(string name, AnimatorParameterType type, float value)
@@ -38,6 +44,7 @@ public sealed class AnimatorController
         return this;
     }
 
+    /// <summary>Adds a state that plays <paramref name="clip"/> (or holds the pose when null); the first state added is the default.</summary>
     public AnimatorState AddState(string name, AnimationClip? clip = null)
     {
         var s = new AnimatorState(this, name, clip);
@@ -46,6 +53,7 @@ public sealed class AnimatorController
         return s;
     }
 
+    /// <summary>The state of this name, or null.</summary>
     public AnimatorState? FindState(string name)
     {
         foreach (AnimatorState s in States)

@@ -11,7 +11,9 @@ public sealed class AnimatorTransition
     private readonly AnimatorController _controller;
     internal readonly List<AnimatorCondition> Conditions = new();
 
+    /// <summary>The state the transition leads to.</summary>
     public AnimatorState Destination { get; }
+    /// <summary>Seconds over which the two states blend.</summary>
     public float Duration { get; set; }
 
     /// <summary>Normalised time of the source state the transition waits for; negative for none.</summary>

@@ -11,6 +11,7 @@ namespace PassengerLine.Platform;
 /// </summary>
 public sealed class CameraPathAnimator : Behaviour
 {
+    /// <summary>The poses the camera passes through, in order.</summary>
     public List<CameraPathPoint> Points = new();
 
     /// <summary>Seconds from the first pose to the last.</summary>
@@ -19,7 +20,9 @@ public sealed class CameraPathAnimator : Behaviour
     /// <summary>Progress over time, 0 … 1.</summary>
     public Ease Ease = Ease.Linear;
 
+    /// <summary>Starts playing by itself before the first frame.</summary>
     public bool PlayOnStart;
+    /// <summary>Starts over from the first pose when it reaches the last.</summary>
     public bool Loop;
 
     /// <summary>The object flown; this component's own when empty.</summary>
@@ -30,8 +33,10 @@ public sealed class CameraPathAnimator : Behaviour
 
     /// <summary>Sent to <see cref="FinishedMessageTarget"/> (this object when empty) when a run ends.</summary>
     public string? FinishedMessage;
+    /// <summary>Where <see cref="FinishedMessage"/> is sent; this object when empty.</summary>
     public GameObject? FinishedMessageTarget;
 
+    /// <summary>Raised when a run reaches its last pose.</summary>
     public event Action? AnimationFinished;
 
     private readonly List<Vector3> _positions = new();
@@ -40,6 +45,7 @@ public sealed class CameraPathAnimator : Behaviour
     private float _progress;
     private bool _playing;
 
+    /// <summary>True while the camera is flown along the path.</summary>
     public bool IsPlaying => _playing;
 
     /// <summary>How far along the run is, 0 … 1 of the time.</summary>
@@ -47,8 +53,10 @@ public sealed class CameraPathAnimator : Behaviour
 
     private Transform Flown => EngineObject.Alive(AnimationTarget) ? AnimationTarget! : Transform;
 
+    /// <summary>Adds a pose at the end of the path.</summary>
     public void AddPoint(Vector3 position, Quaternion rotation) => Points.Add(new CameraPathPoint(position, rotation));
 
+    /// <summary>Adds a pose at the end of the path that looks at <paramref name="target"/>.</summary>
     public void AddPointLookingAt(Vector3 position, Vector3 target) => Points.Add(CameraPathPoint.LookingAt(position, target));
 
     /// <summary>Plays on from where it is; a run that had ended starts over.</summary>
@@ -64,6 +72,7 @@ public sealed class CameraPathAnimator : Behaviour
         ApplyPose();
     }
 
+    /// <summary>Holds the camera where it is; playing again goes on from there.</summary>
     public void Pause() => _playing = false;
 
     /// <summary>Stops and goes back to the first pose.</summary>
@@ -83,11 +92,13 @@ public sealed class CameraPathAnimator : Behaviour
         ApplyPose();
     }
 
+    /// <inheritdoc/>
     protected override void Start()
     {
         if (PlayOnStart) Play();
     }
 
+    /// <inheritdoc/>
     protected override void Update()
     {
         if (!_playing) return;

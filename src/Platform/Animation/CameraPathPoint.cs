@@ -5,9 +5,12 @@ namespace PassengerLine.Platform;
 /// <summary>One pose on a camera path.</summary>
 public struct CameraPathPoint
 {
+    /// <summary>Where the camera stands.</summary>
     public Vector3 Position;
+    /// <summary>Which way the camera looks.</summary>
     public Quaternion Rotation;
 
+    /// <summary>A pose of the path.</summary>
     public CameraPathPoint(Vector3 position, Quaternion rotation)
     {
         Position = position;

@@ -6,6 +6,7 @@ namespace PassengerLine.Platform;
 /// <summary>Track functions from keys at normalised times (ascending, 0 … 1), eased between neighbours.</summary>
 public static class Keyframes
 {
+    /// <summary>A function of normalised time through the keys, eased between neighbours; zero for an empty or unordered list.</summary>
     public static Func<float, Vector3> Vector(Ease ease, params (float Time, Vector3 Value)[] keys)
     {
         if (!Valid(keys?.Length ?? 0)) return _ => Vector3.Zero;

@@ -5,6 +5,7 @@ namespace PassengerLine.Platform;
 /// <summary>A mono sound held as float samples in −1 … 1.</summary>
 public sealed class AudioClip
 {
+    /// <summary>The clip's name, for messages.</summary>
     public string Name { get; }
 
     /// <summary>The samples; shared, not copied. Callers must not change them after handing them over.</summary>
@@ -13,7 +14,9 @@ public sealed class AudioClip
     /// <summary>Samples per second.</summary>
     public int Frequency { get; }
 
+    /// <summary>Always 1: clips are mono.</summary>
     public int Channels => 1;
+    /// <summary>Samples in the clip.</summary>
     public int SampleCount => Samples.Length;
 
     /// <summary>Seconds.</summary>
@@ -43,5 +46,6 @@ public sealed class AudioClip
         return new AudioClip(name, samples, frequency);
     }
 
+    /// <summary>The clip's name and length, for logs.</summary>
     public override string ToString() => $"AudioClip '{Name}' ({Length:0.###} s)";
 }

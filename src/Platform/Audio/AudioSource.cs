@@ -29,6 +29,7 @@ public sealed class AudioSource : Behaviour
     /// <summary>Counts starts, so an output that polls can tell a restart from a source that kept playing.</summary>
     public int PlayCount { get; private set; }
 
+    /// <summary>The clip that <see cref="Play"/> plays; changing it stops the one playing.</summary>
     public AudioClip? Clip
     {
         get => _clip;
@@ -40,6 +41,7 @@ public sealed class AudioSource : Behaviour
         }
     }
 
+    /// <summary>Whether the clip starts over when it ends.</summary>
     public bool Loop
     {
         get => _loop;
@@ -67,12 +69,14 @@ public sealed class AudioSource : Behaviour
         set => _spatialBlend = Clamp01(value);
     }
 
+    /// <summary>Silences the source while it keeps playing.</summary>
     public bool Mute
     {
         get => _mute;
         set => _mute = value;
     }
 
+    /// <summary>Plays the clip when the source's object wakes.</summary>
     public bool PlayOnAwake
     {
         get => _playOnAwake;
@@ -96,6 +100,7 @@ public sealed class AudioSource : Behaviour
     /// <summary>Playing and not paused.</summary>
     public bool IsPlaying => _playing && !_paused;
 
+    /// <summary>True while the source is playing but paused.</summary>
     public bool IsPaused => _playing && _paused;
 
     /// <summary>Seconds into the clip.</summary>
@@ -112,6 +117,7 @@ public sealed class AudioSource : Behaviour
 
     private AudioSystem? Audio => Engine.TryCurrent?.Audio;
 
+    /// <summary>Plays the clip from its start.</summary>
     public void Play()
     {
         if (!IsLive)
@@ -127,6 +133,7 @@ public sealed class AudioSource : Behaviour
         Audio?.Backend.Started(this);
     }
 
+    /// <summary>Stops the clip.</summary>
     public void Stop()
     {
         if (!_playing) return;
@@ -136,6 +143,7 @@ public sealed class AudioSource : Behaviour
         Audio?.Backend.Stopped(this);
     }
 
+    /// <summary>Holds the clip where it is.</summary>
     public void Pause()
     {
         if (!_playing || _paused) return;
@@ -143,6 +151,7 @@ public sealed class AudioSource : Behaviour
         Audio?.Backend.Paused(this, true);
     }
 
+    /// <summary>Goes on with a paused clip.</summary>
     public void UnPause()
     {
         if (!_paused) return;

@@ -14,6 +14,7 @@ public sealed class AudioSystem
     private float _masterVolume = 1f;
     private IAudioBackend _backend = NullAudioBackend.Instance;
 
+    /// <summary>What turns sources into sound; a silent backend until the program sets one.</summary>
     public IAudioBackend Backend
     {
         get => _backend;
@@ -26,12 +27,14 @@ public sealed class AudioSystem
     /// <summary>The live listener that went live last, if any.</summary>
     public AudioListener? Listener { get; internal set; }
 
+    /// <summary>Volume of everything, 0 to 1.</summary>
     public float MasterVolume
     {
         get => _masterVolume;
         set => _masterVolume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
     }
 
+    /// <summary>Holds every source while set (the pause of the whole game).</summary>
     public bool Paused { get; set; }
 
     internal void Add(AudioSource s)

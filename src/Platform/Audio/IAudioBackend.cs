@@ -12,6 +12,7 @@ public interface IAudioBackend
     /// <summary>The source was stopped before its clip ran out.</summary>
     void Stopped(AudioSource source);
 
+    /// <summary>A source was paused or went on.</summary>
     void Paused(AudioSource source, bool paused);
 
     /// <summary>A clip layered over whatever the source plays, at the source's volume times the scale.</summary>

@@ -5,39 +5,67 @@ namespace PassengerLine.Platform;
 /// <summary>Float helpers in the engine's conventions (angles in degrees unless named otherwise).</summary>
 public static class Mathf
 {
+    /// <summary>π as a float.</summary>
     public const float PI = MathF.PI;
+    /// <summary>Multiply degrees by this to get radians.</summary>
     public const float Deg2Rad = MathF.PI / 180f;
+    /// <summary>Multiply radians by this to get degrees.</summary>
     public const float Rad2Deg = 180f / MathF.PI;
+    /// <summary>The smallest positive float.</summary>
     public const float Epsilon = 1.401298E-45f;
+    /// <summary>Positive infinity.</summary>
     public const float Infinity = float.PositiveInfinity;
 
+    /// <summary>The absolute value.</summary>
     public static float Abs(float v) => MathF.Abs(v);
+    /// <summary>The absolute value.</summary>
     public static int Abs(int v) => Math.Abs(v);
+    /// <summary>The smaller of two values.</summary>
     public static float Min(float a, float b) => a < b ? a : b;
+    /// <summary>The larger of two values.</summary>
     public static float Max(float a, float b) => a > b ? a : b;
+    /// <summary>The smaller of two values.</summary>
     public static int Min(int a, int b) => a < b ? a : b;
+    /// <summary>The larger of two values.</summary>
     public static int Max(int a, int b) => a > b ? a : b;
+    /// <summary>The square root.</summary>
     public static float Sqrt(float v) => MathF.Sqrt(v);
+    /// <summary>The sine of an angle in radians.</summary>
     public static float Sin(float r) => MathF.Sin(r);
+    /// <summary>The cosine of an angle in radians.</summary>
     public static float Cos(float r) => MathF.Cos(r);
+    /// <summary>The angle in radians whose tangent is y / x, in the quadrant of (x, y).</summary>
     public static float Atan2(float y, float x) => MathF.Atan2(y, x);
+    /// <summary><paramref name="b"/> raised to the power <paramref name="e"/>.</summary>
     public static float Pow(float b, float e) => MathF.Pow(b, e);
+    /// <summary>The largest whole number not above the value.</summary>
     public static float Floor(float v) => MathF.Floor(v);
+    /// <summary>The smallest whole number not below the value.</summary>
     public static float Ceil(float v) => MathF.Ceiling(v);
+    /// <summary>The largest whole number not above the value, as an int.</summary>
     public static int FloorToInt(float v) => (int)MathF.Floor(v);
+    /// <summary>The smallest whole number not below the value, as an int.</summary>
     public static int CeilToInt(float v) => (int)MathF.Ceiling(v);
     /// <summary>Rounds half to even, as the engine's own rounding does.</summary>
     public static int RoundToInt(float v) => (int)MathF.Round(v, MidpointRounding.ToEven);
+    /// <summary>Rounds half to even, as <see cref="RoundToInt"/> does.</summary>
     public static float Round(float v) => MathF.Round(v, MidpointRounding.ToEven);
     /// <summary>1 for zero and positive values, -1 for negative ones.</summary>
     public static float Sign(float v) => v >= 0f ? 1f : -1f;
 
+    /// <summary>The value held within [min, max].</summary>
     public static float Clamp(float v, float min, float max) => v < min ? min : v > max ? max : v;
+    /// <summary>The value held within [min, max].</summary>
     public static int Clamp(int v, int min, int max) => v < min ? min : v > max ? max : v;
+    /// <summary>The value held within [0, 1].</summary>
     public static float Clamp01(float v) => v < 0f ? 0f : v > 1f ? 1f : v;
+    /// <summary>From <paramref name="a"/> towards <paramref name="b"/> by <paramref name="t"/>, held within [0, 1].</summary>
     public static float Lerp(float a, float b, float t) => a + (b - a) * Clamp01(t);
+    /// <summary>From <paramref name="a"/> towards <paramref name="b"/> by <paramref name="t"/>, which may leave [0, 1].</summary>
     public static float LerpUnclamped(float a, float b, float t) => a + (b - a) * t;
+    /// <summary>Where <paramref name="v"/> lies between a and b, as 0 to 1; 0 when a equals b.</summary>
     public static float InverseLerp(float a, float b, float v) => a != b ? Clamp01((v - a) / (b - a)) : 0f;
+    /// <summary>Interpolates with an ease in and out (3t² − 2t³), t held within [0, 1].</summary>
     public static float SmoothStep(float from, float to, float t)
     {
         t = Clamp01(t);
@@ -45,7 +73,9 @@ public static class Mathf
         return to * t + from * (1f - t);
     }
 
+    /// <summary>Wraps t into [0, length), for negative t too.</summary>
     public static float Repeat(float t, float length) => Clamp(t - Floor(t / length) * length, 0f, length);
+    /// <summary>Runs t up to length and back down again, over and over.</summary>
     public static float PingPong(float t, float length)
     {
         t = Repeat(t, length * 2f);
@@ -60,14 +90,17 @@ public static class Mathf
         return d;
     }
 
+    /// <summary>Interpolates between two angles in degrees the short way round.</summary>
     public static float LerpAngle(float a, float b, float t) => a + DeltaAngle(a, b) * Clamp01(t);
 
+    /// <summary>Moves current towards target by at most maxDelta, never past it.</summary>
     public static float MoveTowards(float current, float target, float maxDelta)
     {
         if (Abs(target - current) <= maxDelta) return target;
         return current + Sign(target - current) * maxDelta;
     }
 
+    /// <summary>Equal within a relative tolerance of a millionth (or a few of the smallest floats near 0).</summary>
     public static bool Approximately(float a, float b) =>
         Abs(b - a) < Max(1E-06f * Max(Abs(a), Abs(b)), Epsilon * 8f);
 

@@ -9,9 +9,11 @@ namespace PassengerLine.Platform;
 /// </summary>
 public static class Rot
 {
+    /// <summary>The rotation of Euler angles in degrees: Z, then X, then Y.</summary>
     public static Quaternion Euler(float x, float y, float z) =>
         Quaternion.CreateFromYawPitchRoll(y * Mathf.Deg2Rad, x * Mathf.Deg2Rad, z * Mathf.Deg2Rad);
 
+    /// <summary>The rotation of Euler angles in degrees: Z, then X, then Y.</summary>
     public static Quaternion Euler(Vector3 e) => Euler(e.X, e.Y, e.Z);
 
     /// <summary>Euler angles in degrees, each in [0, 360).</summary>
@@ -46,6 +48,7 @@ public static class Rot
         return deg;
     }
 
+    /// <summary>A rotation of <paramref name="degrees"/> about an axis (normalised here).</summary>
     public static Quaternion AngleAxis(float degrees, Vector3 axis) =>
         Quaternion.CreateFromAxisAngle(Vec.Normalized(axis), degrees * Mathf.Deg2Rad);
 
@@ -71,6 +74,7 @@ public static class Rot
         return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(m));
     }
 
+    /// <summary>The rotation whose +Z looks along <paramref name="forward"/>, with world up.</summary>
     public static Quaternion LookRotation(Vector3 forward) => LookRotation(forward, Vec.Up);
 
     /// <summary>Angle between two rotations, in degrees.</summary>
@@ -80,6 +84,7 @@ public static class Rot
         return dot > 0.999999f ? 0f : MathF.Acos(dot) * 2f * Mathf.Rad2Deg;
     }
 
+    /// <summary>Turns <paramref name="from"/> towards <paramref name="to"/> by at most <paramref name="maxDegrees"/>.</summary>
     public static Quaternion RotateTowards(Quaternion from, Quaternion to, float maxDegrees)
     {
         float angle = Angle(from, to);
@@ -87,6 +92,7 @@ public static class Rot
         return Quaternion.Slerp(from, to, MathF.Min(1f, maxDegrees / angle));
     }
 
+    /// <summary>The shortest rotation that turns one direction into the other.</summary>
     public static Quaternion FromToRotation(Vector3 from, Vector3 to)
     {
         Vector3 a = Vec.Normalized(from), b = Vec.Normalized(to);

@@ -9,17 +9,27 @@ namespace PassengerLine.Platform;
 /// </summary>
 public static class Vec
 {
+    /// <summary>(0, 0, 0).</summary>
     public static readonly Vector3 Zero = Vector3.Zero;
+    /// <summary>(1, 1, 1).</summary>
     public static readonly Vector3 One = Vector3.One;
+    /// <summary>World up, +Y.</summary>
     public static readonly Vector3 Up = new(0, 1, 0);
+    /// <summary>World down, −Y.</summary>
     public static readonly Vector3 Down = new(0, -1, 0);
+    /// <summary>World forward, +Z.</summary>
     public static readonly Vector3 Forward = new(0, 0, 1);
+    /// <summary>World back, −Z.</summary>
     public static readonly Vector3 Back = new(0, 0, -1);
+    /// <summary>World right, +X.</summary>
     public static readonly Vector3 Right = new(1, 0, 0);
+    /// <summary>World left, −X.</summary>
     public static readonly Vector3 Left = new(-1, 0, 0);
 
+    /// <summary>From a towards b by t, held within [0, 1].</summary>
     public static Vector3 Lerp(Vector3 a, Vector3 b, float t) => Vector3.Lerp(a, b, Mathf.Clamp01(t));
 
+    /// <summary>Moves current towards target by at most maxDelta, never past it.</summary>
     public static Vector3 MoveTowards(Vector3 current, Vector3 target, float maxDelta)
     {
         Vector3 d = target - current;
@@ -28,6 +38,7 @@ public static class Vec
         return current + d / len * maxDelta;
     }
 
+    /// <summary>The vector scaled to length 1; the zero vector for a vector too short to have a direction.</summary>
     public static Vector3 Normalized(Vector3 v)
     {
         float len = v.Length();
@@ -43,6 +54,7 @@ public static class Vec
         return MathF.Acos(dot) * Mathf.Rad2Deg;
     }
 
+    /// <summary>The vector with its part along <paramref name="normal"/> taken away.</summary>
     public static Vector3 ProjectOnPlane(Vector3 v, Vector3 normal)
     {
         float sq = normal.LengthSquared();
@@ -50,6 +62,7 @@ public static class Vec
         return v - normal * (Vector3.Dot(v, normal) / sq);
     }
 
+    /// <summary>Critically damped spring towards a target, per axis; velocity is carried by the caller.</summary>
     public static Vector3 SmoothDamp(Vector3 current, Vector3 target, ref Vector3 velocity, float smoothTime, float deltaTime)
     {
         float vx = velocity.X, vy = velocity.Y, vz = velocity.Z;

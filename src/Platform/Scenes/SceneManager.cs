@@ -7,17 +7,23 @@ public static class SceneManager
 {
     private static SceneRegistry R => Engine.Current.Scenes;
 
+    /// <summary>Loads the named scene at the end of this frame.</summary>
     public static void LoadScene(string name) => R.RequestLoad(name);
+    /// <summary>Loads the scene of this build index at the end of this frame.</summary>
     public static void LoadScene(int buildIndex) => R.RequestLoad(buildIndex);
+    /// <summary>The scene loaded last.</summary>
     public static Scene GetActiveScene() => R.Active;
+    /// <summary>How many scenes are registered.</summary>
     public static int SceneCountInBuildSettings => R.Count;
 
+    /// <summary>Raised once a scene has been built.</summary>
     public static event Action<Scene> SceneLoaded
     {
         add => R.Loaded += value;
         remove => R.Loaded -= value;
     }
 
+    /// <summary>Raised when a scene is taken down for the next.</summary>
     public static event Action<Scene> SceneUnloaded
     {
         add => R.Unloaded += value;

@@ -15,15 +15,20 @@ public sealed class SceneRegistry
     private readonly SortedDictionary<int, string> _byIndex = new();
     private Scene? _pending;
 
+    /// <summary>The scene loaded last.</summary>
     public Scene Active { get; private set; } = Scene.None;
 
+    /// <summary>Raised once a scene has been built.</summary>
     public event Action<Scene>? Loaded;
+    /// <summary>Raised when a scene is taken down for the next.</summary>
     public event Action<Scene>? Unloaded;
 
     internal SceneRegistry(Engine engine) => _engine = engine;
 
+    /// <summary>How many scenes are registered.</summary>
     public int Count => _byIndex.Count;
 
+    /// <summary>Registers a scene under its name and build index with the code that builds it.</summary>
     public void Register(string name, int buildIndex, Action build)
     {
         if (_byIndex.TryGetValue(buildIndex, out string? other) && other != name)
@@ -32,10 +37,13 @@ public sealed class SceneRegistry
         _byIndex[buildIndex] = name;
     }
 
+    /// <summary>Whether a scene of this name is registered.</summary>
     public bool Has(string name) => _byName.ContainsKey(name);
 
+    /// <summary>The name of the scene with this build index, or null.</summary>
     public string? NameOf(int buildIndex) => _byIndex.TryGetValue(buildIndex, out string? n) ? n : null;
 
+    /// <summary>Asks for the named scene at the end of the frame; false when no such scene is registered.</summary>
     public bool RequestLoad(string name)
     {
         if (!_byName.TryGetValue(name, out var entry))
@@ -47,6 +55,7 @@ public sealed class SceneRegistry
         return true;
     }
 
+    /// <summary>Asks for the scene of this build index at the end of the frame; false when none is registered.</summary>
     public bool RequestLoad(int buildIndex)
     {
         string? name = NameOf(buildIndex);
