@@ -17,8 +17,10 @@ public sealed class AppState
     private string? _deviceId;
     private int _qualityLevel = DefaultQualityLevel;
 
+    /// <summary>The quality level a fresh install starts at.</summary>
     public const int DefaultQualityLevel = 3;
 
+    /// <summary>The application facts of one engine, starting from its options.</summary>
     public AppState(EngineOptions options)
     {
         _options = options;
@@ -30,9 +32,13 @@ public sealed class AppState
     /// <summary>Work handed to the main thread, run once a frame.</summary>
     public readonly MainThreadQueue MainThreadQueue = new();
 
+    /// <summary>The game's version, as the version check and the services see it.</summary>
     public string Version = "1.0";
+    /// <summary>The game's package identifier, as the store pages and the services see it.</summary>
     public string Identifier = "com.passengerline.game";
+    /// <summary>Whether the network can be reached; the start-up's connection check sets it.</summary>
     public NetworkReachability InternetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
+    /// <summary>The language of the desktop session, read from the environment at start.</summary>
     public SystemLanguage SystemLanguage = DetectedLanguage.Value;
 
     /// <summary>Frames per second the frame loop aims at; -1 is as fast as the display allows.</summary>
@@ -41,16 +47,24 @@ public sealed class AppState
     /// <summary>Seconds a web request may take before it fails.</summary>
     public float WebTimeoutSeconds = 10f;
 
+    /// <summary>Width of the window's drawing area in pixels.</summary>
     public int ScreenWidth;
+    /// <summary>Height of the window's drawing area in pixels.</summary>
     public int ScreenHeight;
+    /// <summary>Pixels per inch of the display.</summary>
     public float ScreenDpi = 96f;
+    /// <summary>Whether the window fills the screen.</summary>
     public bool FullScreen;
+    /// <summary>Screen dimming: <see cref="Platform.SleepTimeout.NeverSleep"/> or <see cref="Platform.SleepTimeout.SystemSetting"/>.</summary>
     public int SleepTimeout = -2;
 
+    /// <summary>Raised with the new level when the quality level changes.</summary>
     public event Action<int>? QualityChanged;
 
+    /// <summary>The quality level in force, 0 (lowest) up.</summary>
     public int QualityLevel => _qualityLevel;
 
+    /// <summary>Sets the quality level, held within the known levels, and tells the listeners.</summary>
     public void SetQualityLevel(int level)
     {
         int clamped = Math.Clamp(level, 0, QualitySettings.Names.Length - 1);

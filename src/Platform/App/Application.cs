@@ -26,18 +26,21 @@ public static class Application
     /// <summary>A folder for files that may be thrown away.</summary>
     public static string TemporaryCachePath => S.TemporaryCachePath;
 
+    /// <summary>The language of the desktop session.</summary>
     public static SystemLanguage SystemLanguage
     {
         get => S.SystemLanguage;
         set => S.SystemLanguage = value;
     }
 
+    /// <summary>Whether the network can be reached.</summary>
     public static NetworkReachability InternetReachability
     {
         get => S.InternetReachability;
         set => S.InternetReachability = value;
     }
 
+    /// <summary>Frames per second the frame loop aims at; -1 is as fast as the display allows.</summary>
     public static int TargetFrameRate
     {
         get => S.TargetFrameRate;
@@ -47,7 +50,9 @@ public static class Application
     /// <summary>The window has the focus (the game is not paused by losing it).</summary>
     public static bool IsFocused => !Engine.Current.IsPaused;
 
+    /// <summary>True while an engine runs on this thread.</summary>
     public static bool IsPlaying => Engine.TryCurrent is not null;
 
+    /// <summary>Asks the engine to quit after this frame.</summary>
     public static void Quit() => Engine.Current.Quit();
 }

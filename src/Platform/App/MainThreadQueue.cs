@@ -17,12 +17,14 @@ public sealed class MainThreadQueue
     /// <summary>The thread that runs the queue (the one that made the engine, then the one that ticks it).</summary>
     internal int OwnerThreadId { get; private set; } = Environment.CurrentManagedThreadId;
 
+    /// <summary>Hands work to the main thread; safe from any thread.</summary>
     public void Post(Action action)
     {
         if (action is null) return;
         lock (_gate) _pending.Add(action);
     }
 
+    /// <summary>Work waiting for the next frame.</summary>
     public int PendingCount
     {
         get { lock (_gate) return _pending.Count; }

@@ -5,12 +5,15 @@ public static class Screen
 {
     private static AppState S => Engine.Current.App;
 
+    /// <summary>Width of the window's drawing area in pixels.</summary>
     public static int Width => S.ScreenWidth;
+    /// <summary>Height of the window's drawing area in pixels.</summary>
     public static int Height => S.ScreenHeight;
 
     /// <summary>Pixels per inch as the display reports it.</summary>
     public static float Dpi => S.ScreenDpi;
 
+    /// <summary>Whether the window fills the screen.</summary>
     public static bool FullScreen
     {
         get => S.FullScreen;

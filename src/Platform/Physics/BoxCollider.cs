@@ -5,7 +5,9 @@ namespace PassengerLine.Platform;
 /// <summary>A box, in the object's local frame.</summary>
 public class BoxCollider : Collider
 {
+    /// <summary>The box's centre in the object's own space.</summary>
     public Vector3 Center;
+    /// <summary>The box's size in the object's own space.</summary>
     public Vector3 Size = Vector3.One;
 
     internal override WorldShape BuildShape()

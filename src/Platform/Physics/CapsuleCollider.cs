@@ -6,8 +6,11 @@ namespace PassengerLine.Platform;
 /// <summary>A capsule along one local axis; <see cref="Height"/> includes both round ends.</summary>
 public sealed class CapsuleCollider : Collider
 {
+    /// <summary>The capsule's centre in the object's own space.</summary>
     public Vector3 Center;
+    /// <summary>Radius of the capsule's round ends.</summary>
     public float Radius = 0.5f;
+    /// <summary>Full height, ends included, along the object's up axis.</summary>
     public float Height = 2f;
 
     /// <summary>The local axis of the capsule: 0 = X, 1 = Y, 2 = Z.</summary>

@@ -38,9 +38,12 @@ public sealed partial class PhysicsWorld
         _ = engine;
     }
 
+    /// <summary>Colliders the world knows.</summary>
     public int ColliderCount => _colliders.Count;
+    /// <summary>Rigid bodies the world knows.</summary>
     public int BodyCount => _bodies.Count;
 
+    /// <summary>Sets whether colliders on the two layers pass through each other.</summary>
     public void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true)
     {
         if ((uint)layerA > 31 || (uint)layerB > 31)
@@ -60,6 +63,7 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    /// <summary>Whether colliders on the two layers pass through each other.</summary>
     public bool GetIgnoreLayerCollision(int layerA, int layerB) =>
         (uint)layerA <= 31 && (uint)layerB <= 31 && (_ignoreLayers[layerA] & (1u << layerB)) != 0;
 

@@ -7,6 +7,7 @@ namespace PassengerLine.Platform;
 /// </summary>
 public sealed class RailCollider : BoxCollider
 {
+    /// <summary>A rail collider of a rail's default size, 1.5 × 0.2 × 1 m.</summary>
     public RailCollider()
     {
         Size = new System.Numerics.Vector3(1.5f, 0.2f, 1f);

@@ -11,12 +11,15 @@ namespace PassengerLine.Platform;
 /// </summary>
 public sealed class Rigidbody : Component
 {
+    /// <summary>Whether gravity pulls the body (free bodies only).</summary>
     [SerializeField] private float _mass = 1f;
     [SerializeField] private float _drag;
     [SerializeField] private float _angularDrag = 0.05f;
     [SerializeField] private float _maxAngularVelocity = 7f;
     public bool UseGravity = true;
+    /// <summary>Moved only by its transform; forces do nothing.</summary>
     public bool IsKinematic;
+    /// <summary>Axes along or about which the body does not move.</summary>
     public RigidbodyConstraints Constraints;
 
     private Vector3 _velocity;
@@ -88,23 +91,27 @@ public sealed class Rigidbody : Component
         }
     }
 
+    /// <summary>True while the body is a car or wheel of a rail train.</summary>
     public bool IsOnRails => Train is not null;
 
     /// <summary>Neither kinematic nor carried by rails: the physics integrates it.</summary>
     public bool IsFree => !IsKinematic && Train is null;
 
+    /// <summary>The body's world position.</summary>
     public Vector3 Position
     {
         get => Transform.Position;
         set => Transform.Position = value;
     }
 
+    /// <summary>The body's world rotation.</summary>
     public Quaternion Rotation
     {
         get => Transform.Rotation;
         set => Transform.Rotation = value;
     }
 
+    /// <summary>Pushes the body; a force, an impulse, an acceleration or a change of velocity as the mode says.</summary>
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
         if (!IsFinite(force)) return;
@@ -117,12 +124,14 @@ public sealed class Rigidbody : Component
         }
     }
 
+    /// <summary>Pushes the body; a force, an impulse, an acceleration or a change of velocity as the mode says.</summary>
     public void AddForce(float x, float y, float z, ForceMode mode = ForceMode.Force) => AddForce(new Vector3(x, y, z), mode);
 
     /// <summary>A force given in the body's own axes.</summary>
     public void AddRelativeForce(Vector3 force, ForceMode mode = ForceMode.Force) =>
         AddForce(Vector3.Transform(force, Transform.Rotation), mode);
 
+    /// <summary>Turns the body about world axes; on rails the part about the wheel's axle drives it along the track.</summary>
     public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
     {
         if (!IsFinite(torque)) return;
@@ -134,6 +143,7 @@ public sealed class Rigidbody : Component
     public void AddRelativeTorque(Vector3 torque, ForceMode mode = ForceMode.Force) =>
         AddTorque(Vector3.Transform(torque, Transform.Rotation), mode);
 
+    /// <summary>A torque about the body's own axes; on rails the x part drives a wheel along the track.</summary>
     public void AddRelativeTorque(float x, float y, float z, ForceMode mode = ForceMode.Force) =>
         AddRelativeTorque(new Vector3(x, y, z), mode);
 

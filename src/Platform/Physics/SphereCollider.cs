@@ -6,7 +6,9 @@ namespace PassengerLine.Platform;
 /// <summary>A sphere; under non-uniform scale it takes the largest axis.</summary>
 public sealed class SphereCollider : Collider
 {
+    /// <summary>The sphere's centre in the object's own space.</summary>
     public Vector3 Center;
+    /// <summary>The sphere's radius.</summary>
     public float Radius = 0.5f;
 
     internal override WorldShape BuildShape()
