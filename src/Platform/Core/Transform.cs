@@ -4,7 +4,15 @@ using System.Numerics;
 
 namespace PassengerLine.Platform;
 
-public enum Space { World, Self }
+/// <summary>The axes a move, turn or tween is given in.</summary>
+public enum Space
+{
+    /// <summary>The world's axes.</summary>
+    World,
+
+    /// <summary>The object's own axes.</summary>
+    Self,
+}
 
 /// <summary>
 /// Position, rotation and scale relative to the parent, with the world matrix cached behind a dirty flag
