@@ -23,28 +23,46 @@ public abstract class Behaviour : SwitchableComponent
     internal readonly int[] Slots = { -1, -1, -1 };
     internal readonly LifecycleInfo Info;
 
+    /// <summary>Learns once per class which moments the new behaviour overrides.</summary>
     protected Behaviour()
     {
         Info = LifecycleInfo.For(GetType());
     }
 
+    /// <summary>True while the behaviour is enabled and its object active in the hierarchy.</summary>
     public bool IsActiveAndEnabled => IsLive;
 
+    /// <summary>Once, when the object first becomes active (after a build ends, for built objects).</summary>
     protected virtual void Awake() { }
+    /// <summary>Each time the behaviour goes live: enabled with its object active.</summary>
     protected virtual void OnEnable() { }
+    /// <summary>Once, before the behaviour's first step or frame.</summary>
     protected virtual void Start() { }
+    /// <summary>Each fixed step of 0.02 s of game time, before the physics step.</summary>
     protected virtual void FixedUpdate() { }
+    /// <summary>Once a frame.</summary>
     protected virtual void Update() { }
+    /// <summary>Once a frame, after every Update, tweens and routines.</summary>
     protected virtual void LateUpdate() { }
+    /// <summary>Each time the behaviour stops being live.</summary>
     protected virtual void OnDisable() { }
+    /// <summary>Once, when the object or the behaviour is destroyed.</summary>
     protected virtual void OnDestroy() { }
+    /// <summary>A collider entered one of this object's triggers, or this object's collider entered a trigger.</summary>
     protected virtual void OnTriggerEnter(Collider other) { }
+    /// <summary>Each fixed step while a collider stays inside the trigger.</summary>
     protected virtual void OnTriggerStay(Collider other) { }
+    /// <summary>A collider left the trigger (not sent when either is deactivated).</summary>
     protected virtual void OnTriggerExit(Collider other) { }
+    /// <summary>This object's collider began touching another.</summary>
     protected virtual void OnCollisionEnter(Collision collision) { }
+    /// <summary>Each fixed step while the two colliders touch.</summary>
     protected virtual void OnCollisionStay(Collision collision) { }
+    /// <summary>The two colliders stopped touching.</summary>
     protected virtual void OnCollisionExit(Collision collision) { }
+    /// <summary>The program was paused (the window lost the focus) or went on.</summary>
     protected virtual void OnApplicationPause(bool paused) { }
+    /// <summary>Once, when the program quits.</summary>
     protected virtual void OnApplicationQuit() { }
 
     internal void DoStart() { Started = true; Start(); }
@@ -82,18 +100,25 @@ public abstract class Behaviour : SwitchableComponent
 
     // Delayed calls by name, in game time.
 
+    /// <summary>Calls the named method after <paramref name="seconds"/> of game time.</summary>
     public void Invoke(string methodName, float seconds) => Engine.Current.Scheduler.Invoke(this, methodName, seconds, -1f);
 
+    /// <summary>Calls the named method after <paramref name="seconds"/>, then every <paramref name="repeatRate"/> seconds.</summary>
     public void InvokeRepeating(string methodName, float seconds, float repeatRate) =>
         Engine.Current.Scheduler.Invoke(this, methodName, seconds, repeatRate);
 
+    /// <summary>Cancels every delayed call of this behaviour.</summary>
     public void CancelInvoke() => Engine.Current.Scheduler.CancelInvokes(this, null);
+    /// <summary>Cancels the delayed calls of the named method.</summary>
     public void CancelInvoke(string methodName) => Engine.Current.Scheduler.CancelInvokes(this, methodName);
+    /// <summary>Whether any delayed call of this behaviour is waiting.</summary>
     public bool IsInvoking() => Engine.Current.Scheduler.IsInvoking(this, null);
+    /// <summary>Whether a delayed call of the named method is waiting.</summary>
     public bool IsInvoking(string methodName) => Engine.Current.Scheduler.IsInvoking(this, methodName);
 
     // Routines.
 
+    /// <summary>Starts a routine owned by this behaviour; it stops when the behaviour stops being live.</summary>
     public Coroutine StartCoroutine(IEnumerator routine) => Engine.Current.Scheduler.Start(this, routine);
 
     /// <summary>Starts the routine returned by the named method (no argument or one).</summary>
@@ -103,14 +128,19 @@ public abstract class Behaviour : SwitchableComponent
         return e is null ? null : StartCoroutine(e);
     }
 
+    /// <summary>Stops a routine this behaviour started.</summary>
     public void StopCoroutine(Coroutine? routine)
     {
         if (routine is not null) Engine.Current.Scheduler.Stop(routine);
     }
 
+    /// <summary>Stops the routine started from this enumerator.</summary>
     public void StopCoroutine(IEnumerator routine) => Engine.Current.Scheduler.Stop(this, routine);
+    /// <summary>Stops the routines started by name from the named method.</summary>
     public void StopCoroutine(string methodName) => Engine.Current.Scheduler.StopByName(this, methodName);
+    /// <summary>Stops every routine of this behaviour.</summary>
     public void StopAllCoroutines() => Engine.Current.Scheduler.StopAll(this);
 
+    /// <summary>Writes a message to the log.</summary>
     public static void print(object? message) => Debug.Log(message);
 }

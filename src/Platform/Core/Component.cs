@@ -12,26 +12,31 @@ public abstract class Component : EngineObject
     private GameObject? _gameObject;
     private bool _live;
 
+    /// <summary>The object the component is on.</summary>
     public GameObject GameObject
     {
         get => _gameObject ?? throw new System.InvalidOperationException($"{GetType().Name} is not attached");
         internal set => _gameObject = value;
     }
 
+    /// <summary>The transform of the component's object.</summary>
     public Transform Transform => GameObject.Transform;
 
+    /// <summary>The name of the component's object.</summary>
     public override string Name
     {
         get => _gameObject?.Name ?? "";
         set { if (_gameObject is not null) _gameObject.Name = value; }
     }
 
+    /// <summary>The tag of the component's object.</summary>
     public string Tag
     {
         get => GameObject.Tag;
         set => GameObject.Tag = value;
     }
 
+    /// <summary>Whether the component's object has this tag.</summary>
     public bool CompareTag(string tag) => GameObject.CompareTag(tag);
 
     /// <summary>True while the object is active in the hierarchy and the component is enabled and awake.</summary>
@@ -42,15 +47,24 @@ public abstract class Component : EngineObject
     /// <summary>Whether the component itself is switched on (colliders and behaviours can be switched off).</summary>
     internal virtual bool EnabledSelf => true;
 
+    /// <summary>The first component of this type on the object, or null.</summary>
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
+    /// <summary>Every component of this type on the object.</summary>
     public T[] GetComponents<T>() where T : class => GameObject.GetComponents<T>();
+    /// <summary>The first component of this type on the object or below it, or null.</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => GameObject.GetComponentInChildren<T>(includeInactive);
+    /// <summary>Every component of this type on the object and below it.</summary>
     public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class => GameObject.GetComponentsInChildren<T>(includeInactive);
+    /// <summary>Every component of this type on the object and below it, added to a list the caller keeps.</summary>
     public void GetComponentsInChildren<T>(bool includeInactive, List<T> into) where T : class => GameObject.GetComponentsInChildren(includeInactive, into);
+    /// <summary>The first component of this type on the object or above it, or null.</summary>
     public T? GetComponentInParent<T>() where T : class => GameObject.GetComponentInParent<T>();
 
+    /// <summary>Calls the named method on every component of the object that has it; a missing method is ignored.</summary>
     public void SendMessage(string methodName, object? value = null) => GameObject.SendMessage(methodName, value);
+    /// <summary>Calls the named method on the object and its active descendants.</summary>
     public void BroadcastMessage(string methodName, object? value = null) => GameObject.BroadcastMessage(methodName, value);
+    /// <summary>Calls the named method on the object and its ancestors.</summary>
     public void SendMessageUpwards(string methodName, object? value = null) => GameObject.SendMessageUpwards(methodName, value);
 
     /// <summary>Brings the live state in line with the object's activity and the enabled flag.</summary>

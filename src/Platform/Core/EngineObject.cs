@@ -11,6 +11,7 @@ public abstract class EngineObject
 {
     private string _name = "";
 
+    /// <summary>The object's name; never null.</summary>
     public virtual string Name
     {
         get => _name;
@@ -30,6 +31,7 @@ public abstract class EngineObject
         Engine.Current.Destroyer.Schedule(obj, delaySeconds);
     }
 
+    /// <summary>Keeps the object (or the component's object) alive across scene loads.</summary>
     public static void DontDestroyOnLoad(EngineObject? obj)
     {
         GameObject? go = obj switch
@@ -42,20 +44,25 @@ public abstract class EngineObject
         go.Transform.Root.GameObject.KeepAcrossScenes();
     }
 
+    /// <summary>A copy of the object with its children and components, references inside the copy re-pointed.</summary>
     public static T Instantiate<T>(T original) where T : EngineObject => Cloner.Clone(original, null, null, null);
 
+    /// <summary>A copy of the object placed under <paramref name="parent"/>.</summary>
     public static T Instantiate<T>(T original, Transform? parent) where T : EngineObject =>
         Cloner.Clone(original, parent, null, null);
 
+    /// <summary>A copy of the object at a world pose.</summary>
     public static T Instantiate<T>(T original, Vector3 position, Quaternion rotation) where T : EngineObject =>
         Cloner.Clone(original, null, position, rotation);
 
+    /// <summary>A copy of the object at a world pose under <paramref name="parent"/>.</summary>
     public static T Instantiate<T>(T original, Vector3 position, Quaternion rotation, Transform? parent) where T : EngineObject =>
         Cloner.Clone(original, parent, position, rotation);
 
     /// <summary>The first active component of type T in the loaded scenes, or null.</summary>
     public static T? FindObjectOfType<T>() where T : Component => Engine.Current.Objects.FindComponent<T>();
 
+    /// <summary>Every live component of this type in the running engine.</summary>
     public static T[] FindObjectsOfType<T>() where T : Component => Engine.Current.Objects.FindComponents<T>();
 
     /// <summary>Every component of type T in the loaded scenes, on inactive objects and disabled ones too (not templates).</summary>
@@ -65,5 +72,6 @@ public abstract class EngineObject
     /// <summary>Null-or-destroyed test, the way the game asks "is it still there?".</summary>
     public static bool Alive(EngineObject? obj) => obj is not null && !obj.IsDestroyed;
 
+    /// <summary>The object's type and name, for logs.</summary>
     public override string ToString() => $"{GetType().Name} '{Name}'";
 }

@@ -20,6 +20,7 @@ public sealed class GameObject : EngineObject
     /// <summary>Active in the hierarchy: itself and every ancestor active.</summary>
     public bool ActiveInHierarchy { get; internal set; }
 
+    /// <summary>The object's place, turn and size, and its place in the hierarchy.</summary>
     public Transform Transform { get; }
 
     /// <summary>Static geometry: the renderer may merge it with its neighbours and never moves it again.</summary>
@@ -28,6 +29,7 @@ public sealed class GameObject : EngineObject
     /// <summary>Creation order, so that lists built from the registry are stable.</summary>
     internal long Serial { get; }
 
+    /// <summary>A new active object at the world's origin, in the running engine.</summary>
     public GameObject(string name = "GameObject")
     {
         Engine e = Engine.Current;
@@ -44,13 +46,16 @@ public sealed class GameObject : EngineObject
         }
     }
 
+    /// <summary>A new object with components of the given types added.</summary>
     public GameObject(string name, params Type[] components) : this(name)
     {
         foreach (Type t in components) AddComponent(t);
     }
 
+    /// <summary>The object's own active flag; it is live only when its parents are active too.</summary>
     public bool ActiveSelf => _activeSelf;
 
+    /// <summary>The object's tag; never null.</summary>
     public string Tag
     {
         get => _tag;
@@ -64,8 +69,10 @@ public sealed class GameObject : EngineObject
         set => _layer = Math.Clamp(value, 0, 31);
     }
 
+    /// <summary>Whether the object has this tag.</summary>
     public bool CompareTag(string tag) => string.Equals(_tag, tag, StringComparison.Ordinal);
 
+    /// <summary>Activates or deactivates the object; its behaviours are enabled or disabled with it.</summary>
     public void SetActive(bool value)
     {
         if (_activeSelf == value) return;
@@ -80,6 +87,7 @@ public sealed class GameObject : EngineObject
 
     // Components.
 
+    /// <summary>Adds a component of this type; inside a build it wakes only when the build ends.</summary>
     public T AddComponent<T>() where T : Component, new()
     {
         var c = new T();
@@ -87,6 +95,7 @@ public sealed class GameObject : EngineObject
         return c;
     }
 
+    /// <summary>Adds a component of this type; inside a build it wakes only when the build ends.</summary>
     public Component AddComponent(Type type)
     {
         if (!typeof(Component).IsAssignableFrom(type) || type == typeof(Transform))
@@ -105,6 +114,7 @@ public sealed class GameObject : EngineObject
 
     internal void Detach(Component c) => Components.Remove(c);
 
+    /// <summary>The first component of this type on the object, or null.</summary>
     public T? GetComponent<T>() where T : class
     {
         foreach (Component c in Components)
@@ -112,6 +122,7 @@ public sealed class GameObject : EngineObject
         return null;
     }
 
+    /// <summary>The first component of this type on the object, or null.</summary>
     public Component? GetComponent(Type type)
     {
         foreach (Component c in Components)
@@ -119,12 +130,14 @@ public sealed class GameObject : EngineObject
         return null;
     }
 
+    /// <summary>The first component of this type, and whether there is one.</summary>
     public bool TryGetComponent<T>(out T component) where T : class
     {
         component = GetComponent<T>()!;
         return component is not null;
     }
 
+    /// <summary>Every component of this type on the object.</summary>
     public T[] GetComponents<T>() where T : class
     {
         var list = new List<T>();
@@ -133,6 +146,7 @@ public sealed class GameObject : EngineObject
         return list.ToArray();
     }
 
+    /// <summary>The first component of this type on the object or below it, or null.</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
         if (!includeInactive && !ActiveInHierarchy && !IsTemplate) return null;
@@ -146,6 +160,7 @@ public sealed class GameObject : EngineObject
         return null;
     }
 
+    /// <summary>Every component of this type on the object and below it.</summary>
     public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
@@ -163,6 +178,7 @@ public sealed class GameObject : EngineObject
             child.GameObject.GetComponentsInChildren(includeInactive, into);
     }
 
+    /// <summary>The first component of this type on the object or above it, or null.</summary>
     public T? GetComponentInParent<T>() where T : class
     {
         for (Transform? t = Transform; t is not null; t = t.Parent)
@@ -193,6 +209,7 @@ public sealed class GameObject : EngineObject
             t.GetChild(i).GameObject.BroadcastMessage(methodName, value);
     }
 
+    /// <summary>Calls the named method on the object and its ancestors.</summary>
     public void SendMessageUpwards(string methodName, object? value = null)
     {
         for (Transform? t = Transform; t is not null; t = t.Parent)
@@ -204,9 +221,12 @@ public sealed class GameObject : EngineObject
     /// <summary>The first active object of that name, or a path "Parent/Child" from a root object.</summary>
     public static GameObject? Find(string name) => Engine.Current.Objects.FindByName(name);
 
+    /// <summary>An active object with this tag, or null.</summary>
     public static GameObject? FindWithTag(string tag) => Engine.Current.Objects.FindByTag(tag);
 
+    /// <summary>An active object with this tag, or null.</summary>
     public static GameObject? FindGameObjectWithTag(string tag) => FindWithTag(tag);
 
+    /// <summary>Every active object with this tag.</summary>
     public static GameObject[] FindGameObjectsWithTag(string tag) => Engine.Current.Objects.FindAllByTag(tag);
 }

@@ -8,5 +8,6 @@ namespace PassengerLine.Platform;
 /// </summary>
 public interface ICloneRemappable
 {
+    /// <summary>A copy whose references to scene objects are passed through <paramref name="remap"/>.</summary>
     object CloneRemapped(Func<object?, object?> remap);
 }

@@ -8,6 +8,7 @@ public abstract class SwitchableComponent : Component
 {
     [SerializeField] private bool _enabled = true;
 
+    /// <summary>Whether the component takes part; a disabled one stays on its object but does nothing.</summary>
     public bool Enabled
     {
         get => _enabled;

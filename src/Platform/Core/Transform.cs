@@ -32,16 +32,21 @@ public sealed class Transform : Component
     /// <summary>Raised whenever this transform or an ancestor moved; readers clear it themselves.</summary>
     public bool HasChanged = true;
 
+    /// <summary>The transform above this one, or null at the top; setting it keeps the world pose.</summary>
     public Transform? Parent
     {
         get => _parent;
         set => SetParent(value, true);
     }
 
+    /// <summary>The transforms directly below this one, in order.</summary>
     public IReadOnlyList<Transform> Children => _children;
+    /// <summary>How many transforms lie directly below this one.</summary>
     public int ChildCount => _children.Count;
+    /// <summary>The child at this index.</summary>
     public Transform GetChild(int index) => _children[index];
 
+    /// <summary>The topmost transform above this one (itself at the top).</summary>
     public Transform Root
     {
         get
@@ -52,30 +57,35 @@ public sealed class Transform : Component
         }
     }
 
+    /// <summary>Place relative to the parent.</summary>
     public Vector3 LocalPosition
     {
         get => _localPosition;
         set { _localPosition = value; MarkDirty(); }
     }
 
+    /// <summary>Turn relative to the parent.</summary>
     public Quaternion LocalRotation
     {
         get => _localRotation;
         set { _localRotation = Quaternion.Normalize(value); MarkDirty(); }
     }
 
+    /// <summary>Size relative to the parent.</summary>
     public Vector3 LocalScale
     {
         get => _localScale;
         set { _localScale = value; MarkDirty(); }
     }
 
+    /// <summary>Turn relative to the parent as Euler angles in degrees.</summary>
     public Vector3 LocalEulerAngles
     {
         get => Rot.ToEuler(_localRotation);
         set => LocalRotation = Rot.Euler(value);
     }
 
+    /// <summary>From this transform's space to the world's.</summary>
     public Matrix4x4 LocalToWorldMatrix
     {
         get
@@ -85,15 +95,18 @@ public sealed class Transform : Component
         }
     }
 
+    /// <summary>From the world's space to this transform's.</summary>
     public Matrix4x4 WorldToLocalMatrix =>
         Matrix4x4.Invert(LocalToWorldMatrix, out Matrix4x4 inv) ? inv : Matrix4x4.Identity;
 
+    /// <summary>Place in the world.</summary>
     public Vector3 Position
     {
         get => LocalToWorldMatrix.Translation;
         set => LocalPosition = _parent is null ? value : _parent.InverseTransformPoint(value);
     }
 
+    /// <summary>Turn in the world.</summary>
     public Quaternion Rotation
     {
         get
@@ -104,12 +117,14 @@ public sealed class Transform : Component
         set => LocalRotation = _parent is null ? value : Quaternion.Inverse(_parent.Rotation) * value;
     }
 
+    /// <summary>Turn in the world as Euler angles in degrees.</summary>
     public Vector3 EulerAngles
     {
         get => Rot.ToEuler(Rotation);
         set => Rotation = Rot.Euler(value);
     }
 
+    /// <summary>Size in the world, as near as a scale can say it under turned parents.</summary>
     public Vector3 LossyScale
     {
         get
@@ -120,30 +135,35 @@ public sealed class Transform : Component
         }
     }
 
+    /// <summary>The object's +Z axis in the world.</summary>
     public Vector3 Forward
     {
         get => Vector3.Transform(Vec.Forward, Rotation);
         set => Rotation = Rot.LookRotation(value);
     }
 
+    /// <summary>The object's +X axis in the world.</summary>
     public Vector3 Right
     {
         get => Vector3.Transform(Vec.Right, Rotation);
         set => Rotation = Rot.FromToRotation(Vec.Right, value);
     }
 
+    /// <summary>The object's +Y axis in the world.</summary>
     public Vector3 Up
     {
         get => Vector3.Transform(Vec.Up, Rotation);
         set => Rotation = Rot.FromToRotation(Vec.Up, value);
     }
 
+    /// <summary>Sets place and turn in the world at once.</summary>
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
         Position = position;
         Rotation = rotation;
     }
 
+    /// <summary>Moves the transform under <paramref name="parent"/>, keeping its world pose or its local one.</summary>
     public void SetParent(Transform? parent, bool worldPositionStays = true)
     {
         if (parent == _parent) return;
@@ -176,8 +196,10 @@ public sealed class Transform : Component
 
     private static float Div(float a, float b) => MathF.Abs(b) < 1e-8f ? a : a / b;
 
+    /// <summary>Its index among its parent's children.</summary>
     public int GetSiblingIndex() => _parent?._children.IndexOf(this) ?? 0;
 
+    /// <summary>Moves it to this index among its parent's children.</summary>
     public void SetSiblingIndex(int index)
     {
         if (_parent is null) return;
@@ -185,7 +207,9 @@ public sealed class Transform : Component
         _parent._children.Insert(Math.Clamp(index, 0, _parent._children.Count), this);
     }
 
+    /// <summary>Moves it first among its parent's children.</summary>
     public void SetAsFirstSibling() => SetSiblingIndex(0);
+    /// <summary>Moves it last among its parent's children.</summary>
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
 
     /// <summary>A direct child by name, or a path "a/b/c" of names below this transform.</summary>
@@ -209,6 +233,7 @@ public sealed class Transform : Component
         return current;
     }
 
+    /// <summary>Whether it is <paramref name="other"/> or lies below it.</summary>
     public bool IsChildOf(Transform other)
     {
         for (Transform? t = this; t is not null; t = t._parent)
@@ -216,12 +241,14 @@ public sealed class Transform : Component
         return false;
     }
 
+    /// <summary>Moves it, along its own axes or the world's.</summary>
     public void Translate(Vector3 translation, Space relativeTo = Space.Self)
     {
         if (relativeTo == Space.Self) Position += Vector3.Transform(translation, Rotation);
         else Position += translation;
     }
 
+    /// <summary>Turns it by Euler angles in degrees, about its own axes or the world's.</summary>
     public void Rotate(Vector3 eulers, Space relativeTo = Space.Self)
     {
         Quaternion q = Rot.Euler(eulers);
@@ -229,8 +256,10 @@ public sealed class Transform : Component
         else Rotation = q * Rotation;
     }
 
+    /// <summary>Turns it by Euler angles in degrees, about its own axes or the world's.</summary>
     public void Rotate(float x, float y, float z, Space relativeTo = Space.Self) => Rotate(new Vector3(x, y, z), relativeTo);
 
+    /// <summary>Turns it about an axis by <paramref name="degrees"/>.</summary>
     public void Rotate(Vector3 axis, float degrees, Space relativeTo = Space.Self)
     {
         Quaternion q = Rot.AngleAxis(degrees, axis);
@@ -238,6 +267,7 @@ public sealed class Transform : Component
         else Rotation = q * Rotation;
     }
 
+    /// <summary>Turns it about a world axis through a world point, moving it round that point.</summary>
     public void RotateAround(Vector3 point, Vector3 axis, float degrees)
     {
         Quaternion q = Rot.AngleAxis(degrees, axis);
@@ -245,6 +275,7 @@ public sealed class Transform : Component
         Rotation = q * Rotation;
     }
 
+    /// <summary>Turns it so its +Z looks at a world point with its +Y towards <paramref name="worldUp"/>.</summary>
     public void LookAt(Vector3 worldPosition, Vector3 worldUp)
     {
         Vector3 d = worldPosition - Position;
@@ -252,14 +283,22 @@ public sealed class Transform : Component
         Rotation = Rot.LookRotation(d, worldUp);
     }
 
+    /// <summary>Turns it so its +Z looks at a world point, with world up.</summary>
     public void LookAt(Vector3 worldPosition) => LookAt(worldPosition, Vec.Up);
+    /// <summary>Turns it so its +Z looks at another transform, with world up.</summary>
     public void LookAt(Transform target) => LookAt(target.Position, Vec.Up);
 
+    /// <summary>A point in this transform's space, in the world's.</summary>
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorldMatrix);
+    /// <summary>A world point, in this transform's space.</summary>
     public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, WorldToLocalMatrix);
+    /// <summary>A direction in this transform's space, in the world's (turn only).</summary>
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
+    /// <summary>A world direction, in this transform's space (turn only).</summary>
     public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Rotation));
+    /// <summary>A vector in this transform's space, in the world's (turn and scale).</summary>
     public Vector3 TransformVector(Vector3 local) => Vector3.TransformNormal(local, LocalToWorldMatrix);
+    /// <summary>A world vector, in this transform's space (turn and scale).</summary>
     public Vector3 InverseTransformVector(Vector3 world) => Vector3.TransformNormal(world, WorldToLocalMatrix);
 
     private void MarkDirty()

@@ -14,6 +14,7 @@ public static class Easing
     private const float HalfPi = MathF.PI / 2f;
     private const float TwoPi = MathF.PI * 2f;
 
+    /// <summary>The curve's progress at normalised time <paramref name="t"/>, held to exactly 0 and 1 at the ends.</summary>
     public static float Evaluate(Ease ease, float t)
     {
         if (ease == Ease.Punch) return Punch(t);

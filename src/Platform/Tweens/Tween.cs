@@ -161,12 +161,15 @@ public static class Tween
         if (target is not null) System.Stop(target);
     }
 
+    /// <summary>Stops the tweens of one kind on the object, where they stand.</summary>
     public static void Stop(GameObject target, TweenKind kind)
     {
         if (target is not null) System.Stop(target, kind);
     }
 
+    /// <summary>Stops every tween.</summary>
     public static void StopAll() => System.StopAll();
 
+    /// <summary>Whether any tween runs on the object.</summary>
     public static bool IsTweening(GameObject target) => target is not null && System.IsTweening(target);
 }

@@ -17,6 +17,7 @@ public struct TweenArgs
     /// <summary>Ignored by punch tweens, which always use <see cref="Ease.Punch"/>.</summary>
     public Ease Ease = Tween.DefaultEase;
 
+    /// <summary>Whether the tween runs once, loops or runs back and forth.</summary>
     public LoopType Loop;
 
     /// <summary>Runs on real time, so a time scale of 0 does not freeze it.</summary>
@@ -37,7 +38,9 @@ public struct TweenArgs
     /// <summary>Path moves start from the object's current position, then run through the points.</summary>
     public bool MoveToPath = true;
 
+    /// <summary>Called when the tween starts, after its delay.</summary>
     public Action? OnStart;
+    /// <summary>Called on every frame of the tween.</summary>
     public Action? OnUpdate;
 
     /// <summary>Called when the tween reaches its end (for looping tweens, at the end of every run).</summary>
@@ -45,21 +48,30 @@ public struct TweenArgs
 
     /// <summary>Named callbacks, sent as messages to their target object (the tweened object when none is given).</summary>
     public string? OnStartMessage;
+    /// <summary>Where <see cref="OnStartMessage"/> is sent.</summary>
     public GameObject? OnStartTarget;
+    /// <summary>Sent on every frame of the tween.</summary>
     public string? OnUpdateMessage;
+    /// <summary>Where <see cref="OnUpdateMessage"/> is sent.</summary>
     public GameObject? OnUpdateTarget;
+    /// <summary>Sent when the tween reaches its end.</summary>
     public string? OnCompleteMessage;
+    /// <summary>Where <see cref="OnCompleteMessage"/> is sent.</summary>
     public GameObject? OnCompleteTarget;
+    /// <summary>The value sent with <see cref="OnCompleteMessage"/>.</summary>
     public object? OnCompleteParam;
 
+    /// <summary>Arguments with every default: one second, the default ease, no delay.</summary>
     public TweenArgs() { }
 
+    /// <summary>A tween of <paramref name="time"/> seconds after <paramref name="delay"/>.</summary>
     public TweenArgs(float time, float delay = 0f)
     {
         Time = time;
         Delay = delay;
     }
 
+    /// <summary>A tween of <paramref name="time"/> seconds with an ease, after <paramref name="delay"/>.</summary>
     public TweenArgs(float time, Ease ease, float delay = 0f)
     {
         Time = time;

@@ -42,6 +42,7 @@ public sealed class TweenSystem
         return s;
     }
 
+    /// <summary>Whether any tween runs on the object.</summary>
     public bool IsTweening(GameObject target)
     {
         foreach (TweenState s in _active)
@@ -56,6 +57,7 @@ public sealed class TweenSystem
             if (s.Target == target) s.Dead = true;
     }
 
+    /// <summary>Stops the tweens of one kind on the object, where they stand.</summary>
     public void Stop(GameObject target, TweenKind kind)
     {
         foreach (TweenState s in _active)
@@ -69,6 +71,7 @@ public sealed class TweenSystem
             if (s.Target is not null && s.Target.Transform.IsChildOf(target.Transform)) s.Dead = true;
     }
 
+    /// <summary>Stops every tween.</summary>
     public void StopAll()
     {
         foreach (TweenState s in _active) s.Dead = true;
