@@ -7,8 +7,6 @@ out=${1:?usage: shoot.sh OUTDIR}
 mkdir -p "$out"
 repo=$(cd "$(dirname "$0")/../.." && pwd)
 dotnet build "$repo/src/Desktop" -v q -nologo >/dev/null || exit 1
-cabscript=$(mktemp)
-printf 'at 8 press c\nat 8.1 release c\n' > "$cabscript"
 
 shot() { # name frames args...
   local name=$1 frames=$2; shift 2
@@ -29,7 +27,8 @@ shot 02-garage 120 --scene TrainSelection &
 shot 03-level-map 120 --scene LevelSelection &
 shot 04-boarding 400 --level 1 --autopilot careful &
 shot 05-drive 3000 --level 1 --autopilot careful &
-shot 06-cab 1500 --level 1 --autopilot careful --script "$cabscript" &
+# Station areas put the driver in the cab: the view through the windscreen as the train runs in.
+shot 06-cab 9300 --level 2 --autopilot careful &
 shot 07-station 10000 --level 2 --autopilot careful &
 shot 08-crossing 6900 --level 1 --autopilot careful &
 shot 09-turn-point 18700 --level 7 --autopilot careful &
@@ -40,4 +39,3 @@ wait
 # The busiest level's frame figures: level 15, 1200 frames of the careful drive.
 shot frame-level15 1200 --level 15 --autopilot careful
 rm -f "$out/frame-level15.png"
-rm -f "$cabscript"

@@ -37,9 +37,8 @@ public static class SceneryArt
         float h = floors * 3f;
         var b = new MeshBuilder();
         b.AddBox(new Vector3(0f, h * 0.5f, 0f), new Vector3(width, h, depth), walls);
-        var profile = new List<Vector2> { new(-width * 0.5f - 0.3f, 0f), new(0f, 2.2f), new(width * 0.5f + 0.3f, 0f) };
-        var path = new List<Vector3> { new(0f, h, -depth * 0.5f - 0.3f), new(0f, h, depth * 0.5f + 0.3f) };
-        b.AddExtrusion(profile, path, true, roof);
+        var profile = new List<Vector2> { new(-width * 0.5f - 0.3f, h), new(width * 0.5f + 0.3f, h), new(0f, h + 2.2f) };
+        Solids.Prism(b, profile, -depth * 0.5f - 0.3f, depth * 0.5f + 0.3f, roof, Vector3.Zero);
         b.AddBox(new Vector3(0f, 1f, depth * 0.5f + 0.02f), new Vector3(1f, 2f, 0.06f), Palette.Roof);
         body = b.ToMesh("House");
 
@@ -65,10 +64,11 @@ public static class SceneryArt
         for (int i = 0; i < teeth; i++)
         {
             float z = -size * 0.5f + step * (i + 0.5f);
-            var profile = new List<Vector2> { new(-step * 0.5f, 0f), new(step * 0.5f, 0f), new(step * 0.5f, 2.5f) };
-            var path = new List<Vector3> { new(-depth * 0.5f, 8f, z), new(depth * 0.5f, 8f, z) };
-            // Profile x runs to the path's right, which here is −Z; the tooth faces the same way on every hall.
-            b.AddExtrusion(profile, path, true, Palette.Roof);
+            // The tooth's profile lies in the z-y plane; built along z, then turned so that it runs across the hall.
+            var profile = new List<Vector2> { new(-step * 0.5f, 8f), new(step * 0.5f, 8f), new(-step * 0.5f, 10.5f) };
+            var tooth = new MeshBuilder();
+            Solids.Prism(tooth, profile, -depth * 0.5f, depth * 0.5f, Palette.Roof, Vector3.Zero);
+            b.AddMesh(tooth.ToMesh(), Matrix4x4.CreateRotationY(-System.MathF.PI / 2f) * Matrix4x4.CreateTranslation(0f, 0f, z));
         }
         for (int i = 0; i < chimneys; i++)
         {

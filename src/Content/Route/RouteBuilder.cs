@@ -40,7 +40,8 @@ public static class RouteBuilder
 
         var way = new GameObject("Way");
         way.Transform.SetParent(root.Transform, false);
-        foreach (TrackPath path in c.Paths.Values) TrackArt.Build(c.Art, path, way.Transform, BridgesOn(route, path.Name));
+        foreach (TrackPath path in c.Paths.Values)
+            TrackArt.Build(c.Art, path, way.Transform, BridgesOn(route, path.Name), KeepClear(route, path.Name), path.BranchAt <= 0f);
         BuildGround(c);
         foreach (RouteEntry e in route.Scenery) BuildEntry(c, e);
         foreach (RouteEntry e in route.Events) BuildEntry(c, e);
@@ -175,6 +176,21 @@ public static class RouteBuilder
         var spans = new List<(float, float)>();
         foreach (RouteEntry e in route.Scenery)
             if (e.KindName == "bridge" && e.Track == track) spans.Add((e.At, e.To));
+        return spans;
+    }
+
+    /// <summary>Where a line-side fence would stand in the way: stations and towns' platforms, crossings, bridges.</summary>
+    private static List<(float From, float To)> KeepClear(RouteFile route, string track)
+    {
+        List<(float From, float To)> spans = BridgesOn(route, track);
+        foreach (RouteEntry e in route.Events)
+        {
+            if (e.Track != track) continue;
+            if (e.KindName == "station") spans.Add((e.At - 140f, e.At + 40f));
+            else if (e.KindName == "crossing") spans.Add((e.At - 20f, e.At + 20f));
+        }
+        foreach (RouteEntry e in route.Scenery)
+            if (e.Track == track && e.KindName == "town") spans.Add((e.At - 20f, e.To + 20f));
         return spans;
     }
 

@@ -136,17 +136,26 @@ public static class RouteScenery
         for (float s = e.At; s < e.To; s += 2f) line.Add(path.PointAt(s));
         line.Add(path.PointAt(e.To));
         var deck = new List<Vector2> { new(-2.6f, -1.4f), new(-2.6f, -0.55f), new(2.6f, -0.55f), new(2.6f, -1.4f) };
-        b.AddExtrusion(deck, line, true, Palette.Concrete);
+        Sweep.Add(b, deck, line, Palette.Concrete);
+        // Plate girders either side, stiffened every few metres, with a walkway rail on top.
         foreach (float x in new[] { -2.5f, 2.5f })
         {
-            var rail = new List<Vector2> { new(x - 0.08f, -0.55f), new(x - 0.08f, 0.6f), new(x + 0.08f, 0.6f), new(x + 0.08f, -0.55f) };
-            b.AddExtrusion(rail, line, true, Palette.Steel);
+            var girder = new List<Vector2> { new(x - 0.1f, -1.6f), new(x + 0.1f, -1.6f), new(x + 0.1f, 0.6f), new(x - 0.1f, 0.6f) };
+            Sweep.Add(b, girder, line, Palette.Steel);
+            if (!ArtDetail.Full) continue;
+            for (int i = 1; i + 1 < line.Count; i += 2)
+                b.AddBox(line[i] + path.RightAt(e.At + i * 2f) * (x * 1.05f) + new Vector3(0f, -0.5f, 0f), new Vector3(0.1f, 2.1f, 0.12f), Palette.Underframe);
+            var top = new List<Vector3>(line.Count);
+            foreach (Vector3 p in line) top.Add(p + new Vector3(0f, 1.1f, 0f));
+            var handrail = new List<Vector2> { new(x - 0.04f, -0.04f), new(x + 0.04f, -0.04f), new(x + 0.04f, 0.04f), new(x - 0.04f, 0.04f) };
+            Sweep.Add(b, handrail, top, Palette.Underframe);
         }
         for (float s = e.At + 10f; s < e.To - 5f; s += 20f)
         {
             Vector3 top = path.PointAt(s) + new Vector3(0f, -1.4f, 0f);
             float h = top.Y + e.Number(BridgeDepthField);
             b.AddBox(new Vector3(top.X, top.Y - h * 0.5f, top.Z), new Vector3(2.4f, h, 2.4f), Palette.Concrete);
+            b.AddBox(new Vector3(top.X, top.Y - 0.3f, top.Z), new Vector3(5.6f, 0.6f, 3f), Palette.Concrete);
         }
         var go = new GameObject("Bridge") { IsStatic = true };
         go.Transform.SetParent(c.Scenery, false);

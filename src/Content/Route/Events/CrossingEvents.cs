@@ -30,7 +30,7 @@ public static class CrossingEvents
         HornZone horn = crossing.AddComponent<HornZone>();
         Transform t = crossing.Transform;
         // The crossing's frame has Z along the line; the road runs along its X.
-        SignalArt.Road(t, RoadLength, RoadWidth);
+        SignalArt.Road(t, RoadLength, RoadWidth, -t.LocalPosition.Y);
         const float lateral = 5.5f, along = RoadWidth * 0.5f + 0.6f;
         SignalArt.BarrierPost(t, new Vector3(lateral, 0f, -along));
         SignalArt.BarrierPost(t, new Vector3(-lateral, 0f, along));

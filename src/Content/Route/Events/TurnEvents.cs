@@ -131,16 +131,7 @@ public static class TurnEvents
     /// <summary>A buffer stop where the siding ends, so a wrong choice meets a visible end of the line.</summary>
     public static void BufferStop(RouteBuildContext c, TrackPath siding)
     {
-        Mesh mesh = c.Art.Mesh("buffer stop", () =>
-        {
-            var b = new MeshBuilder();
-            Color32 red = Palette.Hex("#B3261E"), white = Palette.Hex("#EDEDED"), dark = Palette.Hex("#3A3B40");
-            b.AddBox(new Vector3(0f, 0.9f, 0f), new Vector3(3.2f, 0.6f, 0.5f), red);
-            b.AddBox(new Vector3(0f, 0.9f, -0.26f), new Vector3(1.0f, 0.62f, 0.04f), white);
-            b.AddBox(new Vector3(-0.8f, 0.45f, 0.6f), new Vector3(0.3f, 0.9f, 1.6f), dark);
-            b.AddBox(new Vector3(0.8f, 0.45f, 0.6f), new Vector3(0.3f, 0.9f, 1.6f), dark);
-            return b.ToMesh("BufferStop");
-        });
+        Mesh mesh = c.Art.Mesh("buffer stop", Signals.SignalArt.BufferStopMesh);
         float s = System.MathF.Max(0f, siding.Length - 1f);
         Vector3 at = siding.PointAt(s);
         c.Place("BufferStop", mesh, c.Art.VertexColoured, at, Rot.LookRotation(siding.TangentAt(s)), Vector3.One, true);
