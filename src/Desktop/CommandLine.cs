@@ -29,6 +29,7 @@ internal static class CommandLine
         ("--services-url", "URL", "use the game services at URL (http or https)"),
         ("--msaa", "", "smooth edges with 4x multisampling (slower; ignored under a virtual display)"),
         ("--fixed-step", "", "in the window too, every frame advances the game by exactly 1/60 s (for repeatable screenshots)"),
+        ("--debug-log", "", "write the game's plain log lines too, not only warnings and errors (or set PASSENGER_LINE_DEBUG=1)"),
     };
 
     public static string Usage
@@ -48,7 +49,7 @@ internal static class CommandLine
     /// <summary>Parses <paramref name="args"/>; on failure <paramref name="error"/> says what was wrong, naming the option.</summary>
     public static bool TryParse(string[] args, out LaunchOptions options, out string error)
     {
-        options = new LaunchOptions();
+        options = new LaunchOptions { Args = (string[])args.Clone() };
         error = "";
         for (int i = 0; i < args.Length; i++)
         {
@@ -79,6 +80,9 @@ internal static class CommandLine
                     break;
                 case "--fixed-step":
                     options.FixedStep = true;
+                    break;
+                case "--debug-log":
+                    options.DebugLog = true;
                     break;
                 case "--autopilot":
                 {
@@ -144,7 +148,7 @@ internal static class CommandLine
                     error = arg.StartsWith('-') ? $"unknown option '{arg}' (try --help)" : $"unexpected argument '{arg}' (options start with --; try --help)";
                     return false;
             }
-            if (inline is not null && name is "--help" or "-h" or "--headless" or "--offline" or "--msaa" or "--fixed-step")
+            if (inline is not null && name is "--help" or "-h" or "--headless" or "--offline" or "--msaa" or "--fixed-step" or "--debug-log")
             {
                 error = $"{name}: takes no value";
                 return false;

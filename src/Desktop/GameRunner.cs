@@ -32,14 +32,33 @@ internal sealed class GameRunner
 
     public int Run()
     {
+        LogHub.Verbose = _options.DebugLog || DebugLogAsked(Environment.GetEnvironmentVariable(DebugLogVariable));
         LogHub.OpenFile(DataFolders.LogFile());
+        string dataDir = DataFolders.DataDir(_options.DataDir);
+        using InstanceLock? folderLock = InstanceLock.TryTake(dataDir, out string lockError, out bool heldByAnother);
+        if (folderLock is null)
+        {
+            if (heldByAnother)
+            {
+                // One line for the player on the console; the log keeps its own copy.
+                bool console = LogHub.ToConsole;
+                LogHub.ToConsole = false;
+                Debug.LogWarning("Refused to start: " + lockError);
+                LogHub.ToConsole = console;
+                LogHub.CloseFile();
+                Console.Error.WriteLine("passenger-line: " + lockError);
+                return InstanceLock.AlreadyRunningExitCode;
+            }
+            Debug.LogWarning("No single-game lock: " + lockError);
+        }
         var engineOptions = new EngineOptions
         {
-            DataDir = DataFolders.DataDir(_options.DataDir),
+            DataDir = dataDir,
             PackagedAssetsDir = DataFolders.PackagedAssetsDir(),
             Headless = _options.Headless,
         };
         using var engine = new Engine(engineOptions);
+        LogHub.WriteRunLine(engine.App.Version, RunLineOptions(_options.Args));
         GameContent.Register(engine);
         RenderCheckScene.Register(engine);
         UI.UiCheckScene.Register(engine);
@@ -63,6 +82,27 @@ internal sealed class GameRunner
         if (_options.ReportPath is not null) WriteReport(engine, frames);
         LogHub.CloseFile();
         return 0;
+    }
+
+    /// <summary>Environment variable that turns the game's plain log lines on ("1", "true", "yes" or "on").</summary>
+    public const string DebugLogVariable = "PASSENGER_LINE_DEBUG";
+
+    internal static bool DebugLogAsked(string? value) =>
+        value is not null && (value == "1" || value.Equals("true", StringComparison.OrdinalIgnoreCase)
+            || value.Equals("yes", StringComparison.OrdinalIgnoreCase) || value.Equals("on", StringComparison.OrdinalIgnoreCase));
+
+    /// <summary>The options as given, with any password in an address left out.</summary>
+    internal static List<string> RunLineOptions(IReadOnlyList<string> args)
+    {
+        var shown = new List<string>(args.Count);
+        foreach (string a in args)
+        {
+            int eq = a.StartsWith("--", StringComparison.Ordinal) ? a.IndexOf('=') + 1 : 0;
+            shown.Add(Uri.TryCreate(a[eq..], UriKind.Absolute, out Uri? uri) && uri.UserInfo.Length > 0
+                ? a.Replace(uri.UserInfo + "@", "…@", StringComparison.Ordinal)
+                : a);
+        }
+        return shown;
     }
 
     private int RunHeadless(Engine engine, string first)

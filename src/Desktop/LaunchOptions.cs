@@ -5,7 +5,11 @@ namespace PassengerLine.Desktop;
 /// <summary>What the command line asked for.</summary>
 internal sealed class LaunchOptions
 {
+    /// <summary>The command line as given, for the log's line that marks the run.</summary>
+    public string[] Args = System.Array.Empty<string>();
+
     public bool Help;
+    public bool DebugLog;
     public string? Scene;
     public int? Frames;
     public string? ScreenshotPath;

@@ -48,6 +48,7 @@ public class CommandLineTests
     [InlineData("--fly", "unknown option '--fly'")]
     [InlineData("level3", "unexpected argument 'level3'")]
     [InlineData("--headless=yes", "--headless: takes no value")]
+    [InlineData("--debug-log=on", "--debug-log: takes no value")]
     public void Bad_lines_name_the_option(string line, string expected)
     {
         Assert.False(CommandLine.TryParse(Split(line), out _, out string error));
@@ -61,6 +62,24 @@ public class CommandLineTests
         foreach (string option in new[] { "--scene", "--frames", "--screenshot", "--headless", "--data-dir", "--report", "--script", "--level", "--train", "--autopilot", "--offline", "--services-url", "--msaa", "--fixed-step", "--help" })
             Assert.Contains("\n  " + option, usage);
     }
+
+    [Theory]
+    [InlineData("--services-url http://user:secret@127.0.0.1:9/x", "--services-url http://…@127.0.0.1:9/x")]
+    [InlineData("--services-url=https://a:b@h/ --level 2", "--services-url=https://…@h/ --level 2")]
+    [InlineData("--data-dir /tmp/a@b --offline", "--data-dir /tmp/a@b --offline")]
+    public void The_run_line_leaves_passwords_in_addresses_out(string line, string shown)
+    {
+        Assert.Equal(shown, string.Join(' ', GameRunner.RunLineOptions(Split(line))));
+    }
+
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData("", false)]
+    [InlineData("0", false)]
+    [InlineData("1", true)]
+    [InlineData("TRUE", true)]
+    [InlineData("on", true)]
+    public void The_debug_variable_turns_chatter_on(string value, bool on) => Assert.Equal(on, GameRunner.DebugLogAsked(value));
 
     private static string[] Split(string line) => line.Split(' ', System.StringSplitOptions.RemoveEmptyEntries);
 }

@@ -35,6 +35,41 @@ internal static class ProgramRunner
 
     public static Result Run(bool window, params string[] args)
     {
+        // Keep the user's own folders out of test runs.
+        string home = Path.Combine(Path.GetTempPath(), "pl-test-home-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            return RunIn(home, window, args);
+        }
+        finally
+        {
+            try
+            {
+                Directory.Delete(home, true);
+            }
+            catch (IOException)
+            {
+            }
+        }
+    }
+
+    /// <summary>Runs the program with its state and data folders under <paramref name="home"/>, which the caller keeps.</summary>
+    public static Result RunIn(string home, bool window, params string[] args)
+    {
+        using Process p = Start(home, window, args);
+        Task<string> stdout = p.StandardOutput.ReadToEndAsync();
+        Task<string> stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(120_000))
+        {
+            p.Kill(entireProcessTree: true);
+            throw new TimeoutException("the program did not end within two minutes: " + string.Join(' ', args));
+        }
+        return new Result(p.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    /// <summary>Starts the program and returns at once; the caller reads its output and ends it.</summary>
+    public static Process Start(string home, bool window, params string[] args)
+    {
         var psi = new ProcessStartInfo
         {
             FileName = window ? XvfbRun! : "dotnet",
@@ -51,27 +86,11 @@ internal static class ProgramRunner
         }
         psi.ArgumentList.Add(ProgramDll);
         foreach (string a in args) psi.ArgumentList.Add(a);
-        // Keep the user's own folders out of test runs.
-        string home = Path.Combine(Path.GetTempPath(), "pl-test-home-" + Guid.NewGuid().ToString("N"));
         psi.Environment["XDG_STATE_HOME"] = Path.Combine(home, "state");
         psi.Environment["XDG_DATA_HOME"] = Path.Combine(home, "data");
-        using var p = Process.Start(psi)!;
-        Task<string> stdout = p.StandardOutput.ReadToEndAsync();
-        Task<string> stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(120_000))
-        {
-            p.Kill(entireProcessTree: true);
-            throw new TimeoutException("the program did not end within two minutes: " + string.Join(' ', args));
-        }
-        var result = new Result(p.ExitCode, stdout.Result, stderr.Result);
-        try
-        {
-            Directory.Delete(home, true);
-        }
-        catch (IOException)
-        {
-        }
-        return result;
+        psi.Environment["XDG_CACHE_HOME"] = Path.Combine(home, "cache");
+        psi.Environment.Remove("PASSENGER_LINE_DEBUG");
+        return Process.Start(psi)!;
     }
 
     private static string FindOnPath(string name)
