@@ -43,6 +43,37 @@ public static class GameContent
     }
 
     /// <summary>
+    /// What in <paramref name="options"/> the game cannot do, worded for the command line; null when all of it
+    /// can be done. Nothing is stored while checking.
+    /// </summary>
+    public static string LaunchProblem(Engine engine, BootOptions options)
+    {
+        engine.MakeCurrent();
+        if (options.Level is int level && (level < 1 || !engine.Scenes.Has(SceneNames.Level(level))))
+            return "--level: there is no level " + level.ToString(CultureInfo.InvariantCulture) + " (the levels are 1 to " + LevelCount(engine).ToString(CultureInfo.InvariantCulture) + ")";
+        if (options.Train is int train && train >= 1) return TrainProblem(train);
+        return null;
+    }
+
+    private static int LevelCount(Engine engine)
+    {
+        int n = 0;
+        while (engine.Scenes.Has(SceneNames.Level(n + 1))) n++;
+        return n;
+    }
+
+    /// <summary>Why train <paramref name="train"/> cannot be driven: the game has no such train, or the player does not own it.</summary>
+    private static string TrainProblem(int train)
+    {
+        int count = Trains.TrainDataSheets.All.Length;
+        string n = train.ToString(CultureInfo.InvariantCulture);
+        if (train < 1 || train > count) return "--train: there is no train " + n + " (the trains are 1 to " + count.ToString(CultureInfo.InvariantCulture) + ")";
+        // The first train is always owned; the others once bought.
+        if (train > 1 && PlayerPrefs.GetInt(StoredKeys.TrainStatus(train)) != 1) return "--train: train " + n + " is not owned yet (buy it in the garage first)";
+        return null;
+    }
+
+    /// <summary>
     /// Goes into a level the way the selection screens do: the choice stored, the objective tables reachable,
     /// then the loading screen, which opens the level's scene. Null when the level cannot be played.
     /// </summary>
@@ -65,8 +96,15 @@ public static class GameContent
     {
         if (train < 1)
         {
-            Debug.LogWarning("--train " + train.ToString(CultureInfo.InvariantCulture) + ": trains count from 1; driving train 1.");
-            train = 1;
+            Debug.LogWarning("--train " + train.ToString(CultureInfo.InvariantCulture) + ": trains count from 1; driving the chosen train.");
+            return;
+        }
+        // Only a choice the selection screen could make is stored.
+        string problem = TrainProblem(train);
+        if (problem is not null)
+        {
+            Debug.LogWarning(problem + "; driving the chosen train.");
+            return;
         }
         PlayerPrefs.SetInt(StoredKeys.SelTrain, train);
         // The selection screen only lets an owned train be chosen, and the first train is always owned.

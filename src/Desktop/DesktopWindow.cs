@@ -25,6 +25,9 @@ internal sealed class DesktopWindow : IDisposable
 
     private readonly LaunchOptions _options;
     private RaylibRenderer? _renderer;
+
+    /// <summary>Why the asked-for screenshot was not written, or null.</summary>
+    public string? ScreenshotError { get; private set; }
     private RaylibAudioOutput? _audio;
     private bool _open;
 
@@ -120,6 +123,7 @@ internal sealed class DesktopWindow : IDisposable
             RunReport.Set("drawCalls", _renderer.LastDrawCalls);
         }
         if (_options.ScreenshotPath is not null && _options.Frames is null) Debug.LogWarning("--screenshot is taken after the last of --frames N; no --frames was given.");
+        ScreenshotError = _renderer.ScreenshotError;
         engine.Quit();
         return frame;
     }

@@ -40,11 +40,7 @@ internal sealed class GameRunner
         {
             if (heldByAnother)
             {
-                // One line for the player on the console; the log keeps its own copy.
-                bool console = LogHub.ToConsole;
-                LogHub.ToConsole = false;
-                Debug.LogWarning("Refused to start: " + lockError);
-                LogHub.ToConsole = console;
+                LogHub.WriteFileOnly(LogLevel.Warning, "Refused to start: " + lockError);
                 LogHub.CloseFile();
                 Console.Error.WriteLine("passenger-line: " + lockError);
                 return InstanceLock.AlreadyRunningExitCode;
@@ -64,6 +60,12 @@ internal sealed class GameRunner
         UI.UiCheckScene.Register(engine);
         SignalCheckScene.Register(engine);
         engine.Scenes.Loaded += NoteSceneLoaded;
+        string problem = GameContent.LaunchProblem(engine, _options.ToBootOptions());
+        if (problem is not null)
+        {
+            LogHub.CloseFile();
+            return Program.Fail(problem);
+        }
         string first = GameContent.Boot(engine, _options.ToBootOptions());
         if (!engine.Scenes.Has(first))
         {
@@ -72,17 +74,39 @@ internal sealed class GameRunner
         }
 
         int frames;
+        string? screenshotError = null;
         if (_options.Headless) frames = RunHeadless(engine, first);
         else
         {
             using var window = new DesktopWindow(_options);
             frames = window.Run(engine, first, this);
+            screenshotError = window.ScreenshotError;
         }
 
-        if (_options.ReportPath is not null) WriteReport(engine, frames);
+        int exit = 0;
+        if (screenshotError is not null)
+        {
+            OutputFailed($"--screenshot: {_options.ScreenshotPath} cannot be written: {screenshotError}");
+            exit = OutputFailedExitCode;
+        }
+        if (_options.ReportPath is not null && !WriteReport(engine, frames, out string reportError))
+        {
+            OutputFailed($"--report: {_options.ReportPath} cannot be written: {reportError}");
+            exit = OutputFailedExitCode;
+        }
         LogHub.CloseFile();
-        return 0;
+        return exit;
     }
+
+    /// <summary>One line on the console for the player, and its copy in the log.</summary>
+    private static void OutputFailed(string message)
+    {
+        LogHub.WriteFileOnly(LogLevel.Error, message);
+        Console.Error.WriteLine("passenger-line: " + message);
+    }
+
+    /// <summary>Exit code of a run that could not write the report or screenshot it was asked for.</summary>
+    public const int OutputFailedExitCode = 1;
 
     /// <summary>Environment variable that turns the game's plain log lines on ("1", "true", "yes" or "on").</summary>
     public const string DebugLogVariable = "PASSENGER_LINE_DEBUG";
@@ -153,7 +177,7 @@ internal sealed class GameRunner
     /// <summary>Median wall milliseconds per window frame over the last steady stretch; set by the window.</summary>
     public double? MedianFrameMs;
 
-    private void WriteReport(Engine engine, int frames)
+    private bool WriteReport(Engine engine, int frames, out string error)
     {
         engine.MakeCurrent();
         var report = new Dictionary<string, object?>(StringComparer.Ordinal)
@@ -179,6 +203,6 @@ internal sealed class GameRunner
         }
         foreach (KeyValuePair<string, object> kv in content) report[kv.Key] = kv.Value;
         foreach (KeyValuePair<string, object?> kv in RunReport.Fields(engine)) report[kv.Key] = kv.Value;
-        ReportWriter.Write(_options.ReportPath!, report);
+        return ReportWriter.Write(_options.ReportPath!, report, out error);
     }
 }

@@ -16,6 +16,10 @@ public static class Program
         }
         if (options.Headless && options.ScreenshotPath is not null)
             return Fail("--screenshot needs a window; it cannot be used with --headless");
+        if (options.ReportPath is not null && OutputPath.Problem(options.ReportPath) is string report)
+            return Fail($"--report: {options.ReportPath} cannot be written: {report}");
+        if (options.ScreenshotPath is not null && OutputPath.Problem(options.ScreenshotPath) is string shot)
+            return Fail($"--screenshot: {options.ScreenshotPath} cannot be written: {shot}");
 
         InputScript? script = null;
         if (options.ScriptPath is not null)

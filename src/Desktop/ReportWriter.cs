@@ -10,8 +10,9 @@ namespace PassengerLine.Desktop;
 /// <summary>Writes the run report: a flat JSON object of numbers, texts, flags and lists of them.</summary>
 internal static class ReportWriter
 {
-    public static bool Write(string path, IDictionary<string, object?> fields)
+    public static bool Write(string path, IDictionary<string, object?> fields, out string error)
     {
+        error = "";
         try
         {
             string full = Path.GetFullPath(path);
@@ -30,7 +31,7 @@ internal static class ReportWriter
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            Debug.LogError($"Report {path} cannot be written: {ex.Message}");
+            error = ex.Message;
             return false;
         }
     }

@@ -50,6 +50,9 @@ public class InputScriptTests
     [InlineData("at", "expected 'at SECONDS ACTION")]
     [InlineData("at soon click Play", "expected a time in seconds")]
     [InlineData("at -1 click Play", "expected a time in seconds (0 or more)")]
+    [InlineData("at NaN click Play", "expected a time in seconds (0 or more)")]
+    [InlineData("at -NaN press w", "expected a time in seconds (0 or more)")]
+    [InlineData("at Infinity press w", "expected a time in seconds (0 or more)")]
     [InlineData("at 1 click", "expected 'click NAME'")]
     [InlineData("at 1 press", "expected 'press KEY'")]
     [InlineData("at 1 press hyperspace", "expected 'press KEY'")]
@@ -71,6 +74,24 @@ public class InputScriptTests
     {
         Assert.False(InputScript.TryParse("# start\nat 1 tap 5 5\nat 2 wave\n", "run.txt", out _, out string error));
         Assert.StartsWith("run.txt:3: unknown action 'wave'", error);
+    }
+
+    [Theory]
+    [InlineData("at 1 click Play\rat 2 click Go\r", 1)]
+    [InlineData("at 1 press w\nat 2 click Play\rat 3 click Go", 2)]
+    [InlineData("# made elsewhere\r\nat 1 press w\r\nat 2 release w\rat 3 press w\r\n", 3)]
+    public void A_line_ending_in_a_lone_carriage_return_is_refused_with_its_number(string text, int line)
+    {
+        Assert.False(InputScript.TryParse(text, "cr.txt", out _, out string error));
+        Assert.StartsWith($"cr.txt:{line}: a line ends in a carriage return alone", error);
+    }
+
+    [Fact]
+    public void Windows_line_endings_read_like_plain_ones()
+    {
+        Assert.True(InputScript.TryParse("at 1 click Play\r\nat 2 press w\r\n", "crlf.txt", out InputScript script, out string error), error);
+        Assert.Equal("Play", script.Events[0].Target);
+        Assert.Equal(2, script.Events.Count);
     }
 
     [Fact]

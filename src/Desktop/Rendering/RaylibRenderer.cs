@@ -37,6 +37,9 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Written after the UI of the next frame, then cleared.</summary>
     public string? ScreenshotPath;
 
+    /// <summary>Why the last screenshot was not written; null when it was (or none was asked for).</summary>
+    public string? ScreenshotError;
+
     /// <summary>Draw calls of the last frame, for the run report.</summary>
     public int LastDrawCalls { get; private set; }
 
@@ -75,7 +78,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         Rlgl.DrawRenderBatchActive();
         if (ScreenshotPath is not null)
         {
-            Screenshot.Save(ScreenshotPath);
+            ScreenshotError = Screenshot.Save(ScreenshotPath);
             ScreenshotPath = null;
         }
         Raylib.EndDrawing();

@@ -1,3 +1,4 @@
+using System;
 using System.IO;
 using PassengerLine.Platform;
 using Raylib_cs;
@@ -7,24 +8,28 @@ namespace PassengerLine.Desktop.Rendering;
 /// <summary>Saves what has been drawn this frame as a PNG, read back before the frame is shown.</summary>
 internal static class Screenshot
 {
-    public static bool Save(string path)
+    /// <summary>Null when the picture was written, else why not.</summary>
+    public static string? Save(string path)
     {
-        string full = Path.GetFullPath(path);
+        string full;
         try
         {
+            full = Path.GetFullPath(path);
             string? dir = Path.GetDirectoryName(full);
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
         }
-        catch (IOException ex)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            Debug.LogError($"Screenshot folder for {full} cannot be made: {ex.Message}");
-            return false;
+            return ex.Message;
         }
         Raylib_cs.Image img = Raylib.LoadImageFromScreen();
         bool ok = Raylib.ExportImage(img, full);
         Raylib.UnloadImage(img);
-        if (ok) Debug.Log($"Screenshot saved to {full}.");
-        else Debug.LogError($"Screenshot could not be written to {full}.");
-        return ok;
+        if (ok && File.Exists(full))
+        {
+            Debug.Log($"Screenshot saved to {full}.");
+            return null;
+        }
+        return "the picture could not be written there";
     }
 }

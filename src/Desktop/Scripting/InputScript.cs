@@ -49,6 +49,13 @@ internal sealed class InputScript
         string[] lines = text.Split('\n');
         for (int i = 0; i < lines.Length; i++)
         {
+            // A lone carriage return would join two lines into one that may still read (a click's name runs on).
+            int cr = lines[i].IndexOf('\r');
+            if (cr >= 0 && cr < lines[i].Length - 1)
+            {
+                error = $"{fileName}:{i + 1}: a line ends in a carriage return alone; save the script with LF or CRLF line endings";
+                return false;
+            }
             if (!TryParseLine(lines[i], i + 1, out ScriptEvent? ev, out string why))
             {
                 error = $"{fileName}:{i + 1}: {why}";
@@ -77,7 +84,7 @@ internal sealed class InputScript
             error = "expected 'at SECONDS ACTION …' (actions: click, press, release, tap, drag)";
             return false;
         }
-        if (!double.TryParse(w[1], NumberStyles.Float, CultureInfo.InvariantCulture, out double time) || time < 0 || double.IsInfinity(time))
+        if (!double.TryParse(w[1], NumberStyles.Float, CultureInfo.InvariantCulture, out double time) || !(time >= 0) || !double.IsFinite(time))
         {
             error = $"expected a time in seconds (0 or more) after 'at', got '{w[1]}'";
             return false;

@@ -79,6 +79,24 @@ public static class LogHub
 
     internal static void Write(LogLevel level, string message) => Emit(level, message, always: false);
 
+    /// <summary>A line for the file alone, when the console already has the player's own line about it.</summary>
+    public static void WriteFileOnly(LogLevel level, string message)
+    {
+        lock (Gate)
+        {
+            bool console = ToConsole;
+            ToConsole = false;
+            try
+            {
+                Emit(level, message, always: true);
+            }
+            finally
+            {
+                ToConsole = console;
+            }
+        }
+    }
+
     private static void Emit(LogLevel level, string message, bool always)
     {
         if (level == LogLevel.Info && !Verbose && !always) return;
