@@ -1,3 +1,14 @@
 namespace PassengerLine.Platform;
 
-public enum LogLevel { Info, Warning, Error }
+/// <summary>How much a log line matters.</summary>
+public enum LogLevel
+{
+    /// <summary>Something worth knowing.</summary>
+    Info,
+
+    /// <summary>Something unexpected the program works around.</summary>
+    Warning,
+
+    /// <summary>Something that failed.</summary>
+    Error,
+}

@@ -31,5 +31,6 @@ public struct RailBodyState
     /// <summary>The wheel's rotation is frozen: it holds the train still.</summary>
     public bool Held;
 
+    /// <summary>Whether the body rolls on the rails as a wheel.</summary>
     public readonly bool IsWheel => WheelRadiusM > 0f;
 }

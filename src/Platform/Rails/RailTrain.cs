@@ -81,7 +81,9 @@ public sealed class RailTrain : Component
     /// <summary>The lead's distance along <see cref="CurrentSegment"/>, in metres.</summary>
     public float DistanceOnSegment => _path.Count > 0 ? (float)(_lead - _path[PieceAt(_lead)].Start) : 0f;
 
+    /// <summary>True once the cars stand on the track.</summary>
     public bool IsPlaced => _placed;
+    /// <summary>True once the train has left the track; it no longer moves along it.</summary>
     public bool IsDerailed { get; private set; }
 
     /// <summary>True while the lead stands at the end of the line (no set segment goes on).</summary>

@@ -15,14 +15,19 @@ namespace PassengerLine.Platform;
 /// </summary>
 public sealed class Track : Component
 {
+    /// <summary>The pieces of line, in the order they were laid.</summary>
     public List<TrackSegment> Segments = new();
 
+    /// <summary>Lays a straight of <paramref name="lengthM"/> from a pose.</summary>
     public TrackSegment AddStraight(TrackPose from, float lengthM) => Add(from, lengthM, 0f, 0f);
 
+    /// <summary>Lays a straight that continues from the end of <paramref name="after"/>.</summary>
     public TrackSegment AddStraight(TrackSegment after, float lengthM) => Follow(after, AddStraight(after.End, lengthM));
 
+    /// <summary>Lays an arc from a pose, turning by <paramref name="turnDeg"/> (positive to the right).</summary>
     public TrackSegment AddArc(TrackPose from, float radiusM, float turnDeg) => Add(from, 0f, radiusM, turnDeg);
 
+    /// <summary>Lays an arc that continues from the end of <paramref name="after"/>.</summary>
     public TrackSegment AddArc(TrackSegment after, float radiusM, float turnDeg) => Follow(after, AddArc(after.End, radiusM, turnDeg));
 
     /// <summary>Lets trains run from the end of <paramref name="from"/> onto <paramref name="to"/>; the first connection is preferred at a switch.</summary>

@@ -12,7 +12,9 @@ namespace PassengerLine.Platform;
 /// </summary>
 public sealed class TrackSegment : Component
 {
+    /// <summary>The track the segment belongs to.</summary>
     public Track? Track;
+    /// <summary>Where and how the segment starts, in the track's frame.</summary>
     public TrackPose StartPose;
 
     /// <summary>Length of a straight segment, in metres.</summary>
@@ -29,14 +31,18 @@ public sealed class TrackSegment : Component
 
     private List<RailCollider>? _rails;
 
+    /// <summary>Whether the segment is a curve rather than a straight.</summary>
     public bool IsArc => RadiusM > 0f && TurnDeg != 0f;
+    /// <summary>Whether the segment's end is a switch (two or more ways on).</summary>
     public bool IsSwitch => Next.Count >= 2;
 
     /// <summary>Length along the line, slope included, in metres.</summary>
     public float Length => IsArc ? RadiusM * MathF.Abs(TurnDeg) * Mathf.Deg2Rad / CosGrade : MathF.Max(0f, LengthM);
 
+    /// <summary>The pose at the segment's start.</summary>
     public TrackPose Start => StartPose;
 
+    /// <summary>The pose at the segment's end.</summary>
     public TrackPose End => new(LocalPointAt(Length), StartPose.HeadingDeg + (IsArc ? TurnDeg : 0f), StartPose.Grade);
 
     private float CosGrade => 1f / MathF.Sqrt(1f + StartPose.Grade * StartPose.Grade);
@@ -70,6 +76,7 @@ public sealed class TrackSegment : Component
         return null;
     }
 
+    /// <summary>The world point at distance <paramref name="s"/> along the segment.</summary>
     public Vector3 PointAt(float s) => ToWorldPoint(LocalPointAt(s));
 
     /// <summary>The unit direction of travel at s.</summary>

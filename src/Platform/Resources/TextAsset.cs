@@ -9,8 +9,10 @@ public sealed class TextAsset
     private string? _text;
     private readonly byte[] _bytes;
 
+    /// <summary>The asset's name, for messages.</summary>
     public string Name { get; }
 
+    /// <summary>A text asset of a text.</summary>
     public TextAsset(string name, string text)
     {
         Name = name ?? "";
@@ -18,6 +20,7 @@ public sealed class TextAsset
         _bytes = Encoding.UTF8.GetBytes(_text);
     }
 
+    /// <summary>A text asset of bytes, read as UTF-8 when asked for its text.</summary>
     public TextAsset(string name, byte[] bytes)
     {
         Name = name ?? "";
@@ -27,8 +30,10 @@ public sealed class TextAsset
     /// <summary>The content read as UTF-8 (a leading byte-order mark is dropped).</summary>
     public string Text => _text ??= DecodeUtf8(_bytes);
 
+    /// <summary>The content's bytes.</summary>
     public byte[] Bytes => _bytes;
 
+    /// <summary>The text.</summary>
     public override string ToString() => Text;
 
     private static string DecodeUtf8(byte[] bytes)

@@ -20,20 +20,30 @@ public sealed class Clock
     private float _timeScale = 1f;
     private float _smooth = 1f / 60f;
 
+    /// <summary>Speed of game time: 1 is real time, 0 freezes it; never negative.</summary>
     public float TimeScale
     {
         get => _timeScale;
         set => _timeScale = value < 0f || float.IsNaN(value) ? 0f : value;
     }
 
+    /// <summary>Seconds of game time since the engine started.</summary>
     public double GameTime { get; private set; }
+    /// <summary>Game time of the last fixed step.</summary>
     public double FixedTime { get; private set; }
+    /// <summary>Seconds of real time since the engine started.</summary>
     public double RealTime { get; private set; }
+    /// <summary>Game seconds of the last frame.</summary>
     public float DeltaTime { get; private set; }
+    /// <summary>Real seconds of the last frame.</summary>
     public float UnscaledDeltaTime { get; private set; }
+    /// <summary>The frame time smoothed over recent frames.</summary>
     public float SmoothDeltaTime => _smooth;
+    /// <summary>Frames run since the engine started.</summary>
     public int FrameCount { get; private set; }
+    /// <summary>True while the fixed steps run.</summary>
     public bool InFixedStep { get; internal set; }
+    /// <summary>Game time at which the current scene was loaded.</summary>
     public double SceneStartTime { get; internal set; }
 
     /// <summary>Fixed steps dropped at the per-frame cap since start.</summary>

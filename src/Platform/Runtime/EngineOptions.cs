@@ -11,6 +11,7 @@ public sealed class EngineOptions
 
     /// <summary>Screen size in pixels before a window reports its own.</summary>
     public int ScreenWidth = 1280;
+    /// <summary>Screen height in pixels before a window reports its own.</summary>
     public int ScreenHeight = 720;
 
     /// <summary>No window: renderer and audio are the null ones.</summary>
