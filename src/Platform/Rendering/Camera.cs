@@ -11,6 +11,7 @@ namespace PassengerLine.Platform;
 /// </summary>
 public sealed class Camera : RenderComponent
 {
+    /// <summary>The tag of the camera the game treats as its main one.</summary>
     public const string MainCameraTag = "MainCamera";
 
     /// <summary>Vertical field of view in degrees.</summary>
@@ -18,12 +19,15 @@ public sealed class Camera : RenderComponent
 
     /// <summary>Nearest and farthest distance drawn, in metres.</summary>
     public float Near = 0.3f;
+    /// <summary>Metres from the camera beyond which nothing is drawn.</summary>
     public float Far = 1000f;
 
     /// <summary>Cameras with a lower depth are drawn first.</summary>
     public float Depth;
 
+    /// <summary>What the camera clears its viewport to before it draws.</summary>
     public CameraClearFlags ClearFlags = CameraClearFlags.Skybox;
+    /// <summary>The colour a solid-colour clear fills the viewport with.</summary>
     public Color BackgroundColor = Color.FromBytes(49, 77, 121);
 
     /// <summary>The part of the screen drawn into, as fractions of the screen (bottom-left origin).</summary>
@@ -56,6 +60,7 @@ public sealed class Camera : RenderComponent
         }
     }
 
+    /// <summary>How many cameras are live in the running engine.</summary>
     public static int AllCamerasCount => RenderRegistry.Of(Engine.Current).Cameras.Count;
 
     /// <summary>The camera's rectangle in screen pixels.</summary>
@@ -119,6 +124,7 @@ public sealed class Camera : RenderComponent
         return new Vector3(r.X + v.X * r.Width, r.Y + v.Y * r.Height, v.Z);
     }
 
+    /// <summary>A screen point in pixels as a point of the viewport, 0 to 1 across it.</summary>
     public Vector3 ScreenToViewportPoint(Vector3 screen)
     {
         Rect r = PixelRect;

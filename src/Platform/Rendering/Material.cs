@@ -9,8 +9,11 @@ namespace PassengerLine.Platform;
 /// </summary>
 public sealed class Material
 {
+    /// <summary>The material's name, for messages.</summary>
     public string Name = "";
+    /// <summary>The surface's colour; it tints the texture and the mesh's vertex colours.</summary>
     public Color Color = Color.White;
+    /// <summary>The picture on the surface, or null for plain colour.</summary>
     public Texture2D? MainTexture;
 
     /// <summary>Added after lighting (lit windows at dusk); black for none.</summary>
@@ -25,15 +28,19 @@ public sealed class Material
     /// <summary>Added to the texture coordinates after scaling; animate it to scroll a texture.</summary>
     public Vector2 TextureOffset;
 
+    /// <summary>How often the texture repeats across its coordinates.</summary>
     public Vector2 TextureScale = Vector2.One;
 
+    /// <summary>A plain white material.</summary>
     public Material() { }
 
+    /// <summary>A plain material of one colour.</summary>
     public Material(Color color, string name = "")
     {
         Color = color;
         Name = name;
     }
 
+    /// <summary>A copy that can be changed without changing this one.</summary>
     public Material Clone() => (Material)MemberwiseClone();
 }

@@ -10,7 +10,9 @@ namespace PassengerLine.Platform;
 /// </summary>
 public sealed class Mesh
 {
+    /// <summary>The mesh's name, for messages.</summary>
     public string Name = "";
+    /// <summary>Corner positions in the mesh's own space.</summary>
     public Vector3[] Vertices = Array.Empty<Vector3>();
 
     /// <summary>One per vertex; null lets the renderer derive them from the triangles.</summary>
@@ -31,11 +33,15 @@ public sealed class Mesh
     /// <summary>Moves on with every <see cref="MarkChanged"/>; the renderer keys its uploaded copy on it.</summary>
     public int Version { get; private set; }
 
+    /// <summary>How many corners the mesh has.</summary>
     public int VertexCount => Vertices.Length;
+    /// <summary>How many triangles the mesh has.</summary>
     public int TriangleCount => Triangles.Length / 3;
 
+    /// <summary>An empty mesh.</summary>
     public Mesh() { }
 
+    /// <summary>An empty mesh with a name.</summary>
     public Mesh(string name) => Name = name;
 
     /// <summary>Recomputes the bounds and tells the renderer the mesh changed.</summary>
@@ -45,6 +51,7 @@ public sealed class Mesh
         Version++;
     }
 
+    /// <summary>Sets <see cref="Bounds"/> from the corners.</summary>
     public void RecalculateBounds()
     {
         if (Vertices.Length == 0)

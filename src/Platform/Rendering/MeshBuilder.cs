@@ -17,10 +17,13 @@ public sealed class MeshBuilder
     private readonly List<Vector2> _uv = new();
     private readonly List<int> _triangles = new();
 
+    /// <summary>The colour of parts given none.</summary>
     public static readonly Color32 White = new(255, 255, 255);
 
+    /// <summary>Corners added so far.</summary>
     public int VertexCount => _vertices.Count;
 
+    /// <summary>A mesh of everything added so far.</summary>
     public Mesh ToMesh(string name = "")
     {
         var m = new Mesh(name)
@@ -35,6 +38,7 @@ public sealed class MeshBuilder
         return m;
     }
 
+    /// <summary>Forgets everything added, to build the next mesh.</summary>
     public void Clear()
     {
         _vertices.Clear();
@@ -46,17 +50,22 @@ public sealed class MeshBuilder
 
     // Single shapes.
 
+    /// <summary>A box of <paramref name="size"/> centred on the origin.</summary>
     public static Mesh Box(Vector3 size, Color32? color = null) => new MeshBuilder().AddBox(Vector3.Zero, size, color ?? White).ToMesh("Box");
 
+    /// <summary>An upright cylinder at the origin.</summary>
     public static Mesh Cylinder(float radius, float height, int segments = 12, Color32? color = null) =>
         new MeshBuilder().AddCylinder(Vector3.Zero, radius, radius, height, segments, color ?? White).ToMesh("Cylinder");
 
+    /// <summary>An upright cone at the origin.</summary>
     public static Mesh Cone(float radius, float height, int segments = 12, Color32? color = null) =>
         new MeshBuilder().AddCylinder(Vector3.Zero, radius, 0f, height, segments, color ?? White).ToMesh("Cone");
 
+    /// <summary>A level plane at the origin, facing up, divided into cells.</summary>
     public static Mesh Plane(float width, float depth, int cellsX = 1, int cellsZ = 1, Color32? color = null) =>
         new MeshBuilder().AddPlane(Vector3.Zero, width, depth, cellsX, cellsZ, color ?? White).ToMesh("Plane");
 
+    /// <summary>An upright quad centred on the origin, facing −Z.</summary>
     public static Mesh Quad(float width, float height, Color32? color = null) =>
         new MeshBuilder().AddQuad(Vector3.Zero, Vec.Back, Vec.Up, width * 0.5f, height * 0.5f, color ?? White).ToMesh("Quad");
 
@@ -272,6 +281,7 @@ public sealed class MeshBuilder
         return this;
     }
 
+    /// <summary>Part by part product of two byte colours: one tinted by the other.</summary>
     public static Color32 Multiply(Color32 a, Color32 b) =>
         new((byte)(a.R * b.R / 255), (byte)(a.G * b.G / 255), (byte)(a.B * b.B / 255), (byte)(a.A * b.A / 255));
 

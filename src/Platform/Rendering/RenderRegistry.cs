@@ -18,11 +18,13 @@ public sealed class RenderRegistry
     private readonly SlotList<Light> _lights = new();
     private readonly SlotList<TextMesh> _texts = new();
 
+    /// <summary>The engine's fog, ambient light and sky.</summary>
     public readonly RenderSettings Settings = new();
 
     /// <summary>Moves on whenever a static renderer joins or leaves.</summary>
     public int StaticVersion { get; private set; }
 
+    /// <summary>The registry of an engine, made on first use.</summary>
     public static RenderRegistry Of(Engine engine) => ByEngine.GetValue(engine, static e =>
     {
         var registry = new RenderRegistry();
@@ -31,10 +33,15 @@ public sealed class RenderRegistry
         return registry;
     });
 
+    /// <summary>Live renderers that may move, drawn one by one.</summary>
     public IReadOnlyList<MeshRenderer> DynamicRenderers => _dynamic.Items;
+    /// <summary>Live renderers of static objects, which the renderer may merge.</summary>
     public IReadOnlyList<MeshRenderer> StaticRenderers => _static.Items;
+    /// <summary>Live cameras.</summary>
     public IReadOnlyList<Camera> Cameras => _cameras.Items;
+    /// <summary>Live lights.</summary>
     public IReadOnlyList<Light> Lights => _lights.Items;
+    /// <summary>Live texts in the world.</summary>
     public IReadOnlyList<TextMesh> Texts => _texts.Items;
 
     internal void Add(MeshRenderer r)

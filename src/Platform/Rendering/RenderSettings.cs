@@ -5,15 +5,21 @@ namespace PassengerLine.Platform;
 /// <summary>The look of one engine's world: fog, ambient light, sky gradient and the sun used when no light is live.</summary>
 public sealed class RenderSettings
 {
+    /// <summary>Whether the world fades into fog with distance.</summary>
     public bool FogEnabled = true;
+    /// <summary>The colour of the fog.</summary>
     public Color FogColor = Color.FromBytes(196, 214, 232);
 
     /// <summary>Metres from the camera where fog begins and where it is total.</summary>
     public float FogStart = 80f;
+    /// <summary>Metres from the camera where the fog is total.</summary>
     public float FogEnd = 450f;
 
+    /// <summary>Light every surface gets, whatever it faces.</summary>
     public Color AmbientColor = new(0.42f, 0.45f, 0.5f);
+    /// <summary>The sky's colour overhead.</summary>
     public Color SkyColorTop = Color.FromBytes(92, 148, 214);
+    /// <summary>The sky's colour at the horizon.</summary>
     public Color SkyColorHorizon = Color.FromBytes(196, 214, 232);
 
     /// <summary>The way sunlight travels (from the sun towards the ground), used when no <see cref="Light"/> is live.</summary>
