@@ -58,6 +58,9 @@ public sealed class AppState
     /// <summary>Screen dimming: <see cref="Platform.SleepTimeout.NeverSleep"/> or <see cref="Platform.SleepTimeout.SystemSetting"/>.</summary>
     public int SleepTimeout = -2;
 
+    /// <summary>The wall clock in UTC; tests and scripted runs put their own in its place.</summary>
+    public Func<DateTime> UtcClock = static () => DateTime.UtcNow;
+
     /// <summary>Raised with the new level when the quality level changes.</summary>
     public event Action<int>? QualityChanged;
 

@@ -40,6 +40,12 @@ public static class Application
         set => S.InternetReachability = value;
     }
 
+    /// <summary>The date and time in UTC from the engine's wall clock (the system clock unless a test set one).</summary>
+    public static DateTime UtcNow => S.UtcClock();
+
+    /// <summary>Replaces the wall clock; null goes back to the system clock.</summary>
+    public static void SetUtcClock(Func<DateTime>? clock) => S.UtcClock = clock ?? (static () => DateTime.UtcNow);
+
     /// <summary>Frames per second the frame loop aims at; -1 is as fast as the display allows.</summary>
     public static int TargetFrameRate
     {

@@ -58,6 +58,7 @@ public static class MenuSceneBuilder
 
         menu.SettingsPanel = SettingsPanel(canvas, menu);
         menu.ExitPage = ExitPage(canvas, menu);
+        DailyBonusPageBuilder.Build(canvas, manager, menu.AllButns);
     }
 
     private static void RoundButton(Component parent, string name, string icon, Color face, float x, Menu menu, string method, object argument = null)
