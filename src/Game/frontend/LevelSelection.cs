@@ -39,14 +39,17 @@ public class LevelSelection : Behaviour
     public GameObject FreeGift;
     public GameObject FreeGiftChild;
 
-    /// <summary>Set while a free gift waits to be claimed; the countdown that sets it is a component of its own.</summary>
-    [ThreadStatic] private static bool s_freeGiftWon;
-
+    /// <summary>Set while a free gift waits to be claimed (kept by the free-gift countdown).</summary>
     public static bool FreeGiftWon
     {
-        get => s_freeGiftWon;
-        set => s_freeGiftWon = value;
+        get => FreeGiftCountDown.FreeGiftWon;
+        set => FreeGiftCountDown.FreeGiftWon = value;
     }
+
+    /// <summary>Says how long the next gift takes when the gift button is pressed too early.</summary>
+    public Text GiftNote;
+
+    public const float GiftNoteSeconds = 2.5f;
 
     public const float AutoObjectiveDelay = 2f;
 
@@ -176,10 +179,15 @@ public class LevelSelection : Behaviour
 
     public void showfreegift()
     {
-        if (!FreeGiftWon) return;
+        if (!FreeGiftWon)
+        {
+            ShowGiftNote();
+            return;
+        }
         FrontendUi.Show(FreeGift, true);
-        // The ten-minute countdown restarts with its own component; until it exists the gift is taken here.
-        FreeGiftWon = false;
+        FreeGiftCountDown countdown = FreeGiftCountDown.instance;
+        if (countdown is not null) countdown.StartCounter();
+        else FreeGiftWon = false;
         if (Alive(freeClaim))
         {
             Vector3 s = freeClaim.Transform.LocalScale;
@@ -188,6 +196,18 @@ public class LevelSelection : Behaviour
         if (Alive(FreeGiftChild))
             Tween.PunchRotation(FreeGiftChild, new Vector3(0f, 0f, 3f), new TweenArgs(1.1f, Ease.InOutElastic));
     }
+
+    private void ShowGiftNote()
+    {
+        FreeGiftCountDown countdown = FreeGiftCountDown.instance;
+        if (!Alive(GiftNote) || countdown is null) return;
+        Localize.Set(GiftNote, "Your next free gift comes in {0}", countdown.Remaining);
+        GiftNote.GameObject.SetActive(true);
+        CancelInvoke(nameof(HideGiftNote));
+        Invoke(nameof(HideGiftNote), GiftNoteSeconds);
+    }
+
+    public void HideGiftNote() => FrontendUi.Show(GiftNote?.GameObject, false);
 
     public void ClaimFreeGift()
     {

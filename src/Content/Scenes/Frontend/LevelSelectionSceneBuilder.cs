@@ -55,6 +55,7 @@ public static class LevelSelectionSceneBuilder
             new Vector2(-160, 60), map, nameof(LevelSelection.GetFreeCoins), icon: "video", fontSize: 26);
         FrontendKit.Button(canvas, "GiftButton", "", FrontendArt.Orange, AnchorPreset.BottomLeft, new Vector2(84, 84), new Vector2(70, 60),
             map, nameof(LevelSelection.showfreegift), icon: "plus");
+        FreeGiftTimerBuilder.Build(canvas, map);
 
         // The pop-ups and their dim layer lie over every control of the map, so nothing behind them takes a tap.
         objective.Transform.SetAsLastSibling();
