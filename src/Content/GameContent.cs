@@ -127,6 +127,7 @@ public static class GameContent
         if (c is null) return;
         report["level"] = c.CurLevel;
         report["train"] = c.SelTrain;
+        if (c.AskedTrain != c.SelTrain) report["trainAsked"] = c.AskedTrain;
         report["state"] = c.State.ToString();
         report["result"] = LevelRecord.Outcome switch
         {

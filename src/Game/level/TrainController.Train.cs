@@ -1,4 +1,5 @@
 using PassengerLine.Game.train;
+using PassengerLine.Platform;
 
 namespace PassengerLine.Game.level;
 
@@ -6,6 +7,19 @@ namespace PassengerLine.Game.level;
 public partial class TrainController
 {
     public TrainSelfControll Scon;
+
+    /// <summary>
+    /// The number of the train being driven: the level's choice once it has put a train on the track (train 1 when the
+    /// stored choice is beyond the level's trains), else the stored choice.
+    /// </summary>
+    public static int DrivenTrain
+    {
+        get
+        {
+            TrainController c = instance;
+            return c is not null && !c.IsDestroyed && c.SelTrain > 0 ? c.SelTrain : PlayerPrefs.GetInt(core.StoredKeys.SelTrain);
+        }
+    }
 
     private void TakeTrainSelfControll() => Scon = TrainOnTrack.GetComponent<TrainSelfControll>();
 

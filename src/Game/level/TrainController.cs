@@ -79,6 +79,9 @@ public partial class TrainController : Behaviour
     public GameObject BackUpTrain;
     public bool GameStarted;
 
+    /// <summary>The train number the store asked for, which differs from <see cref="SelTrain"/> when the level has no such train.</summary>
+    public int AskedTrain { get; private set; }
+
     /// <summary>The level could not be set up (no objective tables); the controller then does nothing.</summary>
     public bool SetUpFailed { get; private set; }
 
@@ -158,7 +161,7 @@ public partial class TrainController : Behaviour
 
     private void PutTrainOnTrack()
     {
-        SelTrain = PlayerPrefs.GetInt(StoredKeys.SelTrain);
+        SelTrain = AskedTrain = PlayerPrefs.GetInt(StoredKeys.SelTrain);
         if (Trains.Count == 0)
         {
             Debug.LogError("The level has no trains under \"" + ObjectNames.PlayerTrains + "\".");
@@ -171,6 +174,8 @@ public partial class TrainController : Behaviour
                 + "); driving train 1.");
             index = 0;
         }
+        // From here on the train number is the one actually driven: its power, speed factor and the run report follow it.
+        SelTrain = index + 1;
         TrainOnTrack = Trains[index];
         // Copied while still inactive, so the copy stays inactive until a save-point restart needs it.
         BackUpTrain = Instantiate(TrainOnTrack, TrainOnTrack.Transform.Position, TrainOnTrack.Transform.Rotation);

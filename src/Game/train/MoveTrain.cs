@@ -40,7 +40,7 @@ public class MoveTrain : Behaviour
 
     protected override void Start()
     {
-        power = PlayerPrefs.GetInt(StoredKeys.SelTrain) <= 2 ? 40 : 80;
+        power = TrainController.DrivenTrain <= 2 ? 40 : 80;
         if (!isCustomAI)
         {
             GameObject manager = GameObject.Find(ObjectNames.GameManager);

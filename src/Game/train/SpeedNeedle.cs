@@ -18,7 +18,8 @@ public class SpeedNeedle : Behaviour
     protected override void Start()
     {
         originalRotation = Transform.LocalRotation;
-        Scon = TrainSelfControll.instance;
+        // The cab's own train, so a copy put on the track at a save point reads itself.
+        Scon = GetComponentInParent<TrainSelfControll>() ?? TrainSelfControll.instance;
     }
 
     protected override void Update()

@@ -30,8 +30,10 @@ public class SpeedometerUI : Behaviour
 
     protected override void Update()
     {
-        TrainSelfControll train = Scon ??= TrainSelfControll.instance;
-        if (train is null) return;
+        // The train being driven, read each frame: a restart at a save point puts a new one on the track.
+        TrainSelfControll train = TrainSelfControll.instance;
+        if (train is null || train.IsDestroyed) return;
+        Scon = train;
         rotValue = SpeedDial.Angle(min, max, train.CurSpeed, train.MaxSpeed);
         Quaternion target = originalRotation * Rot.AngleAxis(rotValue, Vec.Back);
         Transform t = RT is not null ? RT.Transform : Transform;

@@ -61,7 +61,7 @@ public class TrainSelfControll : Behaviour
     }
 
     /// <summary>Speedometer units per m/s for the chosen train.</summary>
-    public static float UnitsPerMps() => PlayerPrefs.GetInt(StoredKeys.SelTrain) is 1 or 2 ? SlowTrainSpeedFactor : SpeedFactor;
+    public static float UnitsPerMps() => TrainController.DrivenTrain is 1 or 2 ? SlowTrainSpeedFactor : SpeedFactor;
 
     /// <summary>Once a second: the rolling sound stops below walking pace, and follows the speed bands above it.</summary>
     public void TrackTheSpeed()
