@@ -42,11 +42,11 @@ public class DrivenTrainTests
         Assert.Equal(l.C.Accel, AccelLiver.AccelValue, 2);
     }
 
-    /// <summary>A train number beyond the level's trains drives train 1 as train 1, and the report says so.</summary>
+    /// <summary>A stored train number beyond the level's trains drives train 1 as train 1, and the report says so.</summary>
     [Fact]
     public void ATrainTheLevelLacksIsDrivenAsTheTrainUsed()
     {
-        using var l = new LevelControls(train: 99);
+        using var l = new LevelControls(storedTrain: 99);
         Assert.Equal(1, l.C.SelTrain);
         Assert.Equal(99, l.C.AskedTrain);
         Assert.Same(l.C.Trains[0], l.C.TrainOnTrack);

@@ -18,11 +18,13 @@ public sealed class LevelControls : IDisposable
     public readonly Engine Engine = new();
     public TrainController C { get; private set; }
 
-    public LevelControls(int level = 2, int? train = null)
+    /// <param name="storedTrain">A train choice left in the store, as a save from a game with more trains would leave it.</param>
+    public LevelControls(int level = 2, int? storedTrain = null)
     {
         TrainController.instance = null;
         GameContent.Register(Engine);
-        Engine.Scenes.LoadNow(GameContent.Boot(Engine, new BootOptions { Level = level, Train = train }));
+        if (storedTrain is int t) PlayerPrefs.SetInt(StoredKeys.SelTrain, t);
+        Engine.Scenes.LoadNow(GameContent.Boot(Engine, new BootOptions { Level = level }));
         for (int i = 0; i < 3000 && (TrainController.instance is null || !TrainController.instance.GameStarted); i++) Tick();
         C = TrainController.instance;
         Assert.NotNull(C);
