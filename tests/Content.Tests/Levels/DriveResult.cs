@@ -30,6 +30,10 @@ public sealed class DriveResult
     /// <summary>Errors the level logged.</summary>
     public string Errors = "";
 
+    /// <summary>The train ran a red signal (and was fined); it ran into an AI train.</summary>
+    public bool RanRedSignal;
+    public bool HitAiTrain;
+
     public override string ToString() =>
         $"level {Level} {Mode}: {Outcome}{(Outcome == LevelOutcome.Failed ? " (" + FailType + ")" : "")}, " +
         $"{SecondsUsed:0} of {TimeLimit} s, xp {XP}, stars {Stars}, stations {StationsReached}";

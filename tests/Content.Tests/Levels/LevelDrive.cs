@@ -36,6 +36,8 @@ public static class LevelDrive
             Drive(e, result);
             result.GameSeconds = e.Clock.GameTime;
             result.Errors = Errors(e);
+            result.RanRedSignal = e.Log.Contains("Signal run");
+            result.HitAiTrain = e.Log.Contains("Crash: the train ran into AI train body");
         }
         finally
         {

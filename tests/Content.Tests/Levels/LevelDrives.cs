@@ -6,21 +6,26 @@ using PassengerLine.Game.level;
 namespace PassengerLine.Content.Tests.Levels;
 
 /// <summary>
-/// Every level driven once carefully and, from level 3 on, once recklessly; all the drives run side by side, one
-/// engine per thread, the first time any test asks for one.
+/// Every level driven once carefully and, from level 2 on, once recklessly; all the drives run side by side, one
+/// engine per thread, the first time any test asks for one. Tests that need a drive read it here rather than drive
+/// the level again.
 /// </summary>
 public static class LevelDrives
 {
     public const int Levels = 15;
+    /// <summary>From here on a reckless drive must fail or score less than a careful one.</summary>
     public const int FirstRecklessLevel = 3;
 
-    private const int RecklessDrives = Levels - FirstRecklessLevel + 1;
+    /// <summary>Level 2's reckless drive is kept too: it runs the red signal into the freight train.</summary>
+    public const int FirstRecklessDrive = 2;
+
+    private const int RecklessDrives = Levels - FirstRecklessDrive + 1;
 
     private static readonly Lazy<DriveResult[]> s_drives = new(RunAll, LazyThreadSafetyMode.ExecutionAndPublication);
 
     public static DriveResult Careful(int level) => s_drives.Value[level - 1];
 
-    public static DriveResult Reckless(int level) => s_drives.Value[Levels + level - FirstRecklessLevel];
+    public static DriveResult Reckless(int level) => s_drives.Value[Levels + level - FirstRecklessDrive];
 
     private static DriveResult[] RunAll()
     {
@@ -35,7 +40,7 @@ public static class LevelDrives
                 return;
             }
             int reckless = Levels - (i - Levels);
-            results[Levels + reckless - FirstRecklessLevel] = LevelDrive.Run(reckless, AutopilotMode.Reckless);
+            results[Levels + reckless - FirstRecklessDrive] = LevelDrive.Run(reckless, AutopilotMode.Reckless);
         });
         return results;
     }

@@ -1,9 +1,7 @@
-using System;
-using System.IO;
 using PassengerLine.Content.Scenes.Level;
+using PassengerLine.Content.Tests.Levels;
 using PassengerLine.Game.core;
 using PassengerLine.Game.level;
-using PassengerLine.Platform;
 
 namespace PassengerLine.Content.Tests.Signals;
 
@@ -14,42 +12,19 @@ namespace PassengerLine.Content.Tests.Signals;
 /// </summary>
 public class CarefulAndRecklessTests
 {
-    private static (LevelOutcome Outcome, FailType Fail, int XP, bool Fined, bool HitAiTrain) Drive(string mode)
-    {
-        string data = Path.Combine(Path.GetTempPath(), "pl-signals-" + Guid.NewGuid().ToString("N"));
-        try
-        {
-            using var e = new Engine(new EngineOptions { DataDir = data });
-            LevelRecord.Begin(2, 1);
-            GameContent.Register(e);
-            e.Scenes.LoadNow(GameContent.Boot(e, new BootOptions { Level = 2, Autopilot = mode }));
-            int xp = 0;
-            for (int frame = 0; frame < 60 * 700 && LevelRecord.Outcome == LevelOutcome.Running; frame++)
-            {
-                e.Tick(1f / 60f);
-                if (TrainController.instance is TrainController c) xp = c.TotalXP;
-            }
-            return (LevelRecord.Outcome, LevelRecord.FailType, xp, e.Log.Contains("Signal run"), e.Log.Contains("Crash: the train ran into AI train body"));
-        }
-        finally
-        {
-            try { Directory.Delete(data, true); } catch (IOException) { }
-        }
-    }
-
     [Fact]
     public void CarefulEarnsTheLevelsXPAndRecklessCrashesIntoTheFreightTrain()
     {
-        var careful = Drive("careful");
+        DriveResult careful = LevelDrives.Careful(2);
         Assert.Equal(LevelOutcome.Completed, careful.Outcome);
-        Assert.False(careful.Fined);
+        Assert.False(careful.RanRedSignal);
         Assert.Equal(ObjectiveTablesFile.Tables.maxXP[1], careful.XP);
         Assert.False(careful.HitAiTrain);
 
-        var reckless = Drive("reckless");
+        DriveResult reckless = LevelDrives.Reckless(2);
         Assert.Equal(LevelOutcome.Failed, reckless.Outcome);
-        Assert.Equal(FailType.Crashed, reckless.Fail);
-        Assert.True(reckless.Fined);
+        Assert.Equal(FailType.Crashed, reckless.FailType);
+        Assert.True(reckless.RanRedSignal);
         Assert.True(reckless.HitAiTrain);
     }
 }
