@@ -61,6 +61,7 @@ public sealed class InputActions
         _all.Add(action);
         _byId[id] = action;
         Load(action);
+        DropClashesWith(action);
         return action;
     }
 
@@ -84,34 +85,23 @@ public sealed class InputActions
     }
 
     /// <summary>
-    /// Binds a key to a slot of an action. Refused (false, with the reason for the player) when the key does not suit
-    /// the slot or another action of the same group already uses it. The key leaves the action's other slots.
+    /// Binds a key to a slot of an action. Refused when the key does not suit the slot or another action of the same
+    /// group already uses it (<paramref name="conflict"/> names that action). The key leaves the action's other slots.
     /// </summary>
-    public bool TryBind(InputAction action, int slot, KeyCode key, out string refusal)
+    public BindResult TryBind(InputAction action, int slot, KeyCode key, out InputAction? conflict)
     {
-        refusal = "";
+        conflict = null;
         if ((uint)slot >= InputAction.SlotCount) throw new ArgumentOutOfRangeException(nameof(slot));
-        if (key is KeyCode.Mouse0 or KeyCode.Mouse1 or KeyCode.Mouse2 || key == KeyCode.None)
-        {
-            refusal = "The mouse works the controls on screen; choose a key.";
-            return false;
-        }
-        if ((slot == InputAction.PadSlot) != IsPadButton(key))
-        {
-            refusal = slot == InputAction.PadSlot ? "This column takes a pad button." : "This column takes a key; pad buttons go in the pad column.";
-            return false;
-        }
-        InputAction? other = UserOf(key, action.Group, action);
-        if (other is not null)
-        {
-            refusal = KeyNames.Display(key) + " is already used by " + other.Label + ".";
-            return false;
-        }
+        if (key is KeyCode.Mouse0 or KeyCode.Mouse1 or KeyCode.Mouse2 || key == KeyCode.None) return BindResult.MouseButton;
+        if (slot == InputAction.PadSlot && !IsPadButton(key)) return BindResult.NeedsPadButton;
+        if (slot != InputAction.PadSlot && IsPadButton(key)) return BindResult.NeedsKey;
+        conflict = UserOf(key, action.Group, action);
+        if (conflict is not null) return BindResult.InUse;
         for (int i = 0; i < InputAction.SlotCount; i++)
             if (i != slot && action.Slots[i] == key) action.Slots[i] = KeyCode.None;
         action.Slots[slot] = key;
         Save(action);
-        return true;
+        return BindResult.Bound;
     }
 
     /// <summary>Empties a slot (the player may leave an action with fewer keys).</summary>
@@ -156,6 +146,25 @@ public sealed class InputActions
             sb.Append(a.Slots[i] == KeyCode.None ? "-" : a.Slots[i].ToString());
         }
         _store.SetString(StoredKeyPrefix + a.Id, sb.ToString());
+    }
+
+    /// <summary>
+    /// An action defined after a stored binding took one of its keys: the stored binding could only come from an
+    /// edited file, so it gives way and its action goes back to its defaults.
+    /// </summary>
+    private void DropClashesWith(InputAction added)
+    {
+        for (int i = 0; i < _all.Count; i++)
+        {
+            InputAction other = _all[i];
+            if (other == added || other.Group != added.Group) continue;
+            bool clash = false;
+            for (int s = 0; s < InputAction.SlotCount; s++) clash |= added.Uses(other.Slots[s]);
+            if (!clash) continue;
+            Debug.LogWarning("Stored binding of " + other.Id + " takes a key of " + added.Id + "; its defaults stand.");
+            other.Defaults.CopyTo(other.Slots, 0);
+            _store?.DeleteKey(StoredKeyPrefix + other.Id);
+        }
     }
 
     /// <summary>A stored binding that cannot be read, or that clashes with another action, leaves the defaults.</summary>

@@ -43,6 +43,12 @@ public sealed class FocusNavigator
     /// <summary>Enter pressed the focused control this frame.</summary>
     public bool ConfirmUsed { get; private set; }
 
+    /// <summary>
+    /// While set (a Controls page waits for the key to bind) the focus ignores the keys, and Esc and Enter count as
+    /// taken so that no screen behind acts on them.
+    /// </summary>
+    public bool Suspended;
+
     public void SetFocus(Selectable? control)
     {
         Focused = control;
@@ -61,6 +67,12 @@ public sealed class FocusNavigator
     {
         BackUsed = ConfirmUsed = false;
         if (_up is null) TakeActions();
+        if (Suspended)
+        {
+            BackUsed = _back!.Pressed;
+            ConfirmUsed = _confirm!.Pressed;
+            return;
+        }
         InputSystem input = _engine.Input;
         if (input.GetKeyDown(KeyCode.Mouse0)) _ringVisible = false;
 

@@ -15,12 +15,14 @@ public sealed class LevelControls : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    public readonly Engine Engine = new();
+    public readonly Engine Engine;
     public TrainController C { get; private set; }
 
     /// <param name="storedTrain">A train choice left in the store, as a save from a game with more trains would leave it.</param>
-    public LevelControls(int level = 2, int? storedTrain = null)
+    /// <param name="dataDir">The settings folder, for a run that follows another one's settings.</param>
+    public LevelControls(int level = 2, int? storedTrain = null, string dataDir = null)
     {
+        Engine = new Engine(new EngineOptions { DataDir = dataDir });
         TrainController.instance = null;
         GameContent.Register(Engine);
         if (storedTrain is int t) PlayerPrefs.SetInt(StoredKeys.SelTrain, t);

@@ -78,10 +78,11 @@ public static class MenuSceneBuilder
             menu, nameof(Menu.ShowSettings), false, "close")
             .GameObject.AddComponent<BackButton>();
 
-        page.OptionsBtn = Tab(panel, "OptionsBtn", "OPTIONS", -130f, FrontendArt.Grey, page, nameof(SettingsPage.OnOptionsBtnClicked));
-        page.OptionsDis = Tab(panel, "OptionsDis", "OPTIONS", -130f, FrontendArt.Orange, null, null);
-        page.AboutBtn = Tab(panel, "AboutBtn", "ABOUT", 130f, FrontendArt.Grey, page, nameof(SettingsPage.OnAboutBtnClicked));
-        page.AboutDis = Tab(panel, "AboutDis", "ABOUT", 130f, FrontendArt.Orange, null, null);
+        page.OptionsBtn = Tab(panel, "OptionsBtn", "OPTIONS", -260f, FrontendArt.Grey, page, nameof(SettingsPage.OnOptionsBtnClicked));
+        page.OptionsDis = Tab(panel, "OptionsDis", "OPTIONS", -260f, FrontendArt.Orange, null, null);
+        page.AboutBtn = Tab(panel, "AboutBtn", "ABOUT", 260f, FrontendArt.Grey, page, nameof(SettingsPage.OnAboutBtnClicked));
+        page.AboutDis = Tab(panel, "AboutDis", "ABOUT", 260f, FrontendArt.Orange, null, null);
+        SettingsControlsTab.Build(panel, page, 0f);
 
         RectTransform options = UiBuilder.Rect(panel, "OptionsPage", AnchorPreset.Stretch, new Vector2(-60, -200), new Vector2(0, -60));
         page.OptionsPage = options.GameObject;

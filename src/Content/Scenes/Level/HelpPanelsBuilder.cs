@@ -1,4 +1,5 @@
 using System.Numerics;
+using PassengerLine.Game.core;
 using PassengerLine.Game.level;
 using PassengerLine.Game.route;
 using PassengerLine.Platform;
@@ -17,14 +18,14 @@ public static class HelpPanelsBuilder
 
     public static void Build(Canvas canvas, TrainController c, HudSprites s)
     {
-        c.AccelHelp = Panel(canvas, "AccelHelp", s.Round, "Push the throttle up to start the train (W or Up)", Throttle);
+        c.AccelHelp = Panel(canvas, "AccelHelp", s.Round, "Push the throttle up to start the train ({0})", Throttle, DriverActions.ThrottleUp);
         c.SwipeHelp = Panel(canvas, "SwipeHelp", s.Round, "Drag on the screen to look around (mouse drag)", Swipe(s));
-        c.BrakeHelp = Panel(canvas, "BrakeHelp", s.Brake, "Hold the brake button to slow down (Space)", null);
-        c.TurnHelp = Panel(canvas, "TurnHelp", s.Right, "Points ahead: hold the turn slider or tap an arrow to choose the way (A / D)", null);
-        c.CameraHelp = Panel(canvas, "CameraHelp", s.Cameras[5], "Tap the camera button to change the view (C)", null);
-        c.DoorHelp1 = Panel(canvas, "DoorHelp1", s.Doors[0], "Tap the door button to open the doors (E)", null);
-        c.DoorHelp2 = Panel(canvas, "DoorHelp2", s.Doors[1], "Tap it again to close the doors (E)", null);
-        c.HornXP = Panel(canvas, "HornXP", s.Horn, "Hold the horn at level crossings for XP (H)", null);
+        c.BrakeHelp = Panel(canvas, "BrakeHelp", s.Brake, "Hold the brake button to slow down ({0})", null, DriverActions.Brake);
+        c.TurnHelp = Panel(canvas, "TurnHelp", s.Right, "Points ahead: hold the turn slider or tap an arrow to choose the way ({0})", null, DriverActions.TurnLeft, DriverActions.TurnRight);
+        c.CameraHelp = Panel(canvas, "CameraHelp", s.Cameras[5], "Tap the camera button to change the view ({0})", null, DriverActions.Camera);
+        c.DoorHelp1 = Panel(canvas, "DoorHelp1", s.Doors[0], "Tap the door button to open the doors ({0})", null, DriverActions.Doors);
+        c.DoorHelp2 = Panel(canvas, "DoorHelp2", s.Doors[1], "Tap it again to close the doors ({0})", null, DriverActions.Doors);
+        c.HornXP = Panel(canvas, "HornXP", s.Horn, "Hold the horn at level crossings for XP ({0})", null, DriverActions.Horn);
         c.SignalHelpr = Panel(canvas, "SignalHelpr", s.Round, "Stop before red signals; go on when they turn green", Signal);
     }
 
@@ -47,10 +48,18 @@ public static class HelpPanelsBuilder
         return combo;
     }
 
-    private static GameObject Panel(Canvas canvas, string name, Sprite picture, string text, System.Action<RectTransform> draw)
+    /// <param name="keys">Actions whose current keys fill the text's {0}.</param>
+    private static GameObject Panel(Canvas canvas, string name, Sprite picture, string text, System.Action<RectTransform> draw, params string[] keys)
     {
         Image panel = Box(canvas, name);
-        Content(panel.RectTransform, picture, text, draw);
+        Text t = Content(panel.RectTransform, picture, text, draw);
+        if (keys.Length > 0)
+        {
+            KeyHintText hint = panel.GameObject.AddComponent<KeyHintText>();
+            hint.Target = t;
+            hint.Template = text;
+            hint.Actions = keys;
+        }
         HelpPop pop = panel.GameObject.AddComponent<HelpPop>();
         OkButton(panel, "OK").OnClick.AddPersistent(pop, nameof(HelpPop.Close));
         Modal(panel).OnBack.AddPersistent(pop, nameof(HelpPop.Close));
@@ -76,13 +85,14 @@ public static class HelpPanelsBuilder
         return panel;
     }
 
-    private static void Content(RectTransform parent, Sprite picture, string text, System.Action<RectTransform> draw)
+    private static Text Content(RectTransform parent, Sprite picture, string text, System.Action<RectTransform> draw)
     {
         Image pic = UiBuilder.Image(parent, "Picture", picture, AnchorPreset.Left, new Vector2(96, 96), new Vector2(66, 0));
         pic.RaycastTarget = false;
         draw?.Invoke(pic.RectTransform);
         Text t = UiBuilder.Text(parent, "Text", text, 26, AnchorPreset.Center, new Vector2(400, 110), new Vector2(-40, 0), color: Light);
         t.RaycastTarget = false;
+        return t;
     }
 
     private static Button OkButton(Image panel, string label) =>
