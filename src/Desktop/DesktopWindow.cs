@@ -1,5 +1,4 @@
 using System;
-using System.Diagnostics;
 using PassengerLine.Desktop.Audio;
 using PassengerLine.Desktop.Input;
 using PassengerLine.Desktop.Rendering;
@@ -19,9 +18,6 @@ internal sealed class DesktopWindow : IDisposable
     public const int StartWidth = 1280;
     public const int StartHeight = 720;
     public const string Title = "Passenger Line";
-
-    /// <summary>The first frames upload meshes and textures; steady-state figures are taken after them.</summary>
-    private const int WarmUpFrames = 10;
 
     private readonly LaunchOptions _options;
     private RaylibRenderer? _renderer;
@@ -57,26 +53,11 @@ internal sealed class DesktopWindow : IDisposable
         _audio.Open();
         var input = new RaylibInputSource();
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        engine.Scenes.LoadNow(firstScene);
+        runner.LoadFirst(engine, firstScene);
 
         // Without a window manager the window may never report focus; only a real change of focus pauses.
         bool focused = Raylib.IsWindowFocused();
         int frame = 0;
-        var frameClock = new Stopwatch();
-        double measuredMs = 0;
-        int measured = 0;
-        long allocatedBefore = 0;
-        // The most recent frame times, kept without allocating, for the median.
-        var samples = new float[4096];
-        // Steady-state figures start over after each scene load, so a loading screen's build is not counted.
-        int warmUntil = WarmUpFrames;
-        Action<Scene> restart = _ =>
-        {
-            warmUntil = frame + WarmUpFrames;
-            measuredMs = 0;
-            measured = 0;
-        };
-        engine.Scenes.Loaded += restart;
         while (!engine.QuitRequested && (_options.Frames is not int n || frame < n))
         {
             if (Raylib.WindowShouldClose())
@@ -84,8 +65,7 @@ internal sealed class DesktopWindow : IDisposable
                 engine.Quit();
                 break;
             }
-            frameClock.Restart();
-            if (frame == warmUntil) allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            runner.BeginFrame(engine);
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             bool nowFocused = Raylib.IsWindowFocused();
             if (nowFocused != focused)
@@ -103,25 +83,9 @@ internal sealed class DesktopWindow : IDisposable
             engine.Tick(frame == 0 || _options.FixedStep ? 1f / 60f : Raylib.GetFrameTime());
             _audio.Update(engine);
             frame++;
-            runner.AfterFirstFrame();
-            if (frame > warmUntil)
-            {
-                double ms = frameClock.Elapsed.TotalMilliseconds;
-                samples[measured % samples.Length] = (float)ms;
-                measuredMs += ms;
-                measured++;
-            }
+            runner.AfterTick(engine);
         }
-        engine.Scenes.Loaded -= restart;
-        if (measured > 0)
-        {
-            runner.MeanFrameMs = measuredMs / measured;
-            int kept = Math.Min(measured, samples.Length);
-            Array.Sort(samples, 0, kept);
-            runner.MedianFrameMs = samples[kept / 2];
-            RunReport.Set("allocatedBytesPerFrame", (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / (double)measured);
-            RunReport.Set("drawCalls", _renderer.LastDrawCalls);
-        }
+        RunReport.Set("drawCalls", _renderer.LastDrawCalls);
         if (_options.ScreenshotPath is not null && _options.Frames is null) Debug.LogWarning("--screenshot is taken after the last of --frames N; no --frames was given.");
         ScreenshotError = _renderer.ScreenshotError;
         engine.Quit();

@@ -20,6 +20,7 @@ internal sealed class GameRunner
     private readonly LaunchOptions _options;
     private readonly ScriptPlayer? _script;
     private readonly Stopwatch _wall = Stopwatch.StartNew();
+    private readonly SceneFigures _figures;
 
     /// <summary>Wall seconds from the start of the program to the end of the first frame.</summary>
     public double FirstFrameSeconds { get; private set; } = -1;
@@ -28,6 +29,7 @@ internal sealed class GameRunner
     {
         _options = options;
         _script = script is null ? null : new ScriptPlayer(script);
+        _figures = new SceneFigures(_wall);
     }
 
     public int Run()
@@ -59,7 +61,7 @@ internal sealed class GameRunner
         RenderCheckScene.Register(engine);
         UI.UiCheckScene.Register(engine);
         SignalCheckScene.Register(engine);
-        engine.Scenes.Loaded += NoteSceneLoaded;
+        _figures.Attach(engine);
         string problem = GameContent.LaunchProblem(engine, _options.ToBootOptions());
         if (problem is not null)
         {
@@ -131,51 +133,36 @@ internal sealed class GameRunner
 
     private int RunHeadless(Engine engine, string first)
     {
-        engine.Scenes.LoadNow(first);
+        LoadFirst(engine, first);
         int frame = 0;
         while (!engine.QuitRequested && (_options.Frames is not int n || frame < n))
         {
+            BeginFrame(engine);
             BeforeTick(engine);
             engine.Tick(HeadlessDelta);
             frame++;
-            AfterFirstFrame();
+            AfterTick(engine);
         }
         engine.Quit();
         return frame;
     }
 
+    public void LoadFirst(Engine engine, string first)
+    {
+        _figures.BeforeFirstLoad();
+        engine.Scenes.LoadNow(first);
+    }
+
+    public void BeginFrame(Engine engine) => _figures.BeginFrame(engine);
+
     /// <summary>Input that the script owes this frame; called after the window's own input.</summary>
     public void BeforeTick(Engine engine) => _script?.Apply(engine, engine.Clock.RealTime);
 
-    public void AfterFirstFrame()
+    public void AfterTick(Engine engine)
     {
+        _figures.EndFrame(engine);
         if (FirstFrameSeconds < 0) FirstFrameSeconds = _wall.Elapsed.TotalSeconds;
-        if (_levelJustLoaded)
-        {
-            // From the loading screen's start to the end of the level's first frame.
-            _levelJustLoaded = false;
-            if (_loadingStartSeconds >= 0) LevelLoadSeconds = _wall.Elapsed.TotalSeconds - _loadingStartSeconds;
-        }
     }
-
-    private double _loadingStartSeconds = -1;
-    private bool _levelJustLoaded;
-
-    /// <summary>Wall seconds the last level took to load, or −1 when no level was loaded through the loading screen.</summary>
-    public double LevelLoadSeconds = -1;
-
-    private void NoteSceneLoaded(Scene scene)
-    {
-        if (scene.Name == PassengerLine.Game.core.SceneNames.Loading) _loadingStartSeconds = _wall.Elapsed.TotalSeconds;
-        else if (scene.Name.StartsWith("Level", StringComparison.Ordinal) && scene.Name.Length > 5 && char.IsDigit(scene.Name[5]))
-            _levelJustLoaded = true;
-    }
-
-    /// <summary>Mean wall milliseconds per window frame, once some frames ran; set by the window.</summary>
-    public double? MeanFrameMs;
-
-    /// <summary>Median wall milliseconds per window frame over the last steady stretch; set by the window.</summary>
-    public double? MedianFrameMs;
 
     private bool WriteReport(Engine engine, int frames, out string error)
     {
@@ -189,9 +176,8 @@ internal sealed class GameRunner
             ["firstFrameSeconds"] = FirstFrameSeconds,
             ["headless"] = _options.Headless,
         };
-        if (MeanFrameMs is double ms) report["meanFrameMs"] = ms;
-        if (MedianFrameMs is double median) report["medianFrameMs"] = median;
-        if (LevelLoadSeconds >= 0) report["levelLoadSeconds"] = LevelLoadSeconds;
+        if (_options.Headless || frames > 0) report["gameSecondsPerWallSecond"] = engine.Clock.GameTime / _wall.Elapsed.TotalSeconds;
+        _figures.Fill(report);
         var content = new Dictionary<string, object>(StringComparer.Ordinal);
         try
         {

@@ -24,6 +24,36 @@ public partial class Autopilot
     private const float UnitsPerMs = 4.5f;
 
     private TrackMark[] _marks;
+
+    /// <summary>What each track mark carries, read once: route marks keep their parts for the whole level.</summary>
+    private struct MarkParts
+    {
+        public SpeedZone Zone;
+        public Signal Signal;
+        public bool Horn;
+        public BoxCollider HornBox;
+    }
+
+    private MarkParts[] _markParts;
+
+    private void ReadMarks()
+    {
+        _marks = FindObjectsOfType<TrackMark>();
+        _markParts = new MarkParts[_marks.Length];
+        for (int i = 0; i < _marks.Length; i++)
+        {
+            TrackMark m = _marks[i];
+            if (m is null) continue;
+            bool horn = m.GetComponent<HornZoneMainTrigger>() is not null;
+            _markParts[i] = new MarkParts
+            {
+                Zone = m.GetComponent<SpeedZone>(),
+                Signal = m.GetComponent<Signal>(),
+                Horn = horn,
+                HornBox = horn ? m.GetComponent<BoxCollider>() : null,
+            };
+        }
+    }
     private EventTrigger _horn;
     private bool _hornDown;
 
@@ -31,9 +61,10 @@ public partial class Autopilot
     {
         TrainSelfControll train = TrainSelfControll.instance;
         if (train is null || train.engineRb is null) return;
-        _marks ??= FindObjectsOfType<TrackMark>();
+        if (_marks is null) ReadMarks();
         Transform engine = train.engineRb.Transform;
-        Vector3 nose = engine.Position + engine.Forward * NoseAhead;
+        Vector3 forward = engine.Forward, right = engine.Right;
+        Vector3 nose = engine.Position + forward * NoseAhead;
         bool wantHorn = false;
         float cap = float.MaxValue;
         for (int i = 0; i < _marks.Length; i++)
@@ -41,19 +72,20 @@ public partial class Autopilot
             TrackMark m = _marks[i];
             if (m is null || m.IsDestroyed || !m.OnPlayerLine || !m.GameObject.ActiveInHierarchy) continue;
             Vector3 to = m.Transform.Position - nose;
-            float d = Vector3.Dot(to, engine.Forward);
-            float lateral = MathF.Abs(Vector3.Dot(to, engine.Right));
+            float d = Vector3.Dot(to, forward);
+            float lateral = MathF.Abs(Vector3.Dot(to, right));
             if (d > 1500f || lateral > 20f + 0.3f * MathF.Abs(d)) continue;
 
-            SpeedZone zone = m.GetComponent<SpeedZone>();
+            MarkParts parts = _markParts[i];
+            SpeedZone zone = parts.Zone;
             if (zone is not null && d > 0f && zone.Limit < c.curSpeedLimit)
                 cap = MathF.Min(cap, Curve(zone.Limit - Margin, d - 10f));
-            Signal signal = m.GetComponent<Signal>();
+            Signal signal = parts.Signal;
             if (signal is not null && signal.IsRed && d > 0f)
                 cap = MathF.Min(cap, d < SignalStopShort ? 0f : Curve(0f, d - SignalStopShort));
-            if (m.GetComponent<HornZoneMainTrigger>() is not null)
+            if (parts.Horn)
             {
-                BoxCollider box = m.GetComponent<BoxCollider>();
+                BoxCollider box = parts.HornBox;
                 float half = box is null ? 0f : box.Size.Z * 0.5f;
                 if (d < half + HornLead && d > -half - 2f) wantHorn = true;
             }

@@ -22,6 +22,9 @@ public class Patrol : Behaviour
 
     private Animator _animator;
 
+    // Walking straight at one end, the walker keeps its heading: it turns only when the end it walks to changes.
+    private Vector2 _facing = new(float.NaN, float.NaN);
+
     protected override void Start()
     {
         _animator = GetComponent<Animator>();
@@ -42,7 +45,12 @@ public class Patrol : Behaviour
         Vector3 at = Transform.Position;
         Transform.Position = Vec.MoveTowards(at, Target, Speed * Time.DeltaTime);
         Vector3 flat = new(Target.X, Transform.Position.Y, Target.Z);
-        if (Vector3.DistanceSquared(flat, Transform.Position) > 1e-6f) Transform.LookAt(flat);
+        var heading = new Vector2(Target.X, Target.Z);
+        if (heading != _facing && Vector3.DistanceSquared(flat, Transform.Position) > 1e-6f)
+        {
+            Transform.LookAt(flat);
+            _facing = heading;
+        }
         if (Vector3.Distance(Transform.Position, Target) < TurnDistance)
             Target = Vector3.Distance(Target, Pos1.Position) < 0.00001f ? Pos2.Position : Pos1.Position;
     }

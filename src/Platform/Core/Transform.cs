@@ -159,8 +159,10 @@ public sealed class Transform : Component
     /// <summary>Sets place and turn in the world at once.</summary>
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
-        Position = position;
-        Rotation = rotation;
+        // One change of pose, so the subtree below is marked once rather than twice.
+        _localPosition = _parent is null ? position : _parent.InverseTransformPoint(position);
+        _localRotation = Quaternion.Normalize(_parent is null ? rotation : Quaternion.Inverse(_parent.Rotation) * rotation);
+        MarkDirty();
     }
 
     /// <summary>Moves the transform under <paramref name="parent"/>, keeping its world pose or its local one.</summary>
@@ -301,9 +303,13 @@ public sealed class Transform : Component
     /// <summary>A world vector, in this transform's space (turn and scale).</summary>
     public Vector3 InverseTransformVector(Vector3 world) => Vector3.TransformNormal(world, WorldToLocalMatrix);
 
+    /// <summary>Goes up each time the world pose may have changed, so that a reader can keep what it derived from it.</summary>
+    internal int PoseVersion { get; private set; }
+
     private void MarkDirty()
     {
         _dirty = true;
+        PoseVersion++;
         HasChanged = true;
         foreach (Transform c in _children) c.MarkDirtyFromParent();
     }

@@ -10,6 +10,16 @@ public class BoxCollider : Collider
     /// <summary>The box's size in the object's own space.</summary>
     public Vector3 Size = Vector3.One;
 
+    private Vector3 _builtCenter, _builtSize;
+
+    private protected override bool ShapeFieldsChanged()
+    {
+        if (_builtCenter == Center && _builtSize == Size) return false;
+        _builtCenter = Center;
+        _builtSize = Size;
+        return true;
+    }
+
     internal override WorldShape BuildShape()
     {
         Transform t = Transform;

@@ -16,6 +16,20 @@ public sealed class CapsuleCollider : Collider
     /// <summary>The local axis of the capsule: 0 = X, 1 = Y, 2 = Z.</summary>
     public int Direction = 1;
 
+    private Vector3 _builtCenter;
+    private float _builtRadius = float.NaN, _builtHeight;
+    private int _builtDirection;
+
+    private protected override bool ShapeFieldsChanged()
+    {
+        if (_builtCenter == Center && _builtRadius == Radius && _builtHeight == Height && _builtDirection == Direction) return false;
+        _builtCenter = Center;
+        _builtRadius = Radius;
+        _builtHeight = Height;
+        _builtDirection = Direction;
+        return true;
+    }
+
     internal override WorldShape BuildShape()
     {
         Transform t = Transform;

@@ -72,10 +72,19 @@ public abstract class Collider : SwitchableComponent
     /// <summary>The shape posed by the transform's world pose and lossy scale.</summary>
     internal abstract WorldShape BuildShape();
 
+    // Most colliders never move: the shape is posed again only when the transform or the shape's own fields changed.
+    private int _shapeVersion = -1;
+
+    /// <summary>True when a field the shape is built from differs from what the last build used (and notes the new value).</summary>
+    private protected abstract bool ShapeFieldsChanged();
+
     internal void RefreshShape()
     {
+        int version = Transform.PoseVersion;
+        if (!ShapeFieldsChanged() && version == _shapeVersion) return;
         Shape = BuildShape();
         WorldBounds = Shape.Bounds;
+        _shapeVersion = Transform.PoseVersion;
     }
 
     private Rigidbody? FindBody()

@@ -27,6 +27,7 @@ public sealed partial class PhysicsWorld
     private Collider[] _sweep = new Collider[64];
     private float[] _sweepKeys = new float[64];
     private int[] _sweepOrder = new int[64];
+    private int[] _moving = new int[64];
     private readonly Dictionary<long, ContactPair> _pairs = new();
     private readonly List<long> _endedKeys = new();
     private readonly List<ContactPair> _released = new();
@@ -70,11 +71,25 @@ public sealed partial class PhysicsWorld
             _sweepOrder[i] = i;
         }
         Array.Sort(_sweepKeys, _sweepOrder, 0, n);
+        // Two colliders without a body never make a pair, and most colliders have none: a collider without one
+        // is swept only against those with one, in the same order as the full sweep.
+        if (_moving.Length < n) Array.Resize(ref _moving, _sweep.Length);
+        int movers = 0;
+        for (int i = 0; i < n; i++)
+            if (_sweep[_sweepOrder[i]].AttachedRigidbody is not null) _moving[movers++] = i;
+        int next = 0;
         for (int i = 0; i < n; i++)
         {
             Collider a = _sweep[_sweepOrder[i]];
             float end = alongX ? a.WorldBounds.Max.X : a.WorldBounds.Max.Z;
-            for (int j = i + 1; j < n && _sweepKeys[j] <= end; j++) Consider(a, _sweep[_sweepOrder[j]], dt);
+            while (next < movers && _moving[next] <= i) next++;
+            bool moves = next > 0 && _moving[next - 1] == i;
+            if (moves)
+            {
+                for (int j = i + 1; j < n && _sweepKeys[j] <= end; j++) Consider(a, _sweep[_sweepOrder[j]], dt);
+                continue;
+            }
+            for (int m = next; m < movers && _sweepKeys[_moving[m]] <= end; m++) Consider(a, _sweep[_sweepOrder[_moving[m]]], dt);
         }
         for (int i = 0; i < n; i++) _sweep[i] = null!;
 

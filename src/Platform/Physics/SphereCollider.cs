@@ -11,6 +11,17 @@ public sealed class SphereCollider : Collider
     /// <summary>The sphere's radius.</summary>
     public float Radius = 0.5f;
 
+    private Vector3 _builtCenter;
+    private float _builtRadius = float.NaN;
+
+    private protected override bool ShapeFieldsChanged()
+    {
+        if (_builtCenter == Center && _builtRadius == Radius) return false;
+        _builtCenter = Center;
+        _builtRadius = Radius;
+        return true;
+    }
+
     internal override WorldShape BuildShape()
     {
         Transform t = Transform;

@@ -267,7 +267,7 @@ public sealed class RailTrain : Component
             Vector3 point = piece.Segment.PointAt(s);
             // Before the first piece (no track behind): carry on straight backwards.
             if (s < 0f) point += tangent * s;
-            Quaternion frame = piece.Segment.FrameAt(s);
+            Quaternion frame = piece.Segment.FrameAlong(tangent);
             car.Tangent = tangent;
             Quaternion rot = frame * car.Rest;
             if (car.Wheel is not null)

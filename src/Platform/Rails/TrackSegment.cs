@@ -83,7 +83,10 @@ public sealed class TrackSegment : Component
     public Vector3 TangentAt(float s) => ToWorldDirection(LocalTangentAt(s));
 
     /// <summary>The rotation whose forward is the direction of travel at s and whose up is as near vertical as it can be.</summary>
-    public Quaternion FrameAt(float s) => Rot.LookRotation(TangentAt(s), TrackFrame?.Up ?? Vec.Up);
+    public Quaternion FrameAt(float s) => FrameAlong(TangentAt(s));
+
+    /// <summary>The frame at a point whose tangent is already known.</summary>
+    internal Quaternion FrameAlong(Vector3 tangent) => Rot.LookRotation(tangent, TrackFrame?.Up ?? Vec.Up);
 
     /// <summary>Adds a rail collider on this segment's object, a box over the chord of the segment.</summary>
     public RailCollider AddRailCollider(float gaugeM = 1.5f)

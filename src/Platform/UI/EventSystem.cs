@@ -42,6 +42,18 @@ public sealed class EventSystem
     public void SetSelectedGameObject(GameObject? go) => CurrentSelected = go;
 
     /// <summary>True when the mouse is over a UI raycast target.</summary>
+    /// <summary>A pointer or touch is still down or still over something, and owes its release or exit.</summary>
+    internal bool HasPressedPointer
+    {
+        get
+        {
+            if (_mouse.Pressing || _mouse.Hit is not null) return true;
+            for (int i = 1; i < MaxTouches; i++)
+                if (_touches[i].Present) return true;
+            return false;
+        }
+    }
+
     public bool IsPointerOverGameObject() => _mouse.Hit is not null;
 
     /// <summary>True when that pointer (-1 or 0 the mouse, else a finger id) is over a UI raycast target this frame.</summary>

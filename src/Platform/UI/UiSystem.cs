@@ -114,6 +114,9 @@ public sealed class UiSystem
 
     internal void ProcessPointer()
     {
+        // With no pointer and no touch (a headless run) nothing can be pressed or hovered: nothing to lay out for.
+        InputSystem input = _engine.Input;
+        if (!input.HasPointer && input.TouchCount == 0 && !input.GetKey(KeyCode.Mouse0) && !input.GetKeyUp(KeyCode.Mouse0) && !EventSystem.HasPressedPointer) return;
         Layout();
         EventSystem.Process();
         Focus.Process();
