@@ -85,6 +85,9 @@ public sealed class UiSystem
 
     internal void RemoveModal(ModalPanel panel) => _modals.Remove(panel);
 
+    /// <summary>Set by a program that runs with no pointer, no touch and nothing drawn: frames skip the UI's layout.</summary>
+    public bool NoPointerDevice;
+
     /// <summary>The screen in pixels, as the window reports it.</summary>
     public Vector2 ScreenSize => new(_engine.App.ScreenWidth, _engine.App.ScreenHeight);
 
@@ -114,9 +117,8 @@ public sealed class UiSystem
 
     internal void ProcessPointer()
     {
-        // With no pointer and no touch (a headless run) nothing can be pressed or hovered: nothing to lay out for.
-        InputSystem input = _engine.Input;
-        if (!input.HasPointer && input.TouchCount == 0 && !input.GetKey(KeyCode.Mouse0) && !input.GetKeyUp(KeyCode.Mouse0) && !EventSystem.HasPressedPointer) return;
+        // A run with no pointer device at all (headless, unscripted) presses and hovers nothing: nothing to lay out for.
+        if (NoPointerDevice && !_engine.Input.HasPointer && _engine.Input.TouchCount == 0 && !EventSystem.HasPressedPointer) return;
         Layout();
         EventSystem.Process();
         Focus.Process();
