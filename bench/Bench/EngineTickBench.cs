@@ -1,11 +1,12 @@
-using System.Diagnostics;
 using System.Numerics;
+using BenchmarkDotNet.Attributes;
 using PassengerLine.Platform;
 
 namespace PassengerLine.Bench;
 
 /// <summary>A frame of the bare engine with 10,000 behaviours that do a little work and 1,000 colliders.</summary>
-public static class EngineTickBench
+[MemoryDiagnoser]
+public class EngineTickBench
 {
     private sealed class Spinner : Behaviour
     {
@@ -20,9 +21,12 @@ public static class EngineTickBench
         protected override void FixedUpdate() => _angle += 0.001f;
     }
 
-    public static string Run()
+    private Engine _engine = null!;
+
+    [GlobalSetup]
+    public void Setup()
     {
-        using var e = new Engine();
+        _engine = new Engine();
         LogHub.ToConsole = false;
         for (int i = 0; i < 10_000; i++) new GameObject("b" + i).AddComponent<Spinner>();
         for (int i = 0; i < 1_000; i++)
@@ -32,11 +36,16 @@ public static class EngineTickBench
             go.AddComponent<BoxCollider>().IsTrigger = i % 2 == 0;
             if (i % 10 == 0) go.AddComponent<Rigidbody>().IsKinematic = true;
         }
-        for (int i = 0; i < 120; i++) e.Tick(1 / 60f);
-        const int frames = 600;
-        var sw = Stopwatch.StartNew();
-        for (int i = 0; i < frames; i++) e.Tick(1 / 60f);
-        sw.Stop();
-        return $"{sw.Elapsed.TotalMilliseconds * 1000.0 / frames:0.0} µs per frame (10,000 behaviours, 1,000 colliders)";
+        for (int i = 0; i < 120; i++) _engine.Tick(1 / 60f);
     }
+
+    [Benchmark]
+    public void Tick()
+    {
+        _engine.MakeCurrent();
+        _engine.Tick(1 / 60f);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => _engine.Dispose();
 }

@@ -1,25 +1,32 @@
-using System;
+using BenchmarkDotNet.Attributes;
 using PassengerLine.Content;
 using PassengerLine.Platform;
 
 namespace PassengerLine.Bench;
 
-/// <summary>Managed bytes allocated per frame of the sample scene once it runs steadily (goal: 0).</summary>
-public static class SteadyFrameAllocationBench
+/// <summary>A steady frame of the sample scene headless; the memory column is the managed bytes a frame allocates (goal: 0).</summary>
+[MemoryDiagnoser]
+public class SteadyFrameAllocationBench
 {
-    public static string Run() => Measure("Sample");
+    private Engine _engine = null!;
 
-    public static string Measure(string scene)
+    [GlobalSetup]
+    public void Setup()
     {
-        using var e = new Engine();
+        _engine = new Engine();
         LogHub.ToConsole = false;
-        GameContent.Register(e);
-        e.Scenes.LoadNow(scene);
-        for (int i = 0; i < 300; i++) e.Tick(1 / 60f);
-        const int frames = 600;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < frames; i++) e.Tick(1 / 60f);
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        return $"{bytes / (double)frames:0.0} bytes per frame over {frames} frames of '{scene}'";
+        GameContent.Register(_engine);
+        _engine.Scenes.LoadNow("Sample");
+        for (int i = 0; i < 300; i++) _engine.Tick(1 / 60f);
     }
+
+    [Benchmark]
+    public void SampleFrame()
+    {
+        _engine.MakeCurrent();
+        _engine.Tick(1 / 60f);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => _engine.Dispose();
 }

@@ -30,6 +30,9 @@ public static class GameContent
     public static string Boot(Engine engine, BootOptions options)
     {
         engine.MakeCurrent();
+        // The synthesised sounds are made once per process; making them off the main thread now keeps them off
+        // the first level's build.
+        Sound.SoundLibrary.PrepareInBackground();
         Scenes.LevelSceneBuilder.Autopilot = ParseAutopilot(options.Autopilot);
         Scenes.Frontend.SaveBlockedNoticeBuilder.BuildIfBlocked(engine);
         if (options.Train is int train) SelectTrain(train);

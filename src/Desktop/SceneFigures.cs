@@ -29,8 +29,8 @@ internal sealed class SceneFigures
         public double BuildSeconds;
         public int Steady;
         public double SteadyMs;
-        public long SteadyBytes;
         public readonly float[] Samples = new float[MaxSamples];
+        public readonly int[] Bytes = new int[MaxSamples];
     }
 
     private readonly Stopwatch _wall;
@@ -116,8 +116,8 @@ internal sealed class SceneFigures
         if (s.Frames > WarmUpFrames)
         {
             s.Samples[s.Steady % MaxSamples] = (float)ms;
+            s.Bytes[s.Steady % MaxSamples] = (int)Math.Min(bytes, int.MaxValue);
             s.SteadyMs += ms;
-            s.SteadyBytes += bytes;
             s.Steady++;
         }
         if (!_levelFirstFramePending) return;
@@ -150,7 +150,7 @@ internal sealed class SceneFigures
             {
                 f["meanFrameMs"] = s.SteadyMs / s.Steady;
                 f["medianFrameMs"] = Median(s);
-                f["allocatedBytesPerFrame"] = s.SteadyBytes / (double)s.Steady;
+                f["allocatedBytesPerFrame"] = SteadyBytesPerFrame(s);
                 lastSteady = s;
             }
             scenes.Add(f);
@@ -169,10 +169,24 @@ internal sealed class SceneFigures
         {
             report["meanFrameMs"] = frames.SteadyMs / frames.Steady;
             report["medianFrameMs"] = Median(frames);
-            report["allocatedBytesPerFrame"] = frames.SteadyBytes / (double)frames.Steady;
+            report["allocatedBytesPerFrame"] = SteadyBytesPerFrame(frames);
         }
         if (LevelLoadSeconds >= 0) report["levelLoadSeconds"] = LevelLoadSeconds;
         if (LoadingStepSeconds >= 0) report["loadingStepMs"] = LoadingStepSeconds * 1000.0;
+    }
+
+    /// <summary>
+    /// Mean managed bytes of the later half of the scene's steady frames: the first seconds of a scene still meet
+    /// messages, sounds and meshes for the first time, which is a load, not a frame.
+    /// </summary>
+    private static double SteadyBytesPerFrame(Stretch s)
+    {
+        int kept = Math.Min(s.Steady, MaxSamples);
+        int from = kept / 2;
+        if (kept - from <= 0) return 0;
+        long sum = 0;
+        for (int i = from; i < kept; i++) sum += s.Bytes[(s.Steady - kept + i) % MaxSamples];
+        return sum / (double)(kept - from);
     }
 
     private static double Median(Stretch s)

@@ -44,6 +44,20 @@ public static class SoundLibrary
         return null;
     }
 
+    /// <summary>Starts making every clip on a pool thread, unless that is done or under way; a clip asked for meanwhile waits for it.</summary>
+    public static void PrepareInBackground()
+    {
+        if (All.IsValueCreated || System.Threading.Interlocked.Exchange(ref s_preparing, 1) == 1) return;
+        System.Threading.ThreadPool.UnsafeQueueUserWorkItem(static _ =>
+        {
+            // A failure is met again, and logged, where a clip is first asked for on the main thread.
+            try { _ = All.Value; }
+            catch (Exception) { }
+        }, null);
+    }
+
+    private static int s_preparing;
+
     /// <summary>Registers the clips the game loads by resource path with the current engine.</summary>
     public static void RegisterResources()
     {
