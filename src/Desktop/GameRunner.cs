@@ -56,6 +56,7 @@ internal sealed class GameRunner
             Headless = _options.Headless,
         };
         using var engine = new Engine(engineOptions);
+        engine.App.UrlOpener = new DesktopUrlOpener();
         LogHub.WriteRunLine(engine.App.Version, RunLineOptions(_options.Args));
         GameContent.Register(engine);
         RenderCheckScene.Register(engine);

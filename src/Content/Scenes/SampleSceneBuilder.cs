@@ -15,14 +15,22 @@ public static class SampleSceneBuilder
 {
     public static void Build()
     {
-        RenderSettings.Current.FogStart = 120f;
-        RenderSettings.Current.FogEnd = 500f;
-        BuildGround();
-        var (track, mainRails, sidingRails, start) = BuildTrack();
-        SampleDriver driver = BuildTrain(start);
+        SampleDriver driver = BuildLoop(out RailCollider mainRails, out RailCollider sidingRails);
         BuildTrigger();
         BuildCamera();
         BuildUi(driver, mainRails, sidingRails);
+    }
+
+    /// <summary>The ground, the loop with its siding and the train on it (free drive reuses them).</summary>
+    public static SampleDriver BuildLoop() => BuildLoop(out _, out _);
+
+    private static SampleDriver BuildLoop(out RailCollider mainRails, out RailCollider sidingRails)
+    {
+        RenderSettings.Current.FogStart = 120f;
+        RenderSettings.Current.FogEnd = 500f;
+        BuildGround();
+        (_, mainRails, sidingRails, TrackSegment start) = BuildTrack();
+        return BuildTrain(start);
     }
 
     private static void BuildGround()

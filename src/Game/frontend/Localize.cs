@@ -51,6 +51,18 @@ public static class Localize
         return false;
     }
 
+    /// <summary>A word as a format value that is translated each time the text is filled in (a language change re-fills it).</summary>
+    public static object Word(string english) => new Translated(english);
+
+    private sealed class Translated
+    {
+        private readonly string _english;
+
+        public Translated(string english) => _english = english;
+
+        public override string ToString() => T(_english);
+    }
+
     internal static string Fill(string template, object[] args)
     {
         if (args is null || args.Length == 0 || template is null) return template ?? "";

@@ -139,4 +139,15 @@ public class PluginManager : Behaviour
     public void MoreGames() { }
 
     public void RateUS() => Debug.Log("Store page: market://details?id=" + Application.Identifier);
+
+    /// <summary>Raised with the framework's new coin total after <see cref="AddCoins"/>.</summary>
+    public static event Action<int> CoinsAddedEvent;
+
+    /// <summary>Adds to the framework's own coin counter ("CoinsHave"); the toast flag has no effect.</summary>
+    public static void AddCoins(int addCoins, bool showToast)
+    {
+        int total = PlayerPrefs.GetInt(GameConstants.COINS_PLAYERPREF, 0) + addCoins;
+        PlayerPrefs.SetInt(GameConstants.COINS_PLAYERPREF, total);
+        CoinsAddedEvent?.Invoke(total);
+    }
 }

@@ -61,6 +61,9 @@ public sealed class AppState
     /// <summary>The wall clock in UTC; tests and scripted runs put their own in its place.</summary>
     public Func<DateTime> UtcClock = static () => DateTime.UtcNow;
 
+    /// <summary>Opens web addresses in the user's browser; the desktop program sets it, tests set a fake.</summary>
+    public IUrlOpener? UrlOpener;
+
     /// <summary>Raised with the new level when the quality level changes.</summary>
     public event Action<int>? QualityChanged;
 

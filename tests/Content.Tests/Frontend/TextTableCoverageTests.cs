@@ -33,7 +33,8 @@ public class TextTableCoverageTests : IDisposable
     public static IEnumerable<object[]> Screens()
     {
         foreach (string s in new[] { FrontendScenes.StartUp, PluginManager.BaseScene, SceneNames.Menu, SceneNames.TrainSelection,
-                     SceneNames.LevelSelection, SceneNames.Loading, SceneNames.LevelComplete, SceneNames.LevelFail, SceneNames.Level(1) })
+                     SceneNames.LevelSelection, SceneNames.Loading, SceneNames.LevelComplete, SceneNames.LevelFail, SceneNames.Level(1),
+                     FreeDriveSceneBuilder.SceneName, DailyRewardSceneBuilder.SceneName })
             yield return new object[] { s };
     }
 

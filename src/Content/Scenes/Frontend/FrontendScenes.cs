@@ -19,5 +19,7 @@ public static class FrontendScenes
         engine.Scenes.Register(SceneNames.Loading, 5, LoadingSceneBuilder.Build);
         engine.Scenes.Register(SceneNames.LevelComplete, 6, ResultSceneBuilder.BuildComplete);
         engine.Scenes.Register(SceneNames.LevelFail, 7, ResultSceneBuilder.BuildFail);
+        engine.Scenes.Register(FreeDriveSceneBuilder.SceneName, FreeDriveSceneBuilder.BuildIndex, FreeDriveSceneBuilder.Build);
+        engine.Scenes.Register(DailyRewardSceneBuilder.SceneName, DailyRewardSceneBuilder.BuildIndex, DailyRewardSceneBuilder.Build);
     }
 }

@@ -58,6 +58,7 @@ public static class MenuSceneBuilder
 
         menu.SettingsPanel = SettingsPanel(canvas, menu);
         menu.ExitPage = ExitPage(canvas, menu);
+        MenuExtrasBuilder.Build(buttons);
         DailyBonusPageBuilder.Build(canvas, manager, menu.AllButns);
     }
 

@@ -1,0 +1,106 @@
+using System.Numerics;
+using PassengerLine.Content.Frontend;
+using PassengerLine.Game.cameras;
+using PassengerLine.Game.core;
+using PassengerLine.Game.frontend;
+using PassengerLine.Platform;
+
+namespace PassengerLine.Content.Scenes.Frontend;
+
+/// <summary>
+/// Free drive, opened from the menu: the sample loop with its train rolling by itself, watched by the driving camera
+/// rig. The rig opens on a view over the loop, darkens into the orbit view after four seconds and then steps through
+/// orbit, chase, driver's seat and far chase with its camera button (or C, or the pad's Y); W/S and Space drive.
+/// </summary>
+public static class FreeDriveSceneBuilder
+{
+    public const string SceneName = "FreeDrive";
+    public const int BuildIndex = 9;
+    public const float StartThrottle = 0.45f;
+
+    public static void Build()
+    {
+        FrontendKit.Survivors();
+        Sample.SampleDriver driver = SampleSceneBuilder.BuildLoop();
+        driver.Throttle = StartThrottle;
+        Transform engine = driver.Transform.Find("Engine");
+        engine.GameObject.Tag = CamFollow.PlayerBodyTag;
+
+        var seat = new GameObject(CamFollow.DriverPositionName);
+        seat.Transform.SetParent(engine, false);
+        seat.Transform.LocalPosition = new Vector3(0f, 3.0f, 4.5f);
+        var startPos = new GameObject(CamFollow.StartPosName);
+        startPos.Transform.Position = new Vector3(-28f, 14f, -22f);
+        startPos.Transform.LookAt(new Vector3(35f, 0f, 40f));
+
+        var orbitGo = new GameObject("OrbitCamera");
+        Camera orbitCam = orbitGo.AddComponent<Camera>();
+        orbitCam.FieldOfView = 55f;
+        orbitCam.Far = 600f;
+        // The orbit starts from its camera's angles: a little above the train, off its front corner.
+        orbitGo.Transform.Rotation = Rot.Euler(22f, 150f, 0f);
+        MouseorbitImproved orbit = orbitGo.AddComponent<MouseorbitImproved>();
+        orbit.target = engine;
+        orbit.distance = 22f;
+        orbit.yMinLimit = 5f;
+        orbit.yMaxLimit = 80f;
+
+        Camera rigCam = FrontendKit.Camera("RigCamera", startPos.Transform.Position, new Vector3(35f, 0f, 40f), 55f);
+        CamFollow rig = rigCam.GameObject.AddComponent<CamFollow>();
+        rig.Camera1 = orbitGo;
+        rig.Camera2 = rigCam.GameObject;
+
+        rig.cam1 = Overlay(CamFollow.CamButtonName, CameraButton(), new Vector3(0.893f, 0.7025f, 3f));
+        rig.BlackImage = Overlay("BlackImage", Black(), new Vector3(0f, 0f, 1f));
+        rig.BlackImage.Color = new Color(0f, 0f, 0f, 0f);
+        rig.DriverView = Overlay("DriverView", Windscreen(), new Vector3(0f, 0f, 2f));
+
+        Canvas canvas = UiBuilder.Canvas("FreeDriveCanvas");
+        RectTransform buttons = UiBuilder.Rect(canvas, "Buttons", AnchorPreset.Stretch, Vector2.Zero);
+        rig.Buttons = buttons.GameObject;
+        var link = buttons.GameObject.AddComponent<SceneLink>();
+        link.SceneName = SceneNames.Menu;
+        FrontendKit.Button(buttons, "MenuButton", "MENU", FrontendArt.Red, AnchorPreset.TopLeft, new Vector2(200, 70), new Vector2(120, -50),
+            link, nameof(SceneLink.Go), icon: "home", fontSize: 28);
+        FrontendKit.Label(buttons, "Hint", "W/S throttle, Space brake, C camera", 24, AnchorPreset.Bottom, new Vector2(900, 40), new Vector2(0, 30));
+        FrontendKit.Title(canvas, "FREE DRIVE", FrontendArt.Blue);
+    }
+
+    /// <summary>A screen picture sized by its pixel inset from its viewport place (the rig sizes it).</summary>
+    private static ScreenTexture Overlay(string name, Texture2D texture, Vector3 at)
+    {
+        var go = new GameObject(name);
+        go.Transform.Position = at;
+        go.Transform.LocalScale = new Vector3(0f, 0f, 1f);
+        ScreenTexture t = go.AddComponent<ScreenTexture>();
+        t.Texture = texture;
+        return t;
+    }
+
+    private static Texture2D CameraButton()
+    {
+        var p = new SpritePainter(88, 88, "CamButton");
+        p.FillCircle(new Vector2(44, 44), 42, Color.White);
+        p.FillRoundedRect(new Rect(18, 28, 44, 32), 6, FrontendArt.Ink);
+        p.FillTriangle(new Vector2(60, 44), new Vector2(72, 32), new Vector2(72, 56), FrontendArt.Ink);
+        p.FillCircle(new Vector2(40, 44), 9, Color.White);
+        return p.Apply();
+    }
+
+    private static Texture2D Black() => new SpritePainter(4, 4, "Black").Clear(Color.White).Apply();
+
+    /// <summary>The cab around the driver's view: the side pillars, the middle bar and the desk along the bottom.</summary>
+    private static Texture2D Windscreen()
+    {
+        var p = new SpritePainter(320, 200, "DriverView");
+        p.Clear(new Color(0f, 0f, 0f, 0f));
+        var frame = new Color(0.12f, 0.13f, 0.15f, 1f);
+        p.FillRect(new Rect(0, 0, 320, 28), frame);
+        p.FillRect(new Rect(0, 0, 14, 200), frame);
+        p.FillRect(new Rect(306, 0, 14, 200), frame);
+        p.FillRect(new Rect(157, 28, 6, 172), frame);
+        p.FillRect(new Rect(40, 6, 70, 16), new Color(0.3f, 0.32f, 0.35f, 1f));
+        p.FillCircle(new Vector2(240, 14), 11, new Color(0.85f, 0.85f, 0.8f, 1f));
+        return p.Apply();
+    }
+}
