@@ -19,6 +19,7 @@ public static class FrontendKit
     public static void Survivors()
     {
         Localisation.Survivor();
+        DisplayHelpers.FpsCounter();
         Scenes.Frontend.FreeGiftTimerBuilder.Survivor();
         Canvas canvas = UiBuilder.Canvas(ObjectNames.SceneFader, 1000);
         Image black = UiBuilder.Image(canvas, "Fader", FrontendArt.White(), AnchorPreset.Stretch, Vector2.Zero, color: new Color(0f, 0f, 0f, 0f));

@@ -161,7 +161,7 @@ public static class FontLibrary
         0x2605, 0x2606, 0x2610, 0x2611, 0x266A, 0x266B, 0x2713, 0x2714, 0x2715, 0x2716, 0x2717, 0x2718,
     };
 
-    private static string? FindSansFont()
+    internal static string? FindSansFont()
     {
         string? matched = FontConfigMatch();
         if (matched is not null) return matched;

@@ -37,7 +37,7 @@ public class CamFollow : Behaviour
     public float buildTexPageWidth = 1280f;
     public float buildTexPageHeight = 800f;
 
-    [ThreadStatic] private static Shared s_shared;
+    [ThreadStatic] private static EngineLocal<Shared> s_shared;
 
     /// <summary>Height above the followed body, shared by all rigs.</summary>
     public static float height { get => State.Height; set => State.Height = value; }
@@ -248,23 +248,12 @@ public class CamFollow : Behaviour
         if (c is not null && c.Enabled != on) c.Enabled = on;
     }
 
-    private static Shared State
-    {
-        get
-        {
-            Engine e = Engine.TryCurrent;
-            if (s_shared is null || s_shared.Engine != e) s_shared = new Shared(e);
-            return s_shared;
-        }
-    }
+    private static Shared State => s_shared.Value;
 
     private sealed class Shared
     {
-        public readonly Engine Engine;
         public float Height = 6f;
         public float Angle;
         public int View;
-
-        public Shared(Engine engine) => Engine = engine;
     }
 }

@@ -20,21 +20,25 @@ public class DailyRewardNew1 : Behaviour
     public const string TotalCoinsKey = "totalcoins";
     public const float CloseDelay = 2f;
 
-    [ThreadStatic] private static int s_totaldays;
-    [ThreadStatic] private static bool s_isnewDay;
-    [ThreadStatic] private static Engine s_engine;
+    [ThreadStatic] private static EngineLocal<RunState> s_state;
 
     /// <summary>Day of the run in use; 7 before the first evaluation.</summary>
     public static int totaldays
     {
-        get => Fresh() ? 7 : s_totaldays;
-        set { Fresh(); s_totaldays = value; }
+        get => s_state.Value.Day;
+        set => s_state.Value.Day = value;
     }
 
     public static bool IsnewDay
     {
-        get => !Fresh() && s_isnewDay;
-        set { Fresh(); s_isnewDay = value; }
+        get => s_state.Value.NewDay;
+        set => s_state.Value.NewDay = value;
+    }
+
+    private sealed class RunState
+    {
+        public int Day = 7;
+        public bool NewDay;
     }
 
     /// <summary>The stored key of the day of the run.</summary>
@@ -141,13 +145,4 @@ public class DailyRewardNew1 : Behaviour
     }
 
     private static string DateText(DateTime t) => t.ToUniversalTime().ToString("o", CultureInfo.InvariantCulture);
-
-    private static bool Fresh()
-    {
-        if (s_engine == Engine.TryCurrent) return false;
-        s_engine = Engine.TryCurrent;
-        s_totaldays = 7;
-        s_isnewDay = false;
-        return true;
-    }
 }

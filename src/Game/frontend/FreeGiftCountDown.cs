@@ -13,20 +13,20 @@ namespace PassengerLine.Game.frontend;
 public class FreeGiftCountDown : Behaviour
 {
     [ThreadStatic] private static EngineScoped<FreeGiftCountDown> s_instance;
-    [ThreadStatic] private static bool s_freeGiftWon;
-    [ThreadStatic] private static Engine s_wonEngine;
+    [ThreadStatic] private static EngineLocal<GiftMark> s_won;
 
     public static FreeGiftCountDown instance => s_instance.Value;
 
     /// <summary>A gift waits; set by the countdown, cleared by <see cref="StartCounter"/>.</summary>
     public static bool FreeGiftWon
     {
-        get => s_freeGiftWon && s_wonEngine == Engine.TryCurrent;
-        set
-        {
-            s_freeGiftWon = value;
-            s_wonEngine = Engine.TryCurrent;
-        }
+        get => s_won.Value.Won;
+        set => s_won.Value.Won = value;
+    }
+
+    private sealed class GiftMark
+    {
+        public bool Won;
     }
 
     public float Minutes = 10f;

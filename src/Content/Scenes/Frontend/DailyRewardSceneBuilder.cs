@@ -22,6 +22,7 @@ public static class DailyRewardSceneBuilder
         Camera cam = FrontendKit.Camera("DailyRewardCamera", new Vector3(0, 2, -10), Vector3.Zero);
         cam.ClearFlags = CameraClearFlags.SolidColor;
         cam.BackgroundColor = Color.FromBytes(18, 26, 40);
+        DisplayHelpers.Backdrop(cam, 30f, new Color32(34, 52, 84));
         Canvas canvas = UiBuilder.Canvas("DailyRewardCanvas");
 
         Image panel = UiBuilder.Image(canvas, "DailyRewardPanel", FrontendArt.Panel(), AnchorPreset.Center, new Vector2(1100, 520));

@@ -45,7 +45,7 @@ public static class LevelSelectionSceneBuilder
         map.FreeGift = gift;
         map.freeClaim = claim;
         map.FreeGiftChild = giftChild;
-        FrontendKit.Button(claim.GetComponent<RectTransform>(), "ClaimButton", "CLAIM", FrontendArt.Green, AnchorPreset.Stretch, Vector2.Zero, Vector2.Zero,
+        FrontendKit.Button(claim.GetComponent<RectTransform>(), "ClaimButton", "CLAIM", FrontendArt.Green, AnchorPreset.Center, new Vector2(260, 90), Vector2.Zero,
             map, nameof(LevelSelection.ClaimFreeGift), fontSize: 38);
 
         FrontendKit.Button(canvas, "BackButton", "", FrontendArt.Red, AnchorPreset.TopLeft, new Vector2(84, 84), new Vector2(64, -56),
@@ -194,7 +194,9 @@ public static class LevelSelectionSceneBuilder
         FrontendKit.Label(panel, "Heading", "FREE GIFT!", 48, AnchorPreset.Top, new Vector2(500, 60), new Vector2(0, -50), FrontendArt.Gold);
         Image coin = UiBuilder.Image(panel, "Gift", FrontendArt.Coin(), AnchorPreset.Center, new Vector2(140, 140), new Vector2(0, 20));
         child = coin.GameObject;
-        FrontendKit.Label(panel, "Amount", FrontendRules.FreeGiftCoins + " coins", 34, AnchorPreset.Center, new Vector2(400, 50), new Vector2(0, -80));
+        Text amount = FrontendKit.Label(panel, "Amount", "coins", 34, AnchorPreset.Center, new Vector2(400, 50), new Vector2(0, -80));
+        Localize.Set(amount, "{0} coins", FrontendRules.FreeGiftCoins);
+        Localize.Set(amount.Transform.Parent.Find("AmountShadow")?.GameObject.GetComponent<Text>(), "{0} coins", FrontendRules.FreeGiftCoins);
         claim = UiBuilder.Rect(panel, "ClaimSlot", AnchorPreset.Bottom, new Vector2(260, 90), new Vector2(0, 60)).GameObject;
         layer.SetActive(false);
         return layer;

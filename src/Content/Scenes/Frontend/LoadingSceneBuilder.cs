@@ -26,6 +26,7 @@ public static class LoadingSceneBuilder
         Image bar = UiBuilder.FilledImage(canvas, "Bar", FrontendArt.Bar(), FillMethod.Horizontal, 0f, AnchorPreset.Bottom,
             new Vector2(808, 32), new Vector2(0, 170), FrontendArt.Green);
         FrontendKit.Label(canvas, "Caption", "Loading...", 28, AnchorPreset.Bottom, new Vector2(600, 40), new Vector2(0, 220));
+        DisplayHelpers.Spinner(canvas, "Spinner", AnchorPreset.Bottom, 44, new Vector2(-200, 240), FrontendArt.Gold);
         Text tip = FrontendKit.Label(canvas, "Tip", "", 30, AnchorPreset.Bottom, new Vector2(1100, 50), new Vector2(0, 95), shadow: false);
 
         Loading screen = canvas.GameObject.AddComponent<Loading>();

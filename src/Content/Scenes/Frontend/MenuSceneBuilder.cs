@@ -108,6 +108,7 @@ public static class MenuSceneBuilder
         mute.Switch = MuteSwitch(muteGo);
         muteGo.OnClick.AddPersistent(mute, nameof(Mute.taggleMute));
         SettingsLanguageSection.Build(options, new Vector2(40, -310));
+        SettingsDisplaySection.Build(options, new Vector2(520, -312));
 
         RectTransform about = UiBuilder.Rect(panel, "AboutPage", AnchorPreset.Stretch, new Vector2(-60, -200), new Vector2(0, -60));
         page.AboutPage = about.GameObject;

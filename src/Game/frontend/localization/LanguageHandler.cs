@@ -14,7 +14,7 @@ public class LanguageHandler : Behaviour
     public const string LanguageIndexKey = "LanguageIndex";
 
     [ThreadStatic] private static EngineScoped<LanguageHandler> s_instance;
-    [ThreadStatic] private static Registry s_registry;
+    [ThreadStatic] private static EngineLocal<Registry> s_registry;
 
     /// <summary>The registered observers of the running engine, in registration order.</summary>
     public static List<Observer> observers => Current.Observers;
@@ -191,23 +191,12 @@ public class LanguageHandler : Behaviour
 
     internal static void Unregister(Observer o) => observers.Remove(o);
 
-    private static Registry Current
-    {
-        get
-        {
-            Engine e = Engine.TryCurrent;
-            if (s_registry is null || s_registry.Engine != e) s_registry = new Registry(e);
-            return s_registry;
-        }
-    }
+    private static Registry Current => s_registry.Value;
 
     /// <summary>The observers and loading flag of one engine, so a finished test's observers never reach the next.</summary>
     private sealed class Registry
     {
-        public readonly Engine Engine;
         public readonly List<Observer> Observers = new();
         public bool SceneLoading = true;
-
-        public Registry(Engine engine) => Engine = engine;
     }
 }
