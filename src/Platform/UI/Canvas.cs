@@ -20,6 +20,7 @@ public sealed class Canvas : Behaviour
     internal int RegistrationOrder;
     private bool _registered;
 
+    /// <summary>Canvases with a higher order are drawn over, and take pointers before, those with a lower one.</summary>
     public int SortOrder
     {
         get => _sortOrder;
@@ -31,6 +32,7 @@ public sealed class Canvas : Behaviour
         }
     }
 
+    /// <summary>The size the canvas's layout is authored for; the canvas scales it to the screen.</summary>
     public Vector2 ReferenceResolution
     {
         get => _referenceResolution;
@@ -63,6 +65,7 @@ public sealed class Canvas : Behaviour
     /// <summary>The graphics drawn this frame in drawing order (filled by the UI layout).</summary>
     public IReadOnlyList<Graphic> Graphics => DrawList;
 
+    /// <summary>The canvas's own rectangle, the root of its layout.</summary>
     public RectTransform RectTransform => RectTransform.Of(GameObject);
 
     /// <summary>The scale factor for a screen, blending width and height matches in log space.</summary>

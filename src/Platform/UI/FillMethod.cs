@@ -4,7 +4,12 @@ namespace PassengerLine.Platform;
 /// radial 0 bottom, 1 right, 2 top, 3 left.</summary>
 public enum FillMethod
 {
+    /// <summary>Reveals from one side to the other.</summary>
     Horizontal,
+
+    /// <summary>Reveals from the bottom or the top.</summary>
     Vertical,
+
+    /// <summary>Reveals round the centre like a clock hand.</summary>
     Radial360,
 }

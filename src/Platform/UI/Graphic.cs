@@ -7,6 +7,7 @@ public abstract class Graphic : Behaviour, IFadeable
     [SerializeField] private bool _raycastTarget = true;
     private RectTransform? _rect;
 
+    /// <summary>The graphic's tint.</summary>
     public Color Color
     {
         get => _color;
@@ -33,6 +34,7 @@ public abstract class Graphic : Behaviour, IFadeable
     /// <summary>The colour to draw with: <see cref="Color"/> times <see cref="Tint"/>.</summary>
     public Color DrawColor => _color * Tint;
 
+    /// <summary>The rectangle the graphic fills.</summary>
     public RectTransform RectTransform => _rect is not null && !_rect.IsDestroyed ? _rect : _rect = RectTransform.Of(GameObject);
 
     /// <summary>The root canvas it was drawn under in the last layout.</summary>

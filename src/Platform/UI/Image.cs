@@ -14,18 +14,21 @@ public sealed class Image : Graphic
     [SerializeField] private float _fillAmount = 1f;
     [SerializeField] private bool _preserveAspect;
 
+    /// <summary>The picture shown; a plain rectangle of <see cref="Graphic.Color"/> when null.</summary>
     public Sprite? Sprite
     {
         get => _sprite;
         set => _sprite = value;
     }
 
+    /// <summary>How the picture fills the rectangle: stretched, nine-sliced or filled in part.</summary>
     public ImageType Type
     {
         get => _type;
         set => _type = value;
     }
 
+    /// <summary>How a filled picture reveals itself.</summary>
     public FillMethod FillMethod
     {
         get => _fillMethod;

@@ -6,11 +6,16 @@ namespace PassengerLine.Platform;
 /// </summary>
 public sealed class PersistentCall
 {
+    /// <summary>The component whose method is called.</summary>
     public readonly Component Target;
+    /// <summary>The name of the method called.</summary>
     public readonly string MethodName;
+    /// <summary>The fixed argument passed, if the call has one.</summary>
     public readonly object? Argument;
+    /// <summary>Whether the call passes <see cref="Argument"/> (otherwise the event's own value, if any).</summary>
     public readonly bool HasArgument;
 
+    /// <summary>A call by name that content binds to an event, copied with its component when cloned.</summary>
     public PersistentCall(Component target, string methodName, object? argument, bool hasArgument)
     {
         Target = target;

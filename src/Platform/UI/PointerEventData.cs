@@ -17,6 +17,7 @@ public sealed class PointerEventData
     /// <summary>Where the pointer went down.</summary>
     public Vector2 PressPosition { get; internal set; }
 
+    /// <summary>The mouse button that pressed.</summary>
     public PointerButton Button { get; internal set; }
 
     /// <summary>The object the pointer is over (the topmost raycast target).</summary>
@@ -28,6 +29,7 @@ public sealed class PointerEventData
     /// <summary>The object being dragged.</summary>
     public GameObject? PointerDrag { get; internal set; }
 
+    /// <summary>True once the pressing pointer has moved far enough to be a drag.</summary>
     public bool Dragging { get; internal set; }
 
     /// <summary>True while the pointer is held down.</summary>

@@ -21,12 +21,14 @@ public sealed class RectTransform : Component
     private Vector2 _written;
     private bool _hasWritten;
 
+    /// <summary>The corner of the parent's rectangle the lower left anchor sits at, 0 to 1 on each axis.</summary>
     public Vector2 AnchorMin
     {
         get => _anchorMin;
         set { _anchorMin = value; Apply(); }
     }
 
+    /// <summary>The corner of the parent's rectangle the upper right anchor sits at, 0 to 1 on each axis.</summary>
     public Vector2 AnchorMax
     {
         get => _anchorMax;
@@ -70,6 +72,7 @@ public sealed class RectTransform : Component
         }
     }
 
+    /// <summary>The rectangle's size in canvas units.</summary>
     public Vector2 Size
     {
         get
@@ -123,6 +126,7 @@ public sealed class RectTransform : Component
         }
     }
 
+    /// <summary>Whether a screen point in pixels lies inside the rectangle.</summary>
     public bool ContainsScreenPoint(Vector2 screenPoint)
     {
         Rect r = ScreenRect;

@@ -14,12 +14,14 @@ public sealed class ScreenText : Behaviour
     [SerializeField] private Color _color = Color.White;
     [SerializeField] private TextAnchor _anchor = TextAnchor.UpperLeft;
 
+    /// <summary>The text shown.</summary>
     public string Value
     {
         get => _text;
         set => _text = value ?? "";
     }
 
+    /// <summary>Where the text stands, in screen pixels from its anchor.</summary>
     public Vector2 PixelOffset
     {
         get => _pixelOffset;
@@ -33,12 +35,14 @@ public sealed class ScreenText : Behaviour
         set => _fontSize = value < 1 ? 1 : value;
     }
 
+    /// <summary>The text's colour.</summary>
     public Color Color
     {
         get => _color;
         set => _color = value;
     }
 
+    /// <summary>The screen corner or edge the text is placed from.</summary>
     public TextAnchor Anchor
     {
         get => _anchor;

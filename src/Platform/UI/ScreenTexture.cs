@@ -13,12 +13,14 @@ public sealed class ScreenTexture : Behaviour
     [SerializeField] private Color _color = Color.White;
     [SerializeField] private Rect _pixelInset;
 
+    /// <summary>The picture drawn, or null for nothing.</summary>
     public Texture2D? Texture
     {
         get => _texture;
         set => _texture = value;
     }
 
+    /// <summary>The picture's tint.</summary>
     public Color Color
     {
         get => _color;
@@ -42,11 +44,13 @@ public sealed class ScreenTexture : Behaviour
             w + _pixelInset.Width, h + _pixelInset.Height);
     }
 
+    /// <summary>Where the picture is on the current screen, in pixels.</summary>
     public Rect ScreenRect => GetScreenRect(Engine.Current.Ui.ScreenSize);
 
     /// <summary>True when the screen point falls on it (and it is live).</summary>
     public bool HitTest(Vector2 screenPoint) => IsLive && ScreenRect.Contains(screenPoint);
 
+    /// <summary>Whether a screen point in pixels lies on the picture.</summary>
     public bool HitTest(Vector3 screenPoint) => HitTest(new Vector2(screenPoint.X, screenPoint.Y));
 
     internal override void OnEngineEnable()

@@ -16,18 +16,21 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     private int _hovering;
     private bool _pressed;
 
+    /// <summary>Whether the control can be used; a control that cannot is shown in its disabled tint.</summary>
     public bool Interactable
     {
         get => _interactable;
         set => _interactable = value;
     }
 
+    /// <summary>The tints of its states.</summary>
     public ColorBlock Colors
     {
         get => _colors;
         set => _colors = value;
     }
 
+    /// <summary>How it shows its state.</summary>
     public SelectionTransition Transition
     {
         get => _transition;
@@ -37,9 +40,12 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     /// <summary>Interactable, enabled and in the active hierarchy.</summary>
     public bool IsInteractable() => _interactable && IsActiveAndEnabled;
 
+    /// <summary>True while a pointer is over it.</summary>
     public bool IsHighlighted => _hovering > 0;
+    /// <summary>True while it is held down.</summary>
     public bool IsPressed => _pressed;
 
+    /// <inheritdoc/>
     public virtual void OnPointerDown(PointerEventData eventData)
     {
         if (!IsInteractable()) return;
@@ -47,10 +53,13 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
         Engine.Current.Ui.EventSystem.SetSelectedGameObject(GameObject);
     }
 
+    /// <inheritdoc/>
     public virtual void OnPointerUp(PointerEventData eventData) => _pressed = false;
 
+    /// <inheritdoc/>
     public virtual void OnPointerEnter(PointerEventData eventData) => _hovering++;
 
+    /// <inheritdoc/>
     public virtual void OnPointerExit(PointerEventData eventData)
     {
         if (_hovering > 0) _hovering--;

@@ -21,26 +21,31 @@ public sealed class Slider : Selectable, IDragHandler, IBeginDragHandler
     /// <summary>Placed at the value; its parent is the track the pointer is measured against.</summary>
     public RectTransform? HandleRect;
 
+    /// <summary>Called with the new value whenever it changes (not by <see cref="SetValueWithoutNotify"/>).</summary>
     public UiEvent<float> OnValueChanged = new();
 
+    /// <summary>The value at the slider's start.</summary>
     public float MinValue
     {
         get => _minValue;
         set { _minValue = value; Set(_value, true); }
     }
 
+    /// <summary>The value at the slider's end.</summary>
     public float MaxValue
     {
         get => _maxValue;
         set { _maxValue = value; Set(_value, true); }
     }
 
+    /// <summary>Whether the value moves in whole steps.</summary>
     public bool WholeNumbers
     {
         get => _wholeNumbers;
         set { _wholeNumbers = value; Set(_value, true); }
     }
 
+    /// <summary>Which way the value grows.</summary>
     public SliderDirection Direction
     {
         get => _direction;
@@ -54,25 +59,30 @@ public sealed class Slider : Selectable, IDragHandler, IBeginDragHandler
         set => Set(value, true);
     }
 
+    /// <summary>The value as 0 to 1 between the slider's ends.</summary>
     public float NormalizedValue
     {
         get => _maxValue == _minValue ? 0f : (_value - _minValue) / (_maxValue - _minValue);
         set => Value = _minValue + (_maxValue - _minValue) * Math.Clamp(value, 0f, 1f);
     }
 
+    /// <summary>Sets the value without telling the listeners.</summary>
     public void SetValueWithoutNotify(float value) => Set(value, false);
 
+    /// <inheritdoc/>
     public override void OnPointerDown(PointerEventData eventData)
     {
         base.OnPointerDown(eventData);
         if (IsInteractable()) SetFromPointer(eventData.Position);
     }
 
+    /// <inheritdoc/>
     public void OnBeginDrag(PointerEventData eventData)
     {
         if (IsInteractable()) SetFromPointer(eventData.Position);
     }
 
+    /// <inheritdoc/>
     public void OnDrag(PointerEventData eventData)
     {
         if (IsInteractable()) SetFromPointer(eventData.Position);

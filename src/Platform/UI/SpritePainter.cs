@@ -11,9 +11,11 @@ namespace PassengerLine.Platform;
 /// </summary>
 public sealed class SpritePainter
 {
+    /// <summary>The texture painted on.</summary>
     public readonly Texture2D Texture;
     private Vector2[] _scratch = new Vector2[16];
 
+    /// <summary>A painter on a texture; shapes are drawn smooth-edged over what is there.</summary>
     public SpritePainter(Texture2D texture)
     {
         Texture = texture ?? throw new ArgumentNullException(nameof(texture));
@@ -22,35 +24,44 @@ public sealed class SpritePainter
     /// <summary>A new transparent texture of that size.</summary>
     public SpritePainter(int width, int height, string name = "") : this(new Texture2D(width, height) { Name = name }) { }
 
+    /// <summary>Width of the texture in pixels.</summary>
     public int Width => Texture.Width;
+    /// <summary>Height of the texture in pixels.</summary>
     public int Height => Texture.Height;
 
+    /// <summary>Fills the whole texture with one colour.</summary>
     public SpritePainter Clear(Color c)
     {
         Texture.Fill(c.ToColor32());
         return this;
     }
 
+    /// <summary>Fills a rectangle.</summary>
     public SpritePainter FillRect(Rect r, Color c) => Shade(new RoundBox(r, 0f), new Solid(c));
 
+    /// <summary>Fills a rectangle with rounded corners.</summary>
     public SpritePainter FillRoundedRect(Rect r, float radius, Color c) => Shade(new RoundBox(r, radius), new Solid(c));
 
     /// <summary>A rounded rectangle whose colour runs from <paramref name="bottom"/> to <paramref name="top"/>.</summary>
     public SpritePainter FillRoundedRectGradient(Rect r, float radius, Color bottom, Color top) =>
         Shade(new RoundBox(r, radius), new Linear(new Vector2(r.X, r.Y), new Vector2(r.X, r.YMax), bottom, top));
 
+    /// <summary>Draws the outline of a rectangle with rounded corners.</summary>
     public SpritePainter RoundedRectOutline(Rect r, float radius, float thickness, Color c) =>
         Shade(new Outline<RoundBox>(new RoundBox(Inset(r, thickness / 2f), MathF.Max(0f, radius - thickness / 2f)), thickness / 2f), new Solid(c));
 
     /// <summary>Fills a rectangle with a colour running from <paramref name="from"/> to <paramref name="to"/> along the line a → b.</summary>
     public SpritePainter Gradient(Rect r, Vector2 a, Vector2 b, Color from, Color to) => Shade(new RoundBox(r, 0f), new Linear(a, b, from, to));
 
+    /// <summary>Fills a rectangle with a colour running from its bottom to its top.</summary>
     public SpritePainter VerticalGradient(Rect r, Color bottom, Color top) =>
         Gradient(r, new Vector2(r.X, r.Y), new Vector2(r.X, r.YMax), bottom, top);
 
+    /// <summary>Fills a rectangle with a colour running from its left to its right.</summary>
     public SpritePainter HorizontalGradient(Rect r, Color left, Color right) =>
         Gradient(r, new Vector2(r.X, r.Y), new Vector2(r.XMax, r.Y), left, right);
 
+    /// <summary>Fills a circle.</summary>
     public SpritePainter FillCircle(Vector2 centre, float radius, Color c) => Shade(new Circle(centre, radius), new Solid(c));
 
     /// <summary>A disc shaded from the centre colour to the edge colour.</summary>
@@ -64,6 +75,7 @@ public sealed class SpritePainter
     /// <summary>A straight line with round ends.</summary>
     public SpritePainter Line(Vector2 a, Vector2 b, float thickness, Color c) => Shade(new Capsule(a, b, thickness / 2f), new Solid(c));
 
+    /// <summary>Draws a line through the points, closed into a loop when asked.</summary>
     public SpritePainter Polyline(ReadOnlySpan<Vector2> points, float thickness, Color c, bool closed = false)
     {
         for (int i = 0; i + 1 < points.Length; i++) Line(points[i], points[i + 1], thickness, c);
@@ -80,6 +92,7 @@ public sealed class SpritePainter
         return Shade(new Polygon(_scratch, points.Length), new Solid(c));
     }
 
+    /// <summary>Fills a triangle.</summary>
     public SpritePainter FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color)
     {
         Span<Vector2> p = stackalloc Vector2[] { a, b, c };
@@ -135,6 +148,7 @@ public sealed class SpritePainter
         return Line(new Vector2(r.X + m, r.YMax - m), new Vector2(r.XMax - m, r.Y + m), thickness, c);
     }
 
+    /// <summary>Draws a plus sign across a rectangle.</summary>
     public SpritePainter Plus(Rect r, float thickness, Color c)
     {
         Vector2 m = r.Center;

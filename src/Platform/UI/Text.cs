@@ -29,6 +29,7 @@ public sealed class Text : Graphic
         set => _fontSize = Math.Max(1, value);
     }
 
+    /// <summary>Where the text sits in its box.</summary>
     public TextAnchor Alignment
     {
         get => _alignment;
@@ -42,18 +43,21 @@ public sealed class Text : Graphic
         set => _bestFit = value;
     }
 
+    /// <summary>The smallest size a best fit may choose.</summary>
     public int MinSize
     {
         get => _minSize;
         set => _minSize = Math.Max(1, value);
     }
 
+    /// <summary>The largest size a best fit may choose.</summary>
     public int MaxSize
     {
         get => _maxSize;
         set => _maxSize = Math.Max(1, value);
     }
 
+    /// <summary>Whether the letters are bold.</summary>
     public bool Bold
     {
         get => _bold;

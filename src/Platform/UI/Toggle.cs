@@ -5,18 +5,23 @@ public sealed class Toggle : Selectable, IPointerClickHandler
 {
     [SerializeField] private bool _isOn = true;
 
+    /// <summary>The graphic shown while the toggle is on.</summary>
     public Graphic? Checkmark;
 
+    /// <summary>Called with the new state whenever it changes (not by <see cref="SetIsOnWithoutNotify"/>).</summary>
     public UiEvent<bool> OnValueChanged = new();
 
+    /// <summary>Whether the toggle is on.</summary>
     public bool IsOn
     {
         get => _isOn;
         set => Set(value, true);
     }
 
+    /// <summary>Sets the state without telling the listeners.</summary>
     public void SetIsOnWithoutNotify(bool value) => Set(value, false);
 
+    /// <inheritdoc/>
     public void OnPointerClick(PointerEventData eventData)
     {
         if (IsInteractable()) IsOn = !_isOn;

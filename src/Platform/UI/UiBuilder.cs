@@ -9,8 +9,10 @@ namespace PassengerLine.Platform;
 /// </summary>
 public static class UiBuilder
 {
+    /// <summary>The colour of texts built without one.</summary>
     public static readonly Color DefaultTextColor = new(0.1f, 0.1f, 0.1f);
 
+    /// <summary>A new screen canvas, drawn in <paramref name="sortOrder"/>.</summary>
     public static Canvas Canvas(string name, int sortOrder = 0)
     {
         var go = new GameObject(name);
@@ -30,6 +32,7 @@ public static class UiBuilder
         return rt;
     }
 
+    /// <summary>A plain coloured rectangle.</summary>
     public static Image Panel(Component parent, string name, AnchorPreset preset, Vector2 size, Color color, Vector2 position = default)
     {
         Image img = Rect(parent, name, preset, size, position).GameObject.AddComponent<Image>();
@@ -37,6 +40,7 @@ public static class UiBuilder
         return img;
     }
 
+    /// <summary>A picture.</summary>
     public static Image Image(Component parent, string name, Sprite? sprite, AnchorPreset preset, Vector2 size,
         Vector2 position = default, Color? color = null)
     {
@@ -58,6 +62,7 @@ public static class UiBuilder
         return img;
     }
 
+    /// <summary>A text in its box.</summary>
     public static Text Text(Component parent, string name, string text, int fontSize, AnchorPreset preset, Vector2 size,
         Vector2 position = default, TextAnchor alignment = TextAnchor.MiddleCenter, Color? color = null)
     {
@@ -117,6 +122,7 @@ public static class UiBuilder
         return s;
     }
 
+    /// <summary>A tick box with its label.</summary>
     public static Toggle Toggle(Component parent, string name, string label, bool isOn, AnchorPreset preset, Vector2 size,
         Vector2 position = default, Sprite? box = null, Sprite? check = null, int fontSize = 24, Color? labelColor = null)
     {
@@ -137,6 +143,7 @@ public static class UiBuilder
         return tg;
     }
 
+    /// <summary>A drop-down list of options.</summary>
     public static Dropdown Dropdown(Component parent, string name, List<string> options, AnchorPreset preset, Vector2 size,
         Vector2 position = default, Sprite? background = null, int fontSize = 24)
     {

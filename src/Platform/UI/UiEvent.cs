@@ -10,6 +10,7 @@ public sealed class UiEvent : UiEventBase, ICloneRemappable
     private readonly List<Action> _listeners = new();
     private Action[]? _snapshot;
 
+    /// <summary>Adds a code listener, called after the content's bound calls.</summary>
     public void AddListener(Action listener)
     {
         if (listener is null) return;
@@ -17,6 +18,7 @@ public sealed class UiEvent : UiEventBase, ICloneRemappable
         _snapshot = null;
     }
 
+    /// <summary>Removes a code listener.</summary>
     public void RemoveListener(Action listener)
     {
         if (_listeners.Remove(listener)) _snapshot = null;
@@ -29,8 +31,10 @@ public sealed class UiEvent : UiEventBase, ICloneRemappable
         _snapshot = null;
     }
 
+    /// <summary>How many code listeners there are.</summary>
     public int ListenerCount => _listeners.Count;
 
+    /// <summary>Calls the bound calls, then the code listeners; a listener that throws is logged and the rest still run.</summary>
     public void Invoke()
     {
         InvokePersistent(null);
@@ -48,6 +52,7 @@ public sealed class UiEvent : UiEventBase, ICloneRemappable
         }
     }
 
+    /// <inheritdoc/>
     public object CloneRemapped(Func<object?, object?> remap)
     {
         var copy = new UiEvent();

@@ -22,17 +22,22 @@ public abstract class UiEventBase
         _persistent.Add(new PersistentCall(target, methodName, argument, true));
     }
 
+    /// <summary>How many calls content has bound.</summary>
     public int PersistentCount => _persistent.Count;
 
+    /// <summary>One of the bound calls.</summary>
     public PersistentCall GetPersistent(int index) => _persistent[index];
 
+    /// <summary>Forgets every bound call.</summary>
     public void RemoveAllPersistent() => _persistent.Clear();
 
+    /// <summary>Calls every bound call, with <paramref name="value"/> where a call takes the event's value.</summary>
     protected void InvokePersistent(object? value)
     {
         for (int i = 0; i < _persistent.Count; i++) _persistent[i].Invoke(value);
     }
 
+    /// <summary>Copies the bound calls into a clone's event, their targets re-pointed.</summary>
     protected void CopyPersistentInto(UiEventBase copy, Func<object?, object?> remap)
     {
         foreach (PersistentCall c in _persistent)

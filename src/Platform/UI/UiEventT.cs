@@ -9,6 +9,7 @@ public sealed class UiEvent<T> : UiEventBase, ICloneRemappable
     private readonly List<Action<T>> _listeners = new();
     private Action<T>[]? _snapshot;
 
+    /// <summary>Adds a code listener, called after the content's bound calls.</summary>
     public void AddListener(Action<T> listener)
     {
         if (listener is null) return;
@@ -16,19 +17,23 @@ public sealed class UiEvent<T> : UiEventBase, ICloneRemappable
         _snapshot = null;
     }
 
+    /// <summary>Removes a code listener.</summary>
     public void RemoveListener(Action<T> listener)
     {
         if (_listeners.Remove(listener)) _snapshot = null;
     }
 
+    /// <summary>Removes every code listener.</summary>
     public void RemoveAllListeners()
     {
         _listeners.Clear();
         _snapshot = null;
     }
 
+    /// <summary>How many code listeners there are.</summary>
     public int ListenerCount => _listeners.Count;
 
+    /// <summary>Calls the bound calls with the value, then the code listeners.</summary>
     public void Invoke(T value)
     {
         if (PersistentCount > 0) InvokePersistent(value);
@@ -46,6 +51,7 @@ public sealed class UiEvent<T> : UiEventBase, ICloneRemappable
         }
     }
 
+    /// <inheritdoc/>
     public object CloneRemapped(Func<object?, object?> remap)
     {
         var copy = new UiEvent<T>();
