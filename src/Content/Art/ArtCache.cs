@@ -24,6 +24,14 @@ public sealed class ArtCache
         return m;
     }
 
+    public Texture2D Texture(string key, System.Func<Texture2D> make)
+    {
+        if (!_textures.TryGetValue(key, out Texture2D t)) _textures[key] = t = make();
+        return t;
+    }
+
+    private readonly Dictionary<string, Texture2D> _textures = new();
+
     public Material VertexColoured => Material("vertex", () => Palette.VertexColoured("Scenery"));
     public Material Glow => Material("glow", Palette.WindowGlow);
 }

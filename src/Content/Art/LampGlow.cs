@@ -10,11 +10,24 @@ public sealed class LampGlow : Behaviour
 {
     public Material Lamp;
 
-    /// <summary>The glow when lit; the material's own emission is its look by day.</summary>
+    public Color DayColor = Color.White;
+    public Color DayEmission = Color.Black;
+    public Color LitColor = Color.White;
     public Color LitEmission = Color.FromHex("#FFE9B0");
 
-    private Color _dayEmission;
-    private bool _known;
+    /// <summary>A lamp material with its day and lit looks, lit or not as the route's light says when it wakes.</summary>
+    public static LampGlow Add(GameObject on, Material lamp, Color dayColor, Color dayEmission, Color litColor, Color litEmission)
+    {
+        LampGlow glow = on.AddComponent<LampGlow>();
+        glow.Lamp = lamp;
+        glow.DayColor = dayColor;
+        glow.DayEmission = dayEmission;
+        glow.LitColor = litColor;
+        glow.LitEmission = litEmission;
+        lamp.Color = dayColor;
+        lamp.Emission = dayEmission;
+        return glow;
+    }
 
     protected override void Start()
     {
@@ -25,11 +38,7 @@ public sealed class LampGlow : Behaviour
     public void SetLit(bool lit)
     {
         if (Lamp == null) return;
-        if (!_known)
-        {
-            _dayEmission = Lamp.Emission;
-            _known = true;
-        }
-        Lamp.Emission = lit ? LitEmission : _dayEmission;
+        Lamp.Color = lit ? LitColor : DayColor;
+        Lamp.Emission = lit ? LitEmission : DayEmission;
     }
 }

@@ -13,6 +13,15 @@ public sealed class LandscapeTheme
     public Color32 HillTop;
     public Color32[] Walls;
     public Color32[] Roofs;
+    /// <summary>The house styles of the landscape's towns (<see cref="SceneryArt"/>'s styles).</summary>
+    public int[] HouseStyles = { SceneryArt.GableHouse };
+
+    /// <summary>The tree kinds that grow there (<see cref="SceneryArt"/>'s kinds).</summary>
+    public int[] TreeKinds = { SceneryArt.Pine, SceneryArt.Broadleaf, SceneryArt.Poplar };
+
+    /// <summary>What the ground is made of, for its texture: grass, rough grass with rock, or grass with sand.</summary>
+    public GroundKind Soil = GroundKind.Grass;
+
     public Color Sky;
     public Color Fog;
 
@@ -26,6 +35,9 @@ public sealed class LandscapeTheme
             Walls = new[] { Palette.Hex("#E9E2D0"), Palette.Hex("#D9C7A3"), Palette.Hex("#C9D3D6") },
             Roofs = new[] { Palette.Hex("#6E3B32"), Palette.Hex("#4B5563") },
             Sky = Color.FromHex("#9CC7E6"), Fog = Color.FromHex("#B7D3E6"),
+            HouseStyles = new[] { SceneryArt.HippedHouse, SceneryArt.FlatRoofHouse, SceneryArt.GableHouse },
+            TreeKinds = new[] { SceneryArt.Poplar, SceneryArt.Broadleaf, SceneryArt.Birch, SceneryArt.Oak, SceneryArt.Bush },
+            Soil = GroundKind.Sandy,
         },
         "hills" => new LandscapeTheme
         {
@@ -35,6 +47,9 @@ public sealed class LandscapeTheme
             Walls = new[] { Palette.Hex("#B9B4AA"), Palette.Hex("#A65A3F"), Palette.Hex("#8E8A80") },
             Roofs = new[] { Palette.Hex("#4B4F56"), Palette.Hex("#6E3B32") },
             Sky = Color.FromHex("#B5C4CF"), Fog = Color.FromHex("#C4CCD0"),
+            HouseStyles = new[] { SceneryArt.GableHouse, SceneryArt.FlatRoofHouse, SceneryArt.Cottage },
+            TreeKinds = new[] { SceneryArt.Pine, SceneryArt.Pine, SceneryArt.Birch, SceneryArt.Bush },
+            Soil = GroundKind.Rocky,
         },
         _ => new LandscapeTheme
         {
@@ -44,6 +59,11 @@ public sealed class LandscapeTheme
             Walls = new[] { Palette.Hex("#F1E6CF"), Palette.Hex("#E7C9A0"), Palette.Hex("#D98F6A"), Palette.Hex("#C8D6E0") },
             Roofs = new[] { Palette.Hex("#B0483A"), Palette.Hex("#6E3B32"), Palette.Hex("#4B5563") },
             Sky = Color.FromHex("#8EC5F0"), Fog = Color.FromHex("#BFDDF2"),
+            HouseStyles = new[] { SceneryArt.GableHouse, SceneryArt.Cottage, SceneryArt.HippedHouse },
+            TreeKinds = new[] { SceneryArt.Broadleaf, SceneryArt.Oak, SceneryArt.Pine, SceneryArt.Poplar, SceneryArt.Birch, SceneryArt.Bush },
         },
     };
 }
+
+/// <summary>What a landscape's ground is made of.</summary>
+public enum GroundKind { Grass, Rocky, Sandy }

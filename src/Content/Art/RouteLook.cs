@@ -22,6 +22,14 @@ public sealed class RouteLook : Behaviour
     /// <summary>Dusk and night: head lamps, platform lamps and windows are lit.</summary>
     public bool LampsLit;
 
+    /// <summary>Where the light comes from (the way it travels), its disc in the sky, clouds and the far hills.</summary>
+    public Vector3 SunDirection = Vector3.Normalize(new Vector3(0.42f, -0.5f, 0.76f));
+    public Color SunDisc = Color.FromHex("#FFF6D8");
+    public float Clouds = 0.7f;
+    public Color CloudColor = Color.FromHex("#FFFFFF");
+    public Color Hills;
+    public bool Stars;
+
     /// <summary>The light of a landscape at a time of day.</summary>
     public static void AddTo(GameObject routeRoot, LandscapeTheme theme, string time)
     {
@@ -38,6 +46,12 @@ public sealed class RouteLook : Behaviour
                 look.FogStart = 40f;
                 look.FogEnd = 300f;
                 look.LampsLit = true;
+                look.SunDirection = Vector3.Normalize(new Vector3(-0.5f, -0.45f, 0.74f));
+                look.SunDisc = Color.FromHex("#E8ECFF");
+                look.Clouds = 0.35f;
+                look.CloudColor = Color.FromHex("#3A4468");
+                look.Hills = Color.FromHex("#141B33");
+                look.Stars = true;
                 break;
             case RouteLight.Dusk:
                 look.SkyTop = Color.FromHex("#3D4F8A");
@@ -49,6 +63,11 @@ public sealed class RouteLook : Behaviour
                 look.FogStart = 120f;
                 look.FogEnd = 520f;
                 look.LampsLit = true;
+                look.SunDirection = Vector3.Normalize(new Vector3(0.55f, -0.16f, 0.82f));
+                look.SunDisc = Color.FromHex("#FFD79A");
+                look.Clouds = 0.8f;
+                look.CloudColor = Color.FromHex("#F4B58C");
+                look.Hills = Color.FromHex("#5B4E6E");
                 break;
             default:
                 look.SkyTop = Color.Lerp(theme.Sky, Color.FromHex("#3F7FCF"), 0.45f);
@@ -57,6 +76,7 @@ public sealed class RouteLook : Behaviour
                 look.Ambient = new Color(0.42f, 0.45f, 0.5f);
                 look.SunColor = Color.White;
                 look.SunIntensity = 1f;
+                look.Hills = Color.Lerp(theme.Hill.ToColor(), look.Fog, 0.3f);
                 break;
         }
     }
@@ -70,6 +90,13 @@ public sealed class RouteLook : Behaviour
         env.AmbientColor = Ambient;
         env.FogStart = FogStart;
         env.FogEnd = FogEnd;
+        env.SunDirection = SunDirection;
+        env.SunDisc = true;
+        env.SunDiscColor = SunDisc;
+        env.Clouds = ArtDetail.Full ? Clouds : 0f;
+        env.CloudColor = CloudColor;
+        env.HorizonHills = Hills;
+        env.Stars = Stars;
         var sun = new GameObject("Sun");
         sun.Transform.SetParent(Transform, false);
         sun.Transform.Rotation = Rot.LookRotation(env.SunDirection);

@@ -7,49 +7,124 @@ namespace PassengerLine.Content.Art;
 /// <summary>Low-poly scenery meshes, each with its base at the origin and its front towards +Z.</summary>
 public static class SceneryArt
 {
-    /// <summary>Three kinds of tree: a pine, a round broadleaf and a tall poplar.</summary>
+    public const int Pine = 0, Broadleaf = 1, Poplar = 2, Birch = 3, Oak = 4, Bush = 5;
+
+    /// <summary>
+    /// Six kinds of tree: a pine, a round broadleaf, a tall poplar, a birch with a white trunk, a spreading oak of
+    /// several clumps, and a bush. The upper clumps are a shade lighter, as if the sun caught them.
+    /// </summary>
     public static Mesh Tree(int kind, Color32 leaves)
     {
         var b = new MeshBuilder();
-        switch (kind % 3)
+        var light = new Color32((byte)System.Math.Min(255, leaves.R + 22), (byte)System.Math.Min(255, leaves.G + 26), (byte)System.Math.Min(255, leaves.B + 12), 255);
+        switch (kind % 6)
         {
-            case 0:
+            case Pine:
                 b.AddCylinder(new Vector3(0f, 1f, 0f), 0.25f, 0.2f, 2f, 6, Palette.Trunk);
-                b.AddCylinder(new Vector3(0f, 3.2f, 0f), 2.2f, 0f, 3.2f, 7, leaves);
-                b.AddCylinder(new Vector3(0f, 5.2f, 0f), 1.6f, 0f, 2.6f, 7, leaves);
+                b.AddCylinder(new Vector3(0f, 3.0f, 0f), 2.3f, 0.6f, 2.8f, 7, leaves);
+                b.AddCylinder(new Vector3(0f, 4.8f, 0f), 1.8f, 0.4f, 2.4f, 7, leaves);
+                b.AddCylinder(new Vector3(0f, 6.5f, 0f), 1.2f, 0f, 2.6f, 7, light);
                 break;
-            case 1:
+            case Broadleaf:
                 b.AddCylinder(new Vector3(0f, 1.2f, 0f), 0.3f, 0.25f, 2.4f, 6, Palette.Trunk);
                 b.AddCylinder(new Vector3(0f, 3.2f, 0f), 1.6f, 2.4f, 1.4f, 8, leaves);
-                b.AddCylinder(new Vector3(0f, 4.6f, 0f), 2.4f, 1.2f, 1.6f, 8, leaves);
+                b.AddCylinder(new Vector3(0f, 4.6f, 0f), 2.4f, 1.2f, 1.6f, 8, light);
+                break;
+            case Poplar:
+                b.AddCylinder(new Vector3(0f, 1f, 0f), 0.22f, 0.18f, 2f, 6, Palette.Trunk);
+                b.AddCylinder(new Vector3(0f, 3.6f, 0f), 0.9f, 1.2f, 3.2f, 7, leaves);
+                b.AddCylinder(new Vector3(0f, 6.4f, 0f), 1.2f, 0.25f, 2.4f, 7, light);
+                break;
+            case Birch:
+            {
+                Color32 bark = Palette.Hex("#E6E2D8");
+                b.AddCylinder(new Vector3(0f, 2.2f, 0f), 0.16f, 0.11f, 4.4f, 6, bark);
+                foreach (float y in new[] { 1.0f, 2.1f, 3.3f })
+                    b.AddCylinder(new Vector3(0f, y, 0f), 0.17f, 0.165f, 0.12f, 6, Palette.Underframe);
+                b.AddCylinder(new Vector3(0.2f, 4.2f, 0f), 1.3f, 1.6f, 1.2f, 7, leaves);
+                b.AddCylinder(new Vector3(-0.1f, 5.3f, 0.1f), 1.5f, 0.5f, 1.4f, 7, light);
+                break;
+            }
+            case Oak:
+                b.AddCylinder(new Vector3(0f, 1.3f, 0f), 0.42f, 0.32f, 2.6f, 7, Palette.Trunk);
+                b.AddCylinder(new Vector3(1.3f, 3.5f, 0.4f), 1.5f, 1.3f, 1.6f, 8, leaves);
+                b.AddCylinder(new Vector3(-1.2f, 3.7f, -0.3f), 1.6f, 1.2f, 1.8f, 8, leaves);
+                b.AddCylinder(new Vector3(0f, 4.6f, 0f), 2.2f, 1.0f, 2.0f, 8, light);
                 break;
             default:
-                b.AddCylinder(new Vector3(0f, 1f, 0f), 0.22f, 0.18f, 2f, 6, Palette.Trunk);
-                b.AddCylinder(new Vector3(0f, 4.8f, 0f), 1.1f, 0.3f, 6f, 7, leaves);
+                b.AddCylinder(new Vector3(0f, 0.5f, 0f), 1.1f, 0.9f, 1.0f, 7, leaves);
+                b.AddCylinder(new Vector3(0.5f, 1.1f, 0.2f), 0.7f, 0.3f, 0.6f, 7, light);
                 break;
         }
         return b.ToMesh("Tree" + kind);
     }
 
-    /// <summary>A house of some floors with a pitched roof; its windows are a separate mesh so they can glow.</summary>
-    public static void House(float width, float depth, int floors, Color32 walls, Color32 roof, out Mesh body, out Mesh windows)
+    public const int GableHouse = 0, HippedHouse = 1, FlatRoofHouse = 2, Cottage = 3;
+
+    /// <summary>
+    /// A house of some floors in one of four styles (gabled, hipped, flat-roofed with a parapet, a cottage with a porch):
+    /// walls on a plinth, a door with its frame and step, window frames and sills, a chimney. The window glass is a
+    /// separate mesh so it can glow at night.
+    /// </summary>
+    public static void House(float width, float depth, int floors, Color32 walls, Color32 roof, out Mesh body, out Mesh windows, int style = GableHouse)
     {
+        if (style == Cottage) floors = 1;
         float h = floors * 3f;
+        bool detail = ArtDetail.Full;
         var b = new MeshBuilder();
         b.AddBox(new Vector3(0f, h * 0.5f, 0f), new Vector3(width, h, depth), walls);
-        var profile = new List<Vector2> { new(-width * 0.5f - 0.3f, h), new(width * 0.5f + 0.3f, h), new(0f, h + 2.2f) };
-        Solids.Prism(b, profile, -depth * 0.5f - 0.3f, depth * 0.5f + 0.3f, roof, Vector3.Zero);
-        b.AddBox(new Vector3(0f, 1f, depth * 0.5f + 0.02f), new Vector3(1f, 2f, 0.06f), Palette.Roof);
-        body = b.ToMesh("House");
+        b.AddBox(new Vector3(0f, 0.25f, 0f), new Vector3(width + 0.12f, 0.5f, depth + 0.12f), Palette.Concrete);
+        float x0 = -width * 0.5f, x1 = width * 0.5f, z0 = -depth * 0.5f, z1 = depth * 0.5f;
+        switch (style)
+        {
+            case FlatRoofHouse:
+                b.AddBox(new Vector3(0f, h + 0.3f, 0f), new Vector3(width + 0.2f, 0.6f, depth + 0.2f), roof);
+                b.AddBox(new Vector3(0f, h - 0.25f, 0f), new Vector3(width + 0.3f, 0.2f, depth + 0.3f), Palette.Concrete);
+                break;
+            case HippedHouse:
+            {
+                var profile = new List<Vector2> { new(x0 - 0.4f, h), new(x1 + 0.4f, h), new(0f, h + 2.4f) };
+                Solids.Loft(b, profile, h, new[]
+                {
+                    new LoftRing(z0 - 0.4f, 1f, 0.12f), new LoftRing(z0 + System.MathF.Min(2.2f, depth * 0.3f)),
+                    new LoftRing(z1 - System.MathF.Min(2.2f, depth * 0.3f)), new LoftRing(z1 + 0.4f, 1f, 0.12f),
+                }, new[] { roof }, roof, Vector3.Zero);
+                break;
+            }
+            default:
+            {
+                float pitch = style == Cottage ? 3.2f : 2.2f;
+                var profile = new List<Vector2> { new(x0 - 0.3f, h), new(x1 + 0.3f, h), new(0f, h + pitch) };
+                Solids.Prism(b, profile, z0 - 0.3f, z1 + 0.3f, roof, Vector3.Zero);
+                break;
+            }
+        }
+        if (detail) b.AddBox(new Vector3(x1 * 0.5f, h + 2.0f, z0 * 0.4f), new Vector3(0.7f, 2.4f, 0.7f), Palette.Brick);
+
+        // The door in the middle of the front, its frame, and a step; a cottage's under a little porch roof.
+        b.AddBox(new Vector3(0f, 1.5f, z1 + 0.03f), new Vector3(1f, 2f, 0.06f), Palette.Roof);
+        b.AddBox(new Vector3(0f, 2.56f, z1 + 0.05f), new Vector3(1.3f, 0.12f, 0.1f), Palette.Concrete);
+        b.AddBox(new Vector3(0f, 0.55f, z1 + 0.35f), new Vector3(1.6f, 0.1f, 0.7f), Palette.Concrete);
+        if (style == Cottage)
+            b.AddBox(new Vector3(0f, 2.85f, z1 + 0.5f), new Vector3(2f, 0.12f, 1.1f), roof);
 
         var w = new MeshBuilder();
         for (int f = 0; f < floors; f++)
-        for (float x = -width * 0.5f + 1.5f; x <= width * 0.5f - 1.2f; x += 2.5f)
+        for (float x = x0 + 1.5f; x <= x1 - 1.2f; x += 2.5f)
         {
             if (f == 0 && System.MathF.Abs(x) < 1.2f) continue;
-            w.AddBox(new Vector3(x, f * 3f + 1.6f, depth * 0.5f + 0.02f), new Vector3(1f, 1.1f, 0.05f), Palette.Window);
-            w.AddBox(new Vector3(x, f * 3f + 1.6f, -depth * 0.5f - 0.02f), new Vector3(1f, 1.1f, 0.05f), Palette.Window);
+            float y = f * 3f + 1.6f;
+            foreach (float zs in new[] { z1 + 0.02f, z0 - 0.02f })
+            {
+                w.AddBox(new Vector3(x, y, zs), new Vector3(1f, 1.1f, 0.05f), Palette.Window);
+                if (!detail) continue;
+                float out_ = zs > 0 ? 0.03f : -0.03f;
+                b.AddBox(new Vector3(x, y - 0.62f, zs + out_), new Vector3(1.25f, 0.1f, 0.14f), Palette.Concrete);
+                b.AddBox(new Vector3(x, y + 0.59f, zs + out_ * 0.5f), new Vector3(1.15f, 0.08f, 0.06f), Palette.Hex("#F2EFE6"));
+                b.AddBox(new Vector3(x, y, zs + out_ * 0.5f), new Vector3(0.06f, 1.1f, 0.06f), Palette.Hex("#F2EFE6"));
+            }
         }
+        body = b.ToMesh("House");
         windows = w.ToMesh("HouseWindows");
     }
 

@@ -48,6 +48,8 @@ public static class RouteBuilder
 
         AddInfo(c, root, track);
         RouteLook.AddTo(root, c.Theme, route.Time);
+        // Houses' and waiting rooms' windows: glass by day, lit from inside at dusk and at night.
+        LampGlow.Add(root, c.Art.Glow, Color.FromHex("#8FA6B8"), Color.FromHex("#1A222A"), Color.FromHex("#FFE3A3"), Color.FromHex("#D8B060"));
         return root;
     }
 
@@ -132,7 +134,9 @@ public static class RouteBuilder
         // The ground is cut in tiles so that the renderer can leave out what is behind the camera.
         const float tile = 400f;
         int nx = Math.Max(1, (int)MathF.Ceiling(w / tile)), nz = Math.Max(1, (int)MathF.Ceiling(d / tile));
-        Mesh plane = MeshBuilder.Plane(tile, tile, 1, 1, c.Theme.Ground);
+        Material soil = c.Art.Material("ground", () => GroundArt.Material(GroundArt.Texture(c.Theme.Soil), tile));
+        // Enough cells for the colour to drift across a tile; the low levels keep one.
+        int cells = ArtDetail.Full ? 8 : 1;
         var ground = new GameObject("Ground");
         ground.Transform.SetParent(c.Root, false);
         for (int ix = 0; ix < nx; ix++)
@@ -141,7 +145,7 @@ public static class RouteBuilder
             var go = new GameObject("Ground tile") { IsStatic = true };
             go.Transform.SetParent(ground.Transform, false);
             go.Transform.LocalPosition = new Vector3(minX - GroundMargin + (ix + 0.5f) * tile, 0f, minZ - GroundMargin + (iz + 0.5f) * tile);
-            go.AddComponent<MeshRenderer>().Set(plane, c.Art.VertexColoured);
+            go.AddComponent<MeshRenderer>().Set(GroundArt.Tile(go.Transform.LocalPosition, tile, cells, c.Theme.Ground), soil);
         }
     }
 

@@ -122,8 +122,18 @@ public static class RouteScenery
     public static void Water(RouteBuildContext c, RouteEntry e)
     {
         float offset = e.Number(WaterOffsetField), width = e.Number(WaterWidthField);
+        // The water's ripples move: its own material, scrolled across the strip as waves running to the shore.
+        Texture2D ripples = c.Art.Texture("ripples", RiverSurface.Ripples);
         foreach (float side in RouteBuildContext.Sides(e.Text(WaterSideField)))
-            Strip(c, e, side, offset, offset + width, 0.06f, Palette.Water, "Water");
+        {
+            var surface = new Material(Color.White, "Water")
+            {
+                MainTexture = ripples,
+                TextureScale = new Vector2(width / RiverSurface.TileMetres, 1f / RiverSurface.TileMetres),
+            };
+            GameObject strip = Strip(c, e, side, offset, offset + width, 0.06f, MeshBuilder.White, "Water", surface);
+            if (strip != null) strip.AddComponent<Game.train.OffseMover>().scrollSpeed = RiverSurface.FlowSpeed * 0.5f;
+        }
     }
 
     /// <summary>A girder bridge over the span with piers; with "river", a river flows under it across the line.</summary>
@@ -199,7 +209,7 @@ public static class RouteScenery
         TrackPath path = c.Path(track);
         if (path == null) return;
         s = Mathf.Clamp(s, 0f, path.Length);
-        int kind = c.Rng.Next(3);
+        int kind = c.Theme.TreeKinds[c.Rng.Next(c.Theme.TreeKinds.Length)];
         int shade = c.Rng.Next(c.Theme.Leaves.Length);
         Mesh mesh = c.Art.Mesh("tree" + kind + "-" + shade, () => SceneryArt.Tree(kind, c.Theme.Leaves[shade]));
         float scale = 0.8f + (float)c.Rng.NextDouble() * 0.6f;
@@ -214,17 +224,16 @@ public static class RouteScenery
         float width = 8f + c.Rng.Next(4) * 1.5f, depth = 7f + c.Rng.Next(3);
         Color32 walls = c.Theme.Walls[c.Rng.Next(c.Theme.Walls.Length)];
         Color32 roof = c.Theme.Roofs[c.Rng.Next(c.Theme.Roofs.Length)];
-        string key = "house" + floors + "-" + width + "-" + depth + "-" + walls.R + walls.G + "-" + roof.R;
+        // From the place, not the route's random numbers, so that adding styles moves nothing else on the route.
+        int style = c.Theme.HouseStyles[(int)(System.MathF.Abs(s * 7.31f + offset * 3.17f + side * 1.3f)) % c.Theme.HouseStyles.Length];
+        string key = "house" + style + "-" + floors + "-" + width + "-" + depth + "-" + walls.R + walls.G + "-" + roof.R;
+        Mesh glass = null;
         Mesh body = c.Art.Mesh(key, () =>
         {
-            SceneryArt.House(width, depth, floors, walls, roof, out Mesh made, out _);
+            SceneryArt.House(width, depth, floors, walls, roof, out Mesh made, out glass, style);
             return made;
         });
-        Mesh windows = c.Art.Mesh(key + "w", () =>
-        {
-            SceneryArt.House(width, depth, floors, walls, roof, out _, out Mesh made);
-            return made;
-        });
+        Mesh windows = c.Art.Mesh(key + "w", () => glass ?? new MeshBuilder().ToMesh("HouseWindows"));
         // Houses face the line: their front (+Z) turned towards the track.
         Quaternion facing = c.Facing(track, s) * Rot.Euler(0f, side > 0f ? -90f : 90f, 0f);
         Vector3 at = c.Beside(track, s, side * (offset + depth * 0.5f));
@@ -233,10 +242,11 @@ public static class RouteScenery
     }
 
     /// <summary>A flat band beside the line from one lateral distance to another, following its curves.</summary>
-    private static void Strip(RouteBuildContext c, RouteEntry e, float side, float near, float far, float y, Color32 colour, string name)
+    private static GameObject Strip(RouteBuildContext c, RouteEntry e, float side, float near, float far, float y, Color32 colour, string name,
+        Material material = null)
     {
         TrackPath path = c.Path(e.Track);
-        if (path == null) return;
+        if (path == null) return null;
         var line = new List<Vector3>();
         for (float s = e.At; s < e.To; s += 10f) line.Add(c.Beside(e.Track, s, 0f) + Vec.Up * y);
         line.Add(c.Beside(e.Track, e.To, 0f) + Vec.Up * y);
@@ -245,6 +255,7 @@ public static class RouteScenery
         var mb = new MeshBuilder().AddExtrusion(profile, line, false, colour);
         var go = new GameObject(name) { IsStatic = true };
         go.Transform.SetParent(c.Scenery, false);
-        go.AddComponent<MeshRenderer>().Set(mb.ToMesh(name), c.Art.VertexColoured);
+        go.AddComponent<MeshRenderer>().Set(mb.ToMesh(name), material ?? c.Art.VertexColoured);
+        return go;
     }
 }

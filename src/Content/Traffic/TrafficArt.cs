@@ -40,5 +40,18 @@ public static class TrafficArt
         return b.ToMesh("Person");
     });
 
-    public static Mesh Road(float length) => MeshBuilder.Box(new Vector3(7f, 0.05f, length), Palette.Hex("#4A4A4F"));
+    /// <summary>A piece of road along its Z: asphalt with a dashed centre line, kerbs and a footway either side.</summary>
+    public static Mesh Road(float length)
+    {
+        var b = new MeshBuilder();
+        b.AddBox(new Vector3(0f, 0.03f, 0f), new Vector3(7f, 0.06f, length), Palette.Hex("#4A4A4F"));
+        for (float z = -length * 0.5f + 1.5f; z < length * 0.5f - 1f; z += 5f)
+            b.AddBox(new Vector3(0f, 0.065f, z), new Vector3(0.14f, 0.01f, 2.2f), Palette.Hex("#EDEDE6"));
+        foreach (float s in new[] { 1f, -1f })
+        {
+            b.AddBox(new Vector3(s * 3.6f, 0.09f, 0f), new Vector3(0.2f, 0.18f, length), Palette.Concrete);
+            b.AddBox(new Vector3(s * 4.45f, 0.07f, 0f), new Vector3(1.5f, 0.14f, length), Palette.Hex("#A9A49A"));
+        }
+        return b.ToMesh("Road");
+    }
 }

@@ -64,7 +64,7 @@ public static class TrainArt
         var lamps = new GameObject("HeadLamps");
         lamps.Transform.SetParent(car, false);
         lamps.AddComponent<MeshRenderer>().Set(livery.Meshes.Mesh("headlamps", CarShell.HeadLamps), livery.Lamps);
-        lamps.AddComponent<LampGlow>().Lamp = livery.Lamps;
+        LampGlow.Add(lamps, livery.Lamps, Color.FromHex("#FFF6DA"), Color.FromHex("#3A3526"), Color.FromHex("#FFFBEA"), Color.FromHex("#FFF3C4"));
     }
 
     /// <summary>

@@ -213,6 +213,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         int horizon = (int)Math.Clamp(horizonFromTop, 0f, h);
         if (horizon > 0)
             Raylib.DrawRectangleGradientV(x, yTop, w, horizon, ViewMatrices.ToRaylib(env.SkyColorTop), ViewMatrices.ToRaylib(env.SkyColorHorizon));
+        SkyPainter.Paint(camera, env, x, yTop, w, h, horizonFromTop, Time.GameTime);
     }
 
     private void SetEnvironment(RenderRegistry registry, RenderSettings env, float fogEnd)

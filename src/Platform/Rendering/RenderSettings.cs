@@ -22,6 +22,18 @@ public sealed class RenderSettings
     /// <summary>The sky's colour at the horizon.</summary>
     public Color SkyColorHorizon = Color.FromBytes(196, 214, 232);
 
+    /// <summary>Low hills along the horizon, painted in the sky behind everything; fully transparent for none.</summary>
+    public Color HorizonHills = new(0f, 0f, 0f, 0f);
+
+    /// <summary>How much of the sky carries clouds, 0 (clear) … 1, and their colour.</summary>
+    public float Clouds;
+    public Color CloudColor = Color.White;
+
+    /// <summary>The disc of the sun (or the moon) where the light comes from, and stars for a night sky.</summary>
+    public bool SunDisc;
+    public Color SunDiscColor = Color.White;
+    public bool Stars;
+
     /// <summary>The way sunlight travels (from the sun towards the ground), used when no <see cref="Light"/> is live.</summary>
     public Vector3 SunDirection = Vector3.Normalize(new Vector3(0.35f, -0.8f, 0.45f));
 
@@ -37,6 +49,12 @@ public sealed class RenderSettings
         SkyColorTop = d.SkyColorTop;
         SkyColorHorizon = d.SkyColorHorizon;
         SunDirection = d.SunDirection;
+        HorizonHills = d.HorizonHills;
+        Clouds = d.Clouds;
+        CloudColor = d.CloudColor;
+        SunDisc = d.SunDisc;
+        SunDiscColor = d.SunDiscColor;
+        Stars = d.Stars;
     }
 
     /// <summary>The settings of the engine running on this thread.</summary>

@@ -57,7 +57,7 @@ public static class StationEvents
 
         var root = new GameObject("Station " + name);
         root.Transform.SetParent(c.Scenery, false);
-        Platform(c, path, root.Transform, from, to);
+        Platform(c, path, root.Transform, from, to, StationArt.StyleFor(name));
         Board(c, path, root.Transform, (from + to) * 0.5f, name);
         GameObject chars = Chars(c, path, root.Transform, from + 6f, to - 6f, (int)e.Number(PeopleField));
         if (!e.Flag(StopField)) return;
@@ -107,14 +107,24 @@ public static class StationEvents
         return go;
     }
 
-    private static void Platform(RouteBuildContext c, TrackPath path, Transform parent, float from, float to)
+    /// <summary>
+    /// The platform in pieces that follow the line, with lamps along its back, benches, and the station's shelter in
+    /// its own style: a canopy over the middle, a glazed shelter, or a brick waiting room with a short canopy.
+    /// </summary>
+    private static void Platform(RouteBuildContext c, TrackPath path, Transform parent, float from, float to, StationArt.ShelterStyle style)
     {
         Mesh piece = c.Art.Mesh("station/platform", StationArt.PlatformPiece);
         Mesh canopy = c.Art.Mesh("station/canopy", StationArt.CanopyPiece);
         Mesh bench = c.Art.Mesh("station/bench", StationArt.Bench);
+        Mesh lampGlass = null;
+        Mesh lamp = c.Art.Mesh("station/lamp", () => StationArt.LampPost(out lampGlass));
+        lampGlass = c.Art.Mesh("station/lamp glass", () => lampGlass ?? new MeshBuilder().ToMesh());
+        Material lit = StationLamps(c, parent);
+        bool detail = Art.ArtDetail.Full;
         float lateral = StationArt.EdgeOffset + StationArt.PlatformWidth * 0.5f;
         int n = Math.Max(1, (int)MathF.Round((to - from) / StationArt.PieceLength));
         float step = (to - from) / n;
+        int middle = n / 2;
         for (int i = 0; i < n; i++)
         {
             float s = from + (i + 0.5f) * step;
@@ -122,11 +132,48 @@ public static class StationEvents
             Quaternion facing = c.Facing(path.Name, s);
             Vector3 stretch = new(1f, 1f, step / StationArt.PieceLength);
             PlaceStatic(parent, "Platform", piece, c.Art.VertexColoured, at, facing, stretch);
-            // The roof covers the middle of the platform, where people wait.
-            if (i > 0 && i < n - 1) PlaceStatic(parent, "Canopy", canopy, c.Art.VertexColoured, at, facing, stretch);
-            if (i % 3 == 1)
+            bool covered = style switch
+            {
+                StationArt.ShelterStyle.Canopy => i > 0 && i < n - 1,
+                StationArt.ShelterStyle.WaitingRoom => i == middle - 1 || i == middle + 1,
+                _ => false,
+            };
+            if (covered) PlaceStatic(parent, "Canopy", canopy, c.Art.VertexColoured, at, facing, stretch);
+            if (i == middle && style == StationArt.ShelterStyle.WaitingRoom) Building(c, parent, "WaitingRoom", at + path.RightAt(s) * 0.7f, facing, true);
+            else if (i == middle && style == StationArt.ShelterStyle.Glazed) Building(c, parent, "Shelter", at + path.RightAt(s) * 1.0f, facing, false);
+            else if (i % 3 == 1 && detail)
                 PlaceStatic(parent, "Bench", bench, c.Art.VertexColoured, at + path.RightAt(s) * 1.9f, facing, Vector3.One);
+            if (i % 2 == 0 && !covered)
+            {
+                Vector3 post = at + path.RightAt(s) * 1.6f + path.TangentAt(s) * (step * 0.5f);
+                PlaceStatic(parent, "Lamp", lamp, c.Art.VertexColoured, post, facing, Vector3.One);
+                PlaceStatic(parent, "LampGlass", lampGlass, lit, post, facing, Vector3.One);
+            }
         }
+    }
+
+    /// <summary>The lamps of the route's stations share one material, lit at dusk and at night.</summary>
+    private static Material StationLamps(RouteBuildContext c, Transform station)
+    {
+        bool made = false;
+        Material lamp = c.Art.Material("station lamps", () =>
+        {
+            made = true;
+            return new Material(Color.White, "StationLamps");
+        });
+        if (made)
+            Art.LampGlow.Add(station.GameObject, lamp, Color.FromHex("#E9E4D6"), Color.Black, Color.FromHex("#FFF4D2"), Color.FromHex("#FFE7A8"));
+        return lamp;
+    }
+
+    private static void Building(RouteBuildContext c, Transform parent, string name, Vector3 at, Quaternion facing, bool waitingRoom)
+    {
+        Mesh glass = null;
+        Mesh body = c.Art.Mesh("station/" + name, () => waitingRoom ? StationArt.WaitingRoom(out glass) : StationArt.GlazedShelter(out glass));
+        glass = c.Art.Mesh("station/" + name + " glass", () => glass ?? new MeshBuilder().ToMesh());
+        PlaceStatic(parent, name, body, c.Art.VertexColoured, at, facing, Vector3.One);
+        PlaceStatic(parent, name + "Glass", glass, waitingRoom ? c.Art.Glow : c.Art.Material("shelter glass", () =>
+            new Material(new Color(0.6f, 0.75f, 0.85f, 0.45f), "ShelterGlass") { Transparent = true }), at, facing, Vector3.One);
     }
 
     private static void Board(RouteBuildContext c, TrackPath path, Transform parent, float s, string name)

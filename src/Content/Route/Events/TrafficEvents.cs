@@ -48,7 +48,7 @@ public static class TrafficEvents
             var p = new GameObject("P");
             p.Transform.SetParent(path.Transform, false);
             p.Transform.LocalPosition = c.Beside(e.Track, s, offset) + new Vector3(0f, 0.05f, 0f);
-            c.Place("RoadPiece", TrafficArt.Road(step + 1f), c.Art.VertexColoured, c.Beside(e.Track, s + step * 0.5f, offset),
+            c.Place("RoadPiece", c.Art.Mesh("road piece", () => TrafficArt.Road(step + 1f)), c.Art.VertexColoured, c.Beside(e.Track, s + step * 0.5f, offset),
                 c.Facing(e.Track, s + step * 0.5f), Vector3.One, true);
         }
         int cars = (int)e.Number(RoadCarsField);
