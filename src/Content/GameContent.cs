@@ -20,6 +20,8 @@ public static class GameContent
     public static void Register(Engine engine)
     {
         engine.MakeCurrent();
+        // The driving actions exist from the start, so the Controls tab and scripts find them on every screen.
+        DriverActions.Ensure();
         Sound.SoundLibrary.RegisterResources();
         Route.RouteLibrary.RegisterResources();
         Frontend.Localisation.RegisterResources();

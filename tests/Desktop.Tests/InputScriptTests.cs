@@ -17,6 +17,11 @@ public class InputScriptTests
     [InlineData("at 1 press enter", 1.0, ScriptAction.Press, "", KeyCode.Return)]
     [InlineData("at 1 press ctrl", 1.0, ScriptAction.Press, "", KeyCode.LeftControl)]
     [InlineData("at 1 press left", 1.0, ScriptAction.Press, "", KeyCode.LeftArrow)]
+    [InlineData("at 1 press padstart", 1.0, ScriptAction.Press, "", KeyCode.PadStart)]
+    [InlineData("at 1 press action brake", 1.0, ScriptAction.Press, "Brake", KeyCode.None)]
+    [InlineData("at 2 release action Brake", 2.0, ScriptAction.Release, "Brake", KeyCode.None)]
+    [InlineData("at 1 press action confirm", 1.0, ScriptAction.Press, "Confirm", KeyCode.None)]
+    [InlineData("at 1 axis padrighttrigger 0.75", 1.0, ScriptAction.Axis, "PadRightTrigger", KeyCode.None)]
     internal void Good_lines(string line, double time, ScriptAction action, string target, KeyCode key)
     {
         Assert.True(InputScript.TryParseLine(line, 1, out ScriptEvent ev, out string error), error);
@@ -63,6 +68,11 @@ public class InputScriptTests
     [InlineData("at 1 drag 1 2 3 4", "expected 'drag X1 Y1 X2 Y2 SECONDS'")]
     [InlineData("at 1 drag 1 2 3 4 -1", "expected 'drag X1 Y1 X2 Y2 SECONDS'")]
     [InlineData("at 1 jump", "unknown action 'jump'")]
+    [InlineData("at 1 press action", "expected 'press action NAME'")]
+    [InlineData("at 1 press action fly", "expected 'press action NAME' with NAME one of ThrottleUp")]
+    [InlineData("at 1 axis PadRightTrigger", "expected 'axis NAME VALUE'")]
+    [InlineData("at 1 axis Wheel 0.5", "expected 'axis NAME VALUE' with NAME one of PadLeftX")]
+    [InlineData("at 1 axis PadLeftX 1.5", "VALUE from -1 to 1")]
     public void Bad_lines_say_what_was_expected(string line, string expected)
     {
         Assert.False(InputScript.TryParseLine(line, 1, out _, out string error));

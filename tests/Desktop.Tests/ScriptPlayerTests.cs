@@ -38,6 +38,43 @@ public class ScriptPlayerTests
         Assert.True(p.Finished);
     }
 
+    /// <summary>An action is worked through whatever it is bound to now, and released through the same key.</summary>
+    [Fact]
+    public void An_action_is_pressed_with_its_current_binding_and_released_with_the_same_key()
+    {
+        using var e = new Engine();
+        InputAction brake = e.Input.Actions.Define("Brake", "Brake", ActionGroup.Driving, KeyCode.Space, KeyCode.None, KeyCode.PadA);
+        ScriptPlayer p = Player("at 0 press action Brake\nat 0.1 release action Brake\nat 0.2 press action Brake\nat 0.3 release action Brake");
+        Frame(e, p);
+        Assert.True(brake.Pressed);
+        Assert.True(e.Input.GetKey(KeyCode.Space));
+        Assert.Equal(BindResult.Bound, e.Input.Actions.TryBind(brake, 0, KeyCode.B, out _));
+        while (e.Clock.RealTime < 0.15) Frame(e, p);
+        Assert.False(e.Input.GetKey(KeyCode.Space));
+        while (e.Clock.RealTime < 0.25) Frame(e, p);
+        Assert.True(e.Input.GetKey(KeyCode.B));
+        Assert.True(brake.Held);
+        while (!p.Finished) Frame(e, p);
+        Frame(e, p);
+        Assert.False(brake.Held);
+    }
+
+    /// <summary>A scripted axis holds its value over the frames until moved again, whatever the window's pad says.</summary>
+    [Fact]
+    public void An_axis_holds_its_value_until_moved()
+    {
+        using var e = new Engine();
+        ScriptPlayer p = Player("at 0 axis PadRightTrigger 0.8\nat 0.5 axis PadRightTrigger 0");
+        for (int i = 0; i < 10; i++)
+        {
+            e.Input.SetAxis(PadAxes.RightTrigger, 0f);   // the window's own reading comes first each frame
+            Frame(e, p);
+            Assert.Equal(0.8f, e.Input.GetAxis(PadAxes.RightTrigger), 3);
+        }
+        while (e.Clock.RealTime < 0.55) Frame(e, p);
+        Assert.Equal(0f, e.Input.GetAxis(PadAxes.RightTrigger));
+    }
+
     [Fact]
     public void A_held_key_stays_down_until_released()
     {

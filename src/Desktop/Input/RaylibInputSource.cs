@@ -7,38 +7,45 @@ namespace PassengerLine.Desktop.Input;
 
 /// <summary>
 /// Feeds the window's mouse, keyboard and first gamepad into the engine's input once a frame, before the tick.
-/// Raylib's top-left pixel origin becomes the engine's bottom-left. The gamepad presses the keys of the same
-/// driving actions (A brake, B and Start back, X horn, Y camera, shoulders turn, triggers throttle) and its left
-/// stick and d-pad give the "Horizontal" and "Vertical" axes. Losing the window's focus releases everything.
+/// Raylib's top-left pixel origin becomes the engine's bottom-left. Keys are read from raylib's queue of presses as
+/// well as its held state, so a key pressed and let go within one frame still counts. Pad buttons arrive as their
+/// own key codes (bound to actions like any key), sticks and triggers as raw axes (<see cref="PadAxes"/>), the left
+/// stick also as "Horizontal" and "Vertical". Losing the window's focus releases everything.
 /// </summary>
 public sealed class RaylibInputSource
 {
     private const float StickDeadZone = 0.2f;
-    private const float TriggerPressed = 0.5f;
-    private const int KeySlots = (int)KeyCode.Mouse0;
+    private const int KeySlots = (int)KeyCode.PadRightStick + 1;
 
     private static readonly (KeyboardKey Key, KeyCode Code)[] KeyMap = BuildKeyMap();
+    private static readonly System.Collections.Generic.Dictionary<KeyboardKey, KeyCode> ByKey = BuildByKey();
 
+    /// <summary>Raylib's names for the buttons of a pad in the common layout (A the lower face button).</summary>
     private static readonly (GamepadButton Button, KeyCode Code)[] PadMap =
     {
-        (GamepadButton.RightFaceDown, KeyCode.Space),
-        (GamepadButton.RightFaceRight, KeyCode.Escape),
-        (GamepadButton.RightFaceLeft, KeyCode.H),
-        (GamepadButton.RightFaceUp, KeyCode.C),
-        (GamepadButton.LeftTrigger1, KeyCode.A),
-        (GamepadButton.RightTrigger1, KeyCode.D),
-        (GamepadButton.LeftTrigger2, KeyCode.S),
-        (GamepadButton.RightTrigger2, KeyCode.W),
-        (GamepadButton.MiddleRight, KeyCode.Escape),
-        (GamepadButton.LeftFaceUp, KeyCode.UpArrow),
-        (GamepadButton.LeftFaceDown, KeyCode.DownArrow),
-        (GamepadButton.LeftFaceLeft, KeyCode.LeftArrow),
-        (GamepadButton.LeftFaceRight, KeyCode.RightArrow),
+        (GamepadButton.RightFaceDown, KeyCode.PadA),
+        (GamepadButton.RightFaceRight, KeyCode.PadB),
+        (GamepadButton.RightFaceLeft, KeyCode.PadX),
+        (GamepadButton.RightFaceUp, KeyCode.PadY),
+        (GamepadButton.LeftTrigger1, KeyCode.PadLB),
+        (GamepadButton.RightTrigger1, KeyCode.PadRB),
+        (GamepadButton.LeftTrigger2, KeyCode.PadLT),
+        (GamepadButton.RightTrigger2, KeyCode.PadRT),
+        (GamepadButton.MiddleLeft, KeyCode.PadBack),
+        (GamepadButton.MiddleRight, KeyCode.PadStart),
+        (GamepadButton.LeftFaceUp, KeyCode.PadUp),
+        (GamepadButton.LeftFaceDown, KeyCode.PadDown),
+        (GamepadButton.LeftFaceLeft, KeyCode.PadLeft),
+        (GamepadButton.LeftFaceRight, KeyCode.PadRight),
+        (GamepadButton.LeftThumb, KeyCode.PadLeftStick),
+        (GamepadButton.RightThumb, KeyCode.PadRightStick),
     };
 
     private readonly bool[] _down = new bool[KeySlots];
+    private readonly PadReading _pad = new();
     private bool _focused = true;
     private bool _configured;
+    private bool _hadPad;
 
     /// <summary>The gamepad read (raylib's index).</summary>
     public int Gamepad;
@@ -70,27 +77,57 @@ public sealed class RaylibInputSource
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f) input.AddScroll(wheel);
 
+        // Presses queued since the last frame first: a tap already let go reads as a press, then a release.
+        for (KeyboardKey k = (KeyboardKey)Raylib.GetKeyPressed(); k != KeyboardKey.Null; k = (KeyboardKey)Raylib.GetKeyPressed())
+            if (ByKey.TryGetValue(k, out KeyCode code)) input.SetKey(code, true);
+
         Array.Clear(_down);
         foreach ((KeyboardKey key, KeyCode code) in KeyMap)
             if (Raylib.IsKeyDown(key)) _down[(int)code] = true;
 
         float h = 0f, v = 0f;
-        if (Raylib.IsGamepadAvailable(Gamepad))
+        bool pad = Raylib.IsGamepadAvailable(Gamepad);
+        if (pad != _hadPad) _pad.Forget();
+        _hadPad = pad;
+        float lx = 0f, ly = 0f, rx = 0f, ry = 0f, lt = 0f, rt = 0f;
+        if (pad)
         {
             foreach ((GamepadButton button, KeyCode code) in PadMap)
                 if (Raylib.IsGamepadButtonDown(Gamepad, button)) _down[(int)code] = true;
-            if (Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.RightTrigger) > TriggerPressed) _down[(int)KeyCode.W] = true;
-            if (Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftTrigger) > TriggerPressed) _down[(int)KeyCode.S] = true;
-            h = DeadZone(Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftX));
-            v = -DeadZone(Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftY));   // raylib's stick y points down
+            lx = Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftX);
+            ly = -Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftY);   // raylib's stick y points down
+            rx = Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.RightX);
+            ry = -Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.RightY);
+            lt = _pad.LeftTrigger(Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftTrigger));
+            rt = _pad.RightTrigger(Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.RightTrigger));
+            h = DeadZone(lx);
+            v = DeadZone(ly);
         }
+        input.SetAxis(PadAxes.LeftX, lx);
+        input.SetAxis(PadAxes.LeftY, ly);
+        input.SetAxis(PadAxes.RightX, rx);
+        input.SetAxis(PadAxes.RightY, ry);
+        input.SetAxis(PadAxes.LeftTrigger, lt);
+        input.SetAxis(PadAxes.RightTrigger, rt);
         input.SetAxis("Horizontal", h);
         input.SetAxis("Vertical", v);
 
-        for (int i = 1; i < KeySlots; i++) input.SetKey((KeyCode)i, _down[i]);
+        for (int i = 1; i < KeySlots; i++)
+        {
+            KeyCode code = (KeyCode)i;
+            if (code is KeyCode.Mouse0 or KeyCode.Mouse1 or KeyCode.Mouse2) continue;
+            input.SetKey(code, _down[i]);
+        }
     }
 
     private static float DeadZone(float value) => MathF.Abs(value) < StickDeadZone ? 0f : value;
+
+    private static System.Collections.Generic.Dictionary<KeyboardKey, KeyCode> BuildByKey()
+    {
+        var d = new System.Collections.Generic.Dictionary<KeyboardKey, KeyCode>();
+        foreach ((KeyboardKey key, KeyCode code) in BuildKeyMap()) d[key] = code;
+        return d;
+    }
 
     private static (KeyboardKey, KeyCode)[] BuildKeyMap()
     {

@@ -15,8 +15,13 @@ namespace PassengerLine.Desktop.Scripting;
 /// at 3 release space
 /// at 4 tap 640 400
 /// at 5 drag 100 400 300 400 0.5
+/// at 6 press action Brake
+/// at 7 release action Brake
+/// at 8 axis PadRightTrigger 0.75
 /// </code>
-/// Times are seconds from the first frame; pixels are window pixels from the top left.
+/// Times are seconds from the first frame; pixels are window pixels from the top left. "press action" works an
+/// action through its first bound key or pad button, whatever it is bound to; "axis" holds a pad axis at a value
+/// (−1 … 1, triggers 0 … 1) until the script moves it again.
 /// </summary>
 internal sealed class InputScript
 {
@@ -81,7 +86,7 @@ internal sealed class InputScript
         if (w.Length == 0) return true;
         if (w[0] != "at" || w.Length < 3)
         {
-            error = "expected 'at SECONDS ACTION …' (actions: click, press, release, tap, drag)";
+            error = "expected 'at SECONDS ACTION …' (actions: click, press, release, tap, drag, axis)";
             return false;
         }
         if (!double.TryParse(w[1], NumberStyles.Float, CultureInfo.InvariantCulture, out double time) || !(time >= 0) || !double.IsFinite(time))
@@ -98,6 +103,23 @@ internal sealed class InputScript
                     return false;
                 }
                 ev = new ScriptEvent(lineNumber, time, ScriptAction.Click, Target: string.Join(' ', w, 3, w.Length - 3));
+                return true;
+            case "press" or "release" when w.Length >= 4 && w[3] == "action":
+                if (w.Length != 5 || !ScriptKeys.TryParseAction(w[4], out string actionId))
+                {
+                    error = $"expected '{w[2]} action NAME' with NAME {ScriptKeys.ExpectedActions}";
+                    return false;
+                }
+                ev = new ScriptEvent(lineNumber, time, w[2] == "press" ? ScriptAction.Press : ScriptAction.Release, Target: actionId);
+                return true;
+            case "axis":
+                if (w.Length != 5 || !ScriptKeys.TryParseAxis(w[3], out string axis) ||
+                    !float.TryParse(w[4], NumberStyles.Float, CultureInfo.InvariantCulture, out float value) || !(value >= -1f && value <= 1f))
+                {
+                    error = $"expected 'axis NAME VALUE' with NAME {ScriptKeys.ExpectedAxes} and VALUE from -1 to 1";
+                    return false;
+                }
+                ev = new ScriptEvent(lineNumber, time, ScriptAction.Axis, Target: axis, Value: value);
                 return true;
             case "press":
             case "release":
@@ -127,7 +149,7 @@ internal sealed class InputScript
                 ev = new ScriptEvent(lineNumber, time, ScriptAction.Drag, From: new Vector2(x1, y1), To: new Vector2(x2, y2), Seconds: secs);
                 return true;
             default:
-                error = $"unknown action '{w[2]}' (expected click, press, release, tap or drag)";
+                error = $"unknown action '{w[2]}' (expected click, press, release, tap, drag or axis)";
                 return false;
         }
     }

@@ -11,4 +11,6 @@ internal enum ScriptAction
     Tap,
     /// <summary>Press at one window pixel, move to another over some seconds, release.</summary>
     Drag,
+    /// <summary>Holds a pad axis at a value.</summary>
+    Axis,
 }

@@ -18,6 +18,8 @@ internal sealed class ScriptPlayer
     private readonly Queue<ScriptEvent> _pointerQueue = new();
     private readonly HashSet<KeyCode> _held = new();
     private readonly List<KeyCode> _releasing = new();
+    private readonly Dictionary<string, KeyCode> _actionKeys = new();
+    private readonly Dictionary<string, float> _axes = new();
     private int _next;
 
     // The pointer action under way.
@@ -41,10 +43,16 @@ internal sealed class ScriptPlayer
             switch (e.Action)
             {
                 case ScriptAction.Press:
-                    _held.Add(e.Key);
+                    KeyCode press = e.Key != KeyCode.None ? e.Key : ActionKey(engine, e);
+                    if (press != KeyCode.None) _held.Add(press);
                     break;
                 case ScriptAction.Release:
-                    if (_held.Remove(e.Key)) _releasing.Add(e.Key);
+                    KeyCode release = e.Key;
+                    if (release == KeyCode.None && !_actionKeys.Remove(e.Target, out release)) break;
+                    if (_held.Remove(release)) _releasing.Add(release);
+                    break;
+                case ScriptAction.Axis:
+                    _axes[e.Target] = e.Value;
                     break;
                 default:
                     _pointerQueue.Enqueue(e);
@@ -52,8 +60,24 @@ internal sealed class ScriptPlayer
             }
         }
         foreach (KeyCode k in _held) input.SetKey(k, true);
+        // Held every frame, over whatever the window's pad reads.
+        foreach (KeyValuePair<string, float> a in _axes) input.SetAxis(a.Key, a.Value);
         foreach (KeyCode k in _releasing) input.SetKey(k, false);
         ApplyPointer(engine, now);
+    }
+
+    /// <summary>The key an action is pressed with: its first binding as it stands now, kept for the release.</summary>
+    private KeyCode ActionKey(Engine engine, ScriptEvent e)
+    {
+        InputAction? action = engine.Input.Actions.Find(e.Target);
+        KeyCode key = action?.FirstKey ?? KeyCode.None;
+        if (key == KeyCode.None)
+        {
+            Debug.LogWarning($"Script line {e.Line}: press action {e.Target}: " + (action is null ? "the game has no such action" : "nothing is bound to it") + "; skipped.");
+            return KeyCode.None;
+        }
+        _actionKeys[e.Target] = key;
+        return key;
     }
 
     private void ApplyPointer(Engine engine, double now)
