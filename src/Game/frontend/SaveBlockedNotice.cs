@@ -31,7 +31,7 @@ public class SaveBlockedNotice : Behaviour
             Destroy(GameObject);
             return;
         }
-        FrontendUi.SetText(Message, Prefix + reason);
+        if (Alive(Message)) Localize.Set(Message, Prefix + "{0}", reason);
         FrontendUi.Show(Panel, true);
         _hideAt = Time.UnscaledTime + ShowSeconds;
     }

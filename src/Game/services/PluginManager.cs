@@ -123,7 +123,7 @@ public class PluginManager : Behaviour
 
     // ---- Native dialogs and toasts: without the native bridge they are only logged. ----
 
-    public void ShowToast(string msg) => Debug.Log("Toast: " + msg);
+    public void ShowToast(string msg) => Debug.Log("Toast: " + Localize.T(msg));
     public void ShowLoading() { }
     public void DismissLoading() { }
 

@@ -58,8 +58,12 @@ public static class SettingsControlsTab
     /// <summary>The action's name, then its two key buttons and its pad button; <paramref name="at"/> is the row's top left (top-left pivots).</summary>
     private static void Row(RectTransform page, ControlsTab tab, InputAction action, Vector2 at)
     {
-        FrontendKit.Label(page, "Action" + action.Id, action.Label, 18, AnchorPreset.TopLeft, new Vector2(150, 28), at,
+        Text name = FrontendKit.Label(page, "Action" + action.Id, action.Label, 18, AnchorPreset.TopLeft, new Vector2(150, 28), at,
             alignment: TextAnchor.MiddleLeft, shadow: false);
+        // Some languages name an action at length: the name shrinks to its box rather than run under the keys.
+        name.BestFit = true;
+        name.MinSize = 11;
+        name.MaxSize = 18;
         for (int slot = 0; slot < InputAction.SlotCount; slot++)
         {
             float x = 155f + slot * 72f;
