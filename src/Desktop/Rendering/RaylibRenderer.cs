@@ -17,13 +17,20 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     /// <summary>From this many visible copies of one mesh and material on, they go in one instanced draw.</summary>
     public const int InstancingThreshold = 3;
 
+    /// <summary>Beyond this many metres from the camera a mesh with a low-detail stand-in is drawn with the stand-in.</summary>
+    public const float DetailDistanceM = 250f;
+
     // The eye-space flip keeps screen x and y as the left-handed camera saw them, so a front face (clockwise
     // seen from the front) is still clockwise on the screen, where the GPU calls it a back face: cull the other side.
     private const int CullFront = 0;
     private const int CullBack = 1;
 
+    // Opaque materials draw without a discard in the fragment program (the GPU keeps its early depth test); those
+    // that may leave pixels out use the cut-out programs.
     private readonly SceneShader _shader;
     private readonly SceneShader _instanced;
+    private readonly SceneShader _opaque;
+    private readonly SceneShader _opaqueInstanced;
     private readonly GpuResources _gpu = new();
     private readonly StaticBatcher _static = new();
     private readonly TextMeshDrawer _texts = new();
@@ -46,9 +53,11 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     public RaylibRenderer(Action<Engine>? paintUi)
     {
         _paintUi = paintUi;
-        _shader = new SceneShader(instanced: false);
-        _instanced = new SceneShader(instanced: true);
-        if (!_shader.IsValid || !_instanced.IsValid) Debug.LogError("The 3D shader did not compile; objects are drawn with raylib's default shader.");
+        _shader = new SceneShader(instanced: false, cutOut: true);
+        _instanced = new SceneShader(instanced: true, cutOut: true);
+        _opaque = new SceneShader(instanced: false, cutOut: false);
+        _opaqueInstanced = new SceneShader(instanced: true, cutOut: false);
+        if (!_shader.IsValid || !_instanced.IsValid || !_opaque.IsValid || !_opaqueInstanced.IsValid) Debug.LogError("The 3D shader did not compile; objects are drawn with raylib's default shader.");
     }
 
     public void Render(Engine engine)
@@ -127,11 +136,11 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
         SetEnvironment(registry, env, fogEnd);
         int mask = camera.CullingMask;
-        DrawStatic(mask, frustum, transparent: false);
-        CollectDynamic(registry, mask, frustum);
+        DrawStatic(mask, frustum, camPos, transparent: false);
+        CollectDynamic(registry, mask, frustum, camPos);
         DrawBatches(transparent: false);
         Rlgl.DisableDepthMask();
-        DrawStatic(mask, frustum, transparent: true);
+        DrawStatic(mask, frustum, camPos, transparent: true);
         DrawBatches(transparent: true);
         Rlgl.DisableBackfaceCulling();
         IReadOnlyList<TextMesh> texts = registry.Texts;
@@ -228,25 +237,37 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         Vector2 fogRange = env.FogEnabled ? new Vector2(MathF.Min(env.FogStart, fogEnd * 0.9f), fogEnd) : Vector2.Zero;
         _shader.SetEnvironment(dir, sunColor, ambient, fogColor, fogRange);
         _instanced.SetEnvironment(dir, sunColor, ambient, fogColor, fogRange);
+        _opaque.SetEnvironment(dir, sunColor, ambient, fogColor, fogRange);
+        _opaqueInstanced.SetEnvironment(dir, sunColor, ambient, fogColor, fogRange);
     }
 
-    private void DrawStatic(int mask, in Frustum frustum, bool transparent)
+    private void DrawStatic(int mask, in Frustum frustum, Vector3 camPos, bool transparent)
     {
         IReadOnlyList<StaticChunk> chunks = _static.Chunks;
         for (int i = 0; i < chunks.Count; i++)
         {
             StaticChunk c = chunks[i];
             if (c.Material.Transparent != transparent || (mask & (1 << c.Layer)) == 0 || !frustum.Intersects(c.Bounds)) continue;
-            _shader.Apply(c.Material, _gpu.Texture(c.Material.MainTexture));
-            for (int p = 0; p < c.Mesh.Parts.Count; p++)
+            GpuMesh mesh = c.Far is not null && IsFar(c.Bounds, camPos) ? c.Far : c.Mesh;
+            SceneShader shader = Program(c.Material, instanced: false);
+            shader.Apply(c.Material, _gpu.Texture(c.Material.MainTexture));
+            for (int p = 0; p < mesh.Parts.Count; p++)
             {
-                Raylib.DrawMesh(c.Mesh.Parts[p], _shader.Material, Matrix4x4.Identity);
+                Raylib.DrawMesh(mesh.Parts[p], shader.Material, Matrix4x4.Identity);
                 LastDrawCalls++;
             }
         }
     }
 
-    private void CollectDynamic(RenderRegistry registry, int mask, in Frustum frustum)
+    /// <summary>The nearest point of the box is beyond the detail distance.</summary>
+    private static bool IsFar(in Bounds b, Vector3 camPos) =>
+        Vector3.DistanceSquared(Vector3.Clamp(camPos, b.Min, b.Max), camPos) > DetailDistanceM * DetailDistanceM;
+
+    private SceneShader Program(Platform.Material m, bool instanced) => SceneShader.NeedsCutOut(m) || m.Transparent
+        ? instanced ? _instanced : _shader
+        : instanced ? _opaqueInstanced : _opaque;
+
+    private void CollectDynamic(RenderRegistry registry, int mask, in Frustum frustum, Vector3 camPos)
     {
         IReadOnlyList<MeshRenderer> renderers = registry.DynamicRenderers;
         for (int i = 0; i < renderers.Count; i++)
@@ -256,7 +277,9 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             Platform.Material? material = r.Material;
             if (mesh is null || material is null || (mask & (1 << r.GameObject.Layer)) == 0) continue;
             Matrix4x4 world = r.Transform.LocalToWorldMatrix;
-            if (!frustum.Intersects(MeshRenderer.TransformBounds(mesh.Bounds, world))) continue;
+            Bounds bounds = MeshRenderer.TransformBounds(mesh.Bounds, world);
+            if (!frustum.Intersects(bounds)) continue;
+            if (mesh.LowDetail is not null && IsFar(bounds, camPos)) mesh = mesh.LowDetail;
             var key = new BatchKey(mesh, material);
             if (!_batches.TryGetValue(key, out DrawBatch? batch))
             {
@@ -284,18 +307,20 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             if (b.AnyMirrored) Rlgl.DisableBackfaceCulling();
             if (b.Count >= InstancingThreshold && gpu.IsSingle)
             {
-                _instanced.Apply(b.Material, tex);
-                fixed (Matrix4x4* m = b.Transforms) Raylib.DrawMeshInstanced(gpu.Parts[0], _instanced.Material, m, b.Count);
+                SceneShader instanced = Program(b.Material, instanced: true);
+                instanced.Apply(b.Material, tex);
+                fixed (Matrix4x4* m = b.Transforms) Raylib.DrawMeshInstanced(gpu.Parts[0], instanced.Material, m, b.Count);
                 LastDrawCalls++;
             }
             else
             {
-                _shader.Apply(b.Material, tex);
+                SceneShader shader = Program(b.Material, instanced: false);
+                shader.Apply(b.Material, tex);
                 for (int k = 0; k < b.Count; k++)
                 {
                     for (int p = 0; p < gpu.Parts.Count; p++)
                     {
-                        Raylib.DrawMesh(gpu.Parts[p], _shader.Material, b.Transforms[k]);
+                        Raylib.DrawMesh(gpu.Parts[p], shader.Material, b.Transforms[k]);
                         LastDrawCalls++;
                     }
                 }
@@ -320,5 +345,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         _gpu.UnloadAll();
         _shader.Unload();
         _instanced.Unload();
+        _opaque.Unload();
+        _opaqueInstanced.Unload();
     }
 }

@@ -11,9 +11,10 @@ internal sealed unsafe class SceneShader
     public Raylib_cs.Material Material;
     private readonly int _emission, _unlit, _uvTransform, _sunDirection, _sunColor, _ambient, _fogColor, _fogRange;
 
-    public SceneShader(bool instanced)
+    public SceneShader(bool instanced, bool cutOut)
     {
-        Shader = Raylib.LoadShaderFromMemory(instanced ? ShaderSources.VertexInstanced : ShaderSources.Vertex, ShaderSources.Fragment);
+        Shader = Raylib.LoadShaderFromMemory(instanced ? ShaderSources.VertexInstanced : ShaderSources.Vertex,
+            cutOut ? ShaderSources.FragmentCutOut : ShaderSources.FragmentOpaque);
         if (instanced) Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
         _emission = Raylib.GetShaderLocation(Shader, "emission");
         _unlit = Raylib.GetShaderLocation(Shader, "unlit");
@@ -26,6 +27,9 @@ internal sealed unsafe class SceneShader
         Material = Raylib.LoadMaterialDefault();
         Material.Shader = Shader;
     }
+
+    /// <summary>A material that may leave pixels out (a texture, or a colour that is not fully opaque) needs the cut-out program.</summary>
+    public static bool NeedsCutOut(Platform.Material m) => m.MainTexture is not null || m.Color.A < 0.999f;
 
     public bool IsValid => Shader.Id != 0 && Shader.Id != Rlgl.GetShaderIdDefault();
 

@@ -48,7 +48,15 @@ void main()
     mat3 normalMatrix = transpose(inverse(mat3(model)));
 " + VertexBody;
 
-    public const string Fragment = @"#version 330
+    /// <summary>Every pixel drawn: no discard, so the GPU keeps its early depth test.</summary>
+    public static readonly string FragmentOpaque = FragmentWith("");
+
+    /// <summary>Pixels of (almost) no alpha are left out: lettering, textures with holes, see-through colours.</summary>
+    public static readonly string FragmentCutOut = FragmentWith("    if (base.a < 0.01) discard;\n");
+
+    private static string FragmentWith(string cut) => FragmentHead + cut + FragmentTail;
+
+    private const string FragmentHead = @"#version 330
 in vec2 fragTexCoord;
 in vec4 fragColor;
 in vec3 fragNormal;
@@ -66,8 +74,9 @@ out vec4 finalColor;
 void main()
 {
     vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
-    if (base.a < 0.01) discard;
-    vec3 n = normalize(fragNormal);
+";
+
+    private const string FragmentTail = @"    vec3 n = normalize(fragNormal);
     float sun = max(dot(n, -sunDirection), 0.0);
     vec3 lit = mix(base.rgb * (ambientColor + sunColor * sun), base.rgb, unlit) + emission;
     float fog = fogRange.y > fogRange.x ? clamp((fragDistance - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0) : 0.0;

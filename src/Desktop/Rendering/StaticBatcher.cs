@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.Diagnostics;
+using System.Numerics;
 using PassengerLine.Platform;
 using Debug = PassengerLine.Platform.Debug;
 
@@ -18,6 +19,9 @@ internal sealed class StaticBatcher
 
     private readonly List<StaticChunk> _chunks = new();
     private readonly Dictionary<ChunkKey, MeshBuilder> _building = new();
+    // The far version of a chunk: each mesh's low-detail stand-in where it has one, else the mesh itself.
+    private readonly Dictionary<ChunkKey, MeshBuilder> _buildingFar = new();
+    private readonly HashSet<ChunkKey> _hasLowDetail = new();
     private int _version = -1;
 
     public IReadOnlyList<StaticChunk> Chunks => _chunks;
@@ -42,7 +46,15 @@ internal sealed class StaticBatcher
                 builder = new MeshBuilder();
                 _building.Add(key, builder);
             }
-            builder.AddMesh(r.Mesh, r.Transform.LocalToWorldMatrix);
+            Matrix4x4 world = r.Transform.LocalToWorldMatrix;
+            builder.AddMesh(r.Mesh, world);
+            if (!_buildingFar.TryGetValue(key, out MeshBuilder? far))
+            {
+                far = new MeshBuilder();
+                _buildingFar.Add(key, far);
+            }
+            far.AddMesh(r.Mesh.LowDetail ?? r.Mesh, world);
+            if (r.Mesh.LowDetail is not null) _hasLowDetail.Add(key);
         }
         int vertices = 0;
         foreach (KeyValuePair<ChunkKey, MeshBuilder> kv in _building)
@@ -51,16 +63,30 @@ internal sealed class StaticBatcher
             vertices += merged.VertexCount;
             var gpu = new GpuMesh { Version = int.MinValue };
             MeshUploader.Upload(merged, gpu);
-            _chunks.Add(new StaticChunk(gpu, kv.Key.Material, merged.Bounds, kv.Key.Layer));
+            GpuMesh? farGpu = null;
+            // Only a chunk with some low-detail mesh in it gets a far version; the rest draws the same mesh far and near.
+            if (_hasLowDetail.Contains(kv.Key))
+            {
+                Mesh far = _buildingFar[kv.Key].ToMesh($"static far {kv.Key.X},{kv.Key.Z}");
+                farGpu = new GpuMesh { Version = int.MinValue };
+                MeshUploader.Upload(far, farGpu);
+            }
+            _chunks.Add(new StaticChunk(gpu, farGpu, kv.Key.Material, merged.Bounds, kv.Key.Layer));
         }
         _building.Clear();
+        _buildingFar.Clear();
+        _hasLowDetail.Clear();
         if (renderers.Count > 0)
             Debug.Log($"Static geometry: {renderers.Count} renderers merged into {_chunks.Count} chunks ({vertices} vertices) in {watch.Elapsed.TotalMilliseconds:0} ms.");
     }
 
     public void Release()
     {
-        foreach (StaticChunk c in _chunks) c.Mesh.Unload();
+        foreach (StaticChunk c in _chunks)
+        {
+            c.Mesh.Unload();
+            c.Far?.Unload();
+        }
         _chunks.Clear();
     }
 
@@ -71,13 +97,18 @@ internal sealed class StaticBatcher
 internal sealed class StaticChunk
 {
     public readonly GpuMesh Mesh;
+
+    /// <summary>The chunk with its meshes' low-detail stand-ins, drawn beyond the detail distance; null when it has none.</summary>
+    public readonly GpuMesh? Far;
+
     public readonly Material Material;
     public readonly Bounds Bounds;
     public readonly int Layer;
 
-    public StaticChunk(GpuMesh mesh, Material material, Bounds bounds, int layer)
+    public StaticChunk(GpuMesh mesh, GpuMesh? far, Material material, Bounds bounds, int layer)
     {
         Mesh = mesh;
+        Far = far;
         Material = material;
         Bounds = bounds;
         Layer = layer;

@@ -27,6 +27,13 @@ public sealed class Mesh
     /// <summary>Three vertex indices per triangle.</summary>
     public int[] Triangles = Array.Empty<int>();
 
+    /// <summary>
+    /// A simpler stand-in drawn instead of this mesh beyond the renderer's detail distance (far chunks of static
+    /// scenery, far copies of moving objects); null: this mesh is drawn at every distance. It should cover the same
+    /// space with far fewer triangles.
+    /// </summary>
+    public Mesh? LowDetail;
+
     /// <summary>The box around the vertices, in the mesh's own space.</summary>
     public Bounds Bounds { get; private set; }
 
@@ -98,6 +105,7 @@ public sealed class Mesh
             Colors = (Color32[]?)Colors?.Clone(),
             UV = (Vector2[]?)UV?.Clone(),
             Triangles = (int[])Triangles.Clone(),
+            LowDetail = LowDetail,
         };
         m.MarkChanged();
         return m;
