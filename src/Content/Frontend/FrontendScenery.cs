@@ -85,47 +85,49 @@ public static class FrontendScenery
 
     /// <summary>
     /// A passenger train for the screens: an engine and <paramref name="cars"/> carriages in one livery, the engine's
-    /// nose at +x. Origin at rail height, centred on the whole train.
+    /// nose at +x, built from the level's car shells, sides and running gear, shortened to the screens' car length.
+    /// Origin at rail height, centred on the whole train.
     /// </summary>
     public static GameObject Train(string name, Color livery, Color stripe, int cars, bool isStatic = false)
     {
-        const float car = 8.6f, gap = 0.5f;
+        const float car = 8.6f, gap = 0.5f, across = 0.88f;
+        float along = car / Trains.TrainFactory.CarLength;
         float total = (cars + 1) * car + cars * gap;
+        var sheet = new Trains.TrainDataSheet
+        {
+            BodyColour = Hex(livery), StripeColour = Hex(stripe), RoofColour = "#9A9EA4", NoseColour = Hex(stripe), WheelRadiusM = 0.42f,
+        };
+        var paint = new Trains.TrainLivery(sheet);
         var m = new MeshBuilder();
-        Color32 body = livery.ToColor32(), band = stripe.ToColor32();
-        Color32 glass = Color.FromBytes(40, 60, 84).ToColor32(), lit = Color.FromBytes(255, 236, 170).ToColor32();
-        Color32 dark = Color.FromBytes(40, 42, 48).ToColor32(), roof = Color.FromBytes(150, 154, 160).ToColor32();
+        Mesh wheels = Trains.RunningGear.WheelPair(0.42f);
         for (int i = 0; i <= cars; i++)
         {
-            float cx = total / 2f - car / 2f - i * (car + gap);
             bool engine = i == 0;
-            m.AddBox(new Vector3(cx, 1.9f, 0f), new Vector3(car, 2.6f, 2.8f), body);
-            m.AddBox(new Vector3(cx, 3.3f, 0f), new Vector3(car - 0.3f, 0.25f, 2.5f), roof);
-            m.AddBox(new Vector3(cx, 1.2f, 0f), new Vector3(car + 0.02f, 0.35f, 2.84f), band);
-            m.AddBox(new Vector3(cx, 0.55f, 0f), new Vector3(car - 1f, 0.5f, 2.2f), dark);
-            for (float b = -1f; b <= 1f; b += 2f)
-            {
-                m.AddCylinder(new Vector3(cx + b * (car / 2f - 1.4f) - 0.45f, 0.45f, 1.25f), 0.42f, 0.42f, 0.2f, 10, dark);
-                m.AddCylinder(new Vector3(cx + b * (car / 2f - 1.4f) + 0.45f, 0.45f, 1.25f), 0.42f, 0.42f, 0.2f, 10, dark);
-            }
-            int windows = engine ? 2 : 6;
-            for (int w = 0; w < windows; w++)
-            {
-                float wx = cx - car / 2f + (engine ? 1.6f : 0.9f) + w * (engine ? 2.2f : 1.25f);
-                m.AddBox(new Vector3(wx, 2.35f, -1.41f), new Vector3(0.9f, 0.8f, 0.04f), engine ? glass : lit);
-                m.AddBox(new Vector3(wx, 2.35f, 1.41f), new Vector3(0.9f, 0.8f, 0.04f), engine ? glass : lit);
-            }
-            if (engine)
-            {
-                m.AddBox(new Vector3(cx + car / 2f + 0.3f, 1.7f, 0f), new Vector3(0.6f, 2.2f, 2.6f), body);
-                m.AddBox(new Vector3(cx + car / 2f + 0.61f, 2.5f, 0f), new Vector3(0.04f, 0.8f, 2.2f), glass);
-                m.AddBox(new Vector3(cx + car / 2f + 0.62f, 1.0f, -0.9f), new Vector3(0.04f, 0.25f, 0.35f), lit);
-                m.AddBox(new Vector3(cx + car / 2f + 0.62f, 1.0f, 0.9f), new Vector3(0.04f, 0.25f, 0.35f), lit);
-                m.AddBox(new Vector3(cx - 1.5f, 3.6f, 0f), new Vector3(1.8f, 0.35f, 1.6f), roof);
-            }
+            var b = new MeshBuilder();
+            var glass = new MeshBuilder();
+            Trains.CarShell.Add(b, paint, engine);
+            Trains.CarSides.Windows(b, glass, engine, true);
+            if (!engine) Trains.CarSides.DoorFrames(b, Art.Palette.Underframe);
+            Trains.RunningGear.Underframe(b, 0.42f, tanks: true);
+            Trains.RunningGear.Ends(b, gangwayFront: !engine, gangwayBack: i < cars, Art.Palette.Underframe);
+            b.AddMesh(glass.ToMesh(), Matrix4x4.Identity);
+            if (engine) b.AddMesh(Trains.CarShell.HeadLamps(), Matrix4x4.Identity);
+            float cx = total / 2f - car / 2f - i * (car + gap);
+            // The car's +Z (its front) turned to +x, and shortened along its length only.
+            Matrix4x4 place = Matrix4x4.CreateScale(across, across, along) * Matrix4x4.CreateRotationY(MathF.PI / 2f) * Matrix4x4.CreateTranslation(cx, 0f, 0f);
+            m.AddMesh(b.ToMesh(), place);
+            foreach (float bogie in new[] { -Trains.TrainFactory.BogieOffset * along, Trains.TrainFactory.BogieOffset * along })
+            foreach (float dz in new[] { -Trains.RunningGear.AxleHalfBase * along, Trains.RunningGear.AxleHalfBase * along })
+                m.AddMesh(wheels, Matrix4x4.CreateRotationY(MathF.PI / 2f) * Matrix4x4.CreateTranslation(cx + bogie + dz, 0.42f, 0f));
         }
         var go = new GameObject(name) { IsStatic = isStatic };
         go.AddComponent<MeshRenderer>().Set(m.ToMesh(name), new Material(Color.White, name));
         return go;
+    }
+
+    private static string Hex(Color c)
+    {
+        Color32 b = c.ToColor32();
+        return $"#{b.R:X2}{b.G:X2}{b.B:X2}";
     }
 }
