@@ -80,7 +80,7 @@ public sealed class FocusNavigator
         if (top != _lastTop)
         {
             _lastTop = top;
-            if (top is not null) SetFocus(First(top));
+            if (top is not null) SetFocus(top.FirstFocus is Selectable f && Usable(f, top) ? f : First(top));
             else if (Focused is not null && !Usable(Focused, null)) Focused = null;
         }
 

@@ -11,6 +11,9 @@ public sealed class ModalPanel : Behaviour
     /// <summary>Controls outside the panel cannot be pressed while it is up.</summary>
     public bool BlocksBelow = true;
 
+    /// <summary>The control that has the focus when the panel shows; its first control in reading order when unset.</summary>
+    public Selectable? FirstFocus;
+
     /// <summary>Esc (the Back action) while this panel is on top.</summary>
     public UiEvent OnBack = new();
 

@@ -120,3 +120,19 @@ public class ModalPanelTests
         }
     }
 }
+
+public class KeyHintTests
+{
+    /// <summary>A help panel names the keys as they are bound when it opens.</summary>
+    [Fact]
+    public void HelpPanelsNameTheCurrentKeys()
+    {
+        using var l = new LevelControls();
+        InputAction up = DriverActions.Get(DriverActions.ThrottleUp);
+        Assert.Equal(BindResult.Bound, Input.Actions.TryBind(up, 0, KeyCode.K, out _));
+        l.C.ShowHelpPanel(l.C.AccelHelp, false);
+        l.Tick(2);
+        Text text = l.C.AccelHelp.Transform.Find("Text").GetComponent<Text>();
+        Assert.Equal("Push the throttle up to start the train (K / ↑)", text.Value);
+    }
+}

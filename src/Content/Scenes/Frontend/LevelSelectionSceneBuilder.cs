@@ -148,11 +148,13 @@ public static class LevelSelectionSceneBuilder
         popUp.StopsText = FrontendKit.Label(panel, "StopsText", "1", 34, AnchorPreset.TopRight, new Vector2(140, 44), new Vector2(-40, -330), FrontendArt.Gold, shadow: false);
         FrontendKit.Label(panel, "TimeCaption", "Time", 30, AnchorPreset.TopRight, new Vector2(120, 44), new Vector2(-190, -385), alignment: TextAnchor.MiddleLeft);
         popUp.TimeText = FrontendKit.Label(panel, "TimeText", "0:00", 34, AnchorPreset.TopRight, new Vector2(140, 44), new Vector2(-40, -385), FrontendArt.Gold, shadow: false);
-        FrontendKit.Button(panel, "GoButton", "GO", FrontendArt.Green, AnchorPreset.BottomRight, new Vector2(280, 100), new Vector2(-60, 40),
+        Button go = FrontendKit.Button(panel, "GoButton", "GO", FrontendArt.Green, AnchorPreset.BottomRight, new Vector2(280, 100), new Vector2(-60, 40),
             popUp, nameof(ObjectivePopUp.GotoLeve), icon: "play", fontSize: 46);
         FrontendKit.Button(panel, "CloseButton", "", FrontendArt.Red, AnchorPreset.TopRight, new Vector2(70, 70), new Vector2(-20, -20),
             popUp, nameof(ObjectivePopUp.CloseObj), icon: "close")
             .GameObject.AddComponent<BackButton>();
+        // Enter on a level's targets starts it.
+        layer.GetComponent<ModalPanel>().FirstFocus = go;
         layer.SetActive(false);
         return layer;
     }
