@@ -44,11 +44,11 @@ public static class FrontendArt
         return p.ToSprite("button", new Vector4(30, 30, 30, 30));
     });
 
-    /// <summary>A dark glass panel with a light rim.</summary>
+    /// <summary>A dark panel with a light rim; opaque, so nothing behind it reads through its text.</summary>
     public static Sprite Panel() => Cached("panel", () =>
     {
         var p = new SpritePainter(96, 96, "panel");
-        p.FillRoundedRectGradient(new Rect(2, 2, 92, 92), 20f, new Color(0.05f, 0.07f, 0.12f, 0.92f), new Color(0.12f, 0.17f, 0.27f, 0.92f));
+        p.FillRoundedRectGradient(new Rect(2, 2, 92, 92), 20f, new Color(0.05f, 0.07f, 0.12f, 1f), new Color(0.12f, 0.17f, 0.27f, 1f));
         p.RoundedRectOutline(new Rect(3, 3, 90, 90), 19f, 3f, new Color(1f, 0.85f, 0.35f, 0.85f));
         return p.ToSprite("panel", new Vector4(30, 30, 30, 30));
     });
@@ -151,6 +151,11 @@ public static class FrontendArt
                 p.FillRect(new Rect(8, 24, 12, 16), w);
                 p.FillTriangle(new Vector2(16, 32), new Vector2(36, 54), new Vector2(36, 10), w);
                 p.Ring(new Vector2(34, 32), 16f, 4f, w);
+                break;
+            case "speakerOff":
+                p.FillRect(new Rect(8, 24, 12, 16), w);
+                p.FillTriangle(new Vector2(16, 32), new Vector2(36, 54), new Vector2(36, 10), w);
+                p.Cross(new Rect(40, 20, 20, 24), 5f, w);
                 break;
             case "share":
                 p.FillCircle(new Vector2(48, 50), 8f, w);

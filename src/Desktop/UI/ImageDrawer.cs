@@ -104,9 +104,14 @@ internal sealed class ImageDrawer
     {
         float a = img.FillAmount;
         if (a <= 0f) return;
+        // A sprite with a border (a round-ended bar) keeps its ends at every fill: the filled part is drawn
+        // sliced, rather than the stretched sprite cut off, which would squash the ends into points.
+        Vector4 border = img.Sprite?.Border ?? Vector4.Zero;
+        bool sliced = border != Vector4.Zero && img.FillMethod is FillMethod.Horizontal or FillMethod.Vertical;
         if (a >= 1f)
         {
-            Quad(tex, src, dest, tint);
+            if (sliced) DrawSliced(tex, src, border, dest, img.RectTransform.ScreenScale, tint);
+            else Quad(tex, src, dest, tint);
             return;
         }
         switch (img.FillMethod)
@@ -116,7 +121,8 @@ internal sealed class ImageDrawer
                 bool fromRight = img.FillOrigin == 1;
                 var d = new PRect(fromRight ? dest.XMax - dest.Width * a : dest.X, dest.Y, dest.Width * a, dest.Height);
                 var s = new PRect(fromRight ? src.XMax - src.Width * a : src.X, src.Y, src.Width * a, src.Height);
-                Quad(tex, s, d, tint);
+                if (sliced) DrawSliced(tex, src, border, d, img.RectTransform.ScreenScale, tint);
+                else Quad(tex, s, d, tint);
                 break;
             }
             case FillMethod.Vertical:
@@ -124,7 +130,8 @@ internal sealed class ImageDrawer
                 bool fromTop = img.FillOrigin == 1;
                 var d = new PRect(dest.X, fromTop ? dest.YMax - dest.Height * a : dest.Y, dest.Width, dest.Height * a);
                 var s = new PRect(src.X, fromTop ? src.YMax - src.Height * a : src.Y, src.Width, src.Height * a);
-                Quad(tex, s, d, tint);
+                if (sliced) DrawSliced(tex, src, border, d, img.RectTransform.ScreenScale, tint);
+                else Quad(tex, s, d, tint);
                 break;
             }
             default:

@@ -78,9 +78,32 @@ internal sealed class TextLayout
         {
             if (i < text.Length && text[i] != '\n') continue;
             int end = i > start && text[i - 1] == '\r' ? i - 1 : i;
-            Wrap(text, start, end, maxWidth);
+            WrapBalanced(text, start, end, maxWidth);
             start = i + 1;
         }
+    }
+
+    /// <summary>
+    /// Wraps a paragraph into as few lines as the greedy wrap needs, but as narrow as those lines allow, so the
+    /// last line is not a lone word under a full one.
+    /// </summary>
+    private void WrapBalanced(string text, int start, int end, float maxWidth)
+    {
+        int first = Lines.Count;
+        Wrap(text, start, end, maxWidth);
+        int lines = Lines.Count - first;
+        if (lines < 2 || float.IsInfinity(maxWidth)) return;
+        float lo = maxWidth * 0.5f, hi = maxWidth;
+        for (int step = 0; step < 8; step++)
+        {
+            float mid = (lo + hi) * 0.5f;
+            Lines.RemoveRange(first, Lines.Count - first);
+            Wrap(text, start, end, mid);
+            if (Lines.Count - first > lines) lo = mid;
+            else hi = mid;
+        }
+        Lines.RemoveRange(first, Lines.Count - first);
+        Wrap(text, start, end, hi);
     }
 
     /// <summary>Greedy word wrap of text[start, end): breaks at spaces, or inside a word too long for a line.</summary>

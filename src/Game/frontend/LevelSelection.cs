@@ -53,6 +53,18 @@ public class LevelSelection : Behaviour
 
     public const float AutoObjectiveDelay = 2f;
 
+    /// <summary>Content: the line under the map; a tap on a locked level says there what to finish first.</summary>
+    public Text Hint;
+
+    public const string MapHint = "Drag to scroll - tap a green signal to play";
+    public const float LockedHintSeconds = 2.5f;
+
+    private bool _hintShown;
+    private Color _hintColor;
+
+    /// <summary>What a tap on a locked level says: the level to finish next, the highest one unlocked.</summary>
+    public static string LockedHint(int levelsUnlocked) => "Finish level " + IntText.Of(Math.Max(1, levelsUnlocked)) + " first";
+
     protected override void Awake()
     {
         SceneFader.instance?.FadeIn(true);
@@ -154,9 +166,34 @@ public class LevelSelection : Behaviour
         if (cam is null) return;
         if (!Physics.Raycast(cam.ScreenPointToRay(Input.MousePosition), out RaycastHit hit)) return;
         LevelButton b = hit.GameObject.GetComponentInParent<LevelButton>();
-        if (b is null || !b.unLocked || FreeGiftShown) return;
+        if (b is null || FreeGiftShown) return;
+        if (!b.unLocked)
+        {
+            ShowLockedHint();
+            return;
+        }
         LevelSelected = b.LevelNum;
         OpenObjective(b.LevelNum);
+    }
+
+    private void ShowLockedHint()
+    {
+        FrontendUi.Click(btnclicksnd);
+        if (!Alive(Hint)) return;
+        if (!_hintShown) _hintColor = Hint.Color;
+        _hintShown = true;
+        Hint.Value = LockedHint(LevelsUnlocked);
+        Hint.Color = new Color(1f, 0.62f, 0.5f);
+        CancelInvoke(nameof(RestoreHint));
+        Invoke(nameof(RestoreHint), LockedHintSeconds);
+    }
+
+    public void RestoreHint()
+    {
+        if (!Alive(Hint) || !_hintShown) return;
+        _hintShown = false;
+        Hint.Value = MapHint;
+        Hint.Color = _hintColor;
     }
 
     public void GotoLevl(int levelnum)

@@ -16,12 +16,33 @@ public class Mute : Behaviour
 
     public Animator Switch;
 
+    /// <summary>Content: the switch's caption (and its shadow), which says what the sound is now.</summary>
+    public Text[] Labels;
+
+    /// <summary>Content: the switch's icon and its two looks.</summary>
+    public Image Icon;
+    public Sprite SoundOnIcon;
+    public Sprite SoundOffIcon;
+
     public const string MuteParameter = "mute";
+    public const string SoundOnText = "Sound on";
+    public const string SoundOffText = "Sound off";
+
+    protected override void Start() => ShowState();
 
     public void taggleMute()
     {
         mute = !mute;
         AudioListener.Volume = mute ? 0f : 1f;
         if (Alive(Switch)) Switch.SetBool(MuteParameter, mute);
+        ShowState();
+    }
+
+    private void ShowState()
+    {
+        if (Labels is not null)
+            foreach (Text t in Labels)
+                FrontendUi.SetText(t, mute ? SoundOffText : SoundOnText);
+        if (Alive(Icon) && SoundOnIcon is not null && SoundOffIcon is not null) Icon.Sprite = mute ? SoundOffIcon : SoundOnIcon;
     }
 }

@@ -148,6 +148,9 @@ public sealed class UiSystem
     {
         GameObject go = t.GameObject;
         if (!go.ActiveInHierarchy) return;
+        // A widget scaled to nothing is hidden, with everything on it: it neither draws nor takes the pointer.
+        Vector3 scale = t.LocalScale;
+        if (!isRoot && (scale.X == 0f || scale.Y == 0f)) return;
         List<Component> comps = go.Components;
         for (int i = 0; i < comps.Count; i++)
         {

@@ -118,12 +118,27 @@ public class GarageTests
     {
         using var e = new Engine();
         Mute.mute = false;
-        Mute m = new GameObject("Mute").AddComponent<Mute>();
+        Mute m;
+        var on = new Sprite(new Texture2D(2, 2), new Rect(0, 0, 2, 2), System.Numerics.Vector2.Zero);
+        var off = new Sprite(new Texture2D(2, 2), new Rect(0, 0, 2, 2), System.Numerics.Vector2.Zero);
+        using (e.BeginBuild())
+        {
+            m = new GameObject("Mute").AddComponent<Mute>();
+            m.Labels = new[] { new GameObject("Text").AddComponent<Text>(), new GameObject("Shadow").AddComponent<Text>() };
+            m.Icon = new GameObject("Icon").AddComponent<Image>();
+            m.SoundOnIcon = on;
+            m.SoundOffIcon = off;
+        }
+        e.Tick(1f / 60f);
+        Assert.Equal((Mute.SoundOnText, on), (m.Labels[1].Value, m.Icon.Sprite));
         m.taggleMute();
         Assert.True(Mute.mute);
         Assert.Equal(0f, AudioListener.Volume);
+        // The caption and the icon say what the sound is, not only the knob.
+        Assert.Equal((Mute.SoundOffText, Mute.SoundOffText, off), (m.Labels[0].Value, m.Labels[1].Value, m.Icon.Sprite));
         m.taggleMute();
         Assert.False(Mute.mute);
         Assert.Equal(1f, AudioListener.Volume);
+        Assert.Equal((Mute.SoundOnText, on), (m.Labels[0].Value, m.Icon.Sprite));
     }
 }

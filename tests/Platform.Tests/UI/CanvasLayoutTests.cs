@@ -75,3 +75,29 @@ public class CanvasLayoutTests
     private static Rect Round(Rect r) =>
         new(System.MathF.Round(r.X, 2), System.MathF.Round(r.Y, 2), System.MathF.Round(r.Width, 2), System.MathF.Round(r.Height, 2));
 }
+
+public class CollapsedWidgetTests
+{
+    [Theory]
+    [InlineData(0f, 1f)]
+    [InlineData(1f, 0f)]
+    [InlineData(0f, 0f)]
+    public void A_page_scaled_to_nothing_neither_draws_nor_takes_the_pointer(float sx, float sy)
+    {
+        using Engine e = Pointer.NewEngine(1280, 800);
+        Canvas c = UiBuilder.Canvas("UI");
+        RectTransform page = UiBuilder.Rect(c, "Page", AnchorPreset.Stretch, Vector2.Zero);
+        var calls = page.GameObject.AddComponent<CallRecorder>();
+        Button b = UiBuilder.Button(page, "Quit", "QUIT", null, AnchorPreset.Center, new Vector2(200, 100));
+        b.OnClick.AddPersistent(calls, nameof(CallRecorder.Clicked));
+        page.Transform.LocalScale = new Vector3(sx, sy, 1f);
+        Pointer.Click(e, new Vector2(640, 400));
+        Assert.DoesNotContain(c.Graphics, g => g.Transform.IsChildOf(page.Transform));
+        Assert.Empty(calls.Calls);
+
+        page.Transform.LocalScale = Vector3.One;
+        Pointer.Click(e, new Vector2(640, 400));
+        Assert.Contains(c.Graphics, g => g.GameObject == b.GameObject);
+        Assert.Equal(new[] { "Clicked" }, calls.Calls);
+    }
+}

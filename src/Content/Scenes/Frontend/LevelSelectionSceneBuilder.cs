@@ -1,3 +1,5 @@
+using System;
+using System.Collections.Generic;
 using System.Numerics;
 using PassengerLine.Content.Frontend;
 using PassengerLine.Content.Scenes.Level;
@@ -31,7 +33,9 @@ public static class LevelSelectionSceneBuilder
         FrontendKit.Title(canvas, "SELECT LEVEL", FrontendArt.Green);
         Text money = FrontendKit.Coins(canvas);
         money.Value = PlayerPrefs.GetInt(Game.core.StoredKeys.TotalMoney).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        FrontendKit.Label(canvas, "Hint", "Drag to scroll - tap a green signal to play", 26, AnchorPreset.Bottom, new Vector2(900, 40), new Vector2(0, 40));
+        // Above the corner buttons, so that it never runs under them on a narrow screen.
+        Image plate = UiBuilder.Image(canvas, "HintPlate", FrontendArt.Panel(), AnchorPreset.Bottom, new Vector2(680, 52), new Vector2(0, 150));
+        Text hint = FrontendKit.Label(plate, "Hint", LevelSelection.MapHint, 26, AnchorPreset.Stretch, Vector2.Zero, Vector2.Zero, shadow: false);
 
         GameObject objective = ObjectivePanel(canvas, out ObjectivePopUp popUp);
         GameObject gift = GiftPanel(canvas, out GameObject claim, out GameObject giftChild);
@@ -45,6 +49,7 @@ public static class LevelSelectionSceneBuilder
         map.FreeGift = gift;
         map.freeClaim = claim;
         map.FreeGiftChild = giftChild;
+        map.Hint = hint;
         FrontendKit.Button(claim.GetComponent<RectTransform>(), "ClaimButton", "CLAIM", FrontendArt.Green, AnchorPreset.Center, new Vector2(260, 90), Vector2.Zero,
             map, nameof(LevelSelection.ClaimFreeGift), fontSize: 38);
 
@@ -60,6 +65,59 @@ public static class LevelSelectionSceneBuilder
         // The pop-ups and their dim layer lie over every control of the map, so nothing behind them takes a tap.
         objective.Transform.SetAsLastSibling();
         gift.Transform.SetAsLastSibling();
+    }
+
+    /// <summary>A five-pointed star, a flat prism facing −Z (towards the map's camera), one point up.</summary>
+    public static Mesh StarMesh(float outer, float inner, float depth, Color32 color)
+    {
+        const int corners = 10;
+        var vertices = new List<Vector3>();
+        var normals = new List<Vector3>();
+        var triangles = new List<int>();
+        var outline = new Vector2[corners];
+        for (int k = 0; k < corners; k++)
+        {
+            float a = MathF.PI / 2f + k * MathF.PI * 2f / corners;
+            float r = k % 2 == 0 ? outer : inner;
+            outline[k] = new Vector2(MathF.Cos(a) * r, MathF.Sin(a) * r);
+        }
+        // Front and back faces as fans round the centre.
+        foreach (float side in new[] { -1f, 1f })
+        {
+            int centre = vertices.Count;
+            vertices.Add(new Vector3(0f, 0f, side * depth * 0.5f));
+            normals.Add(new Vector3(0f, 0f, side));
+            for (int k = 0; k < corners; k++)
+            {
+                vertices.Add(new Vector3(outline[k], side * depth * 0.5f));
+                normals.Add(new Vector3(0f, 0f, side));
+            }
+            for (int k = 0; k < corners; k++)
+            {
+                int a = centre + 1 + k, b = centre + 1 + (k + 1) % corners;
+                if (side < 0f) triangles.AddRange(new[] { centre, b, a });
+                else triangles.AddRange(new[] { centre, a, b });
+            }
+        }
+        // The rim: one flat quad per edge.
+        for (int k = 0; k < corners; k++)
+        {
+            Vector2 p = outline[k], q = outline[(k + 1) % corners];
+            Vector2 edge = q - p;
+            var n = Vector3.Normalize(new Vector3(edge.Y, -edge.X, 0f));
+            int at = vertices.Count;
+            vertices.Add(new Vector3(p, -depth * 0.5f));
+            vertices.Add(new Vector3(q, -depth * 0.5f));
+            vertices.Add(new Vector3(q, depth * 0.5f));
+            vertices.Add(new Vector3(p, depth * 0.5f));
+            for (int j = 0; j < 4; j++) normals.Add(n);
+            triangles.AddRange(new[] { at, at + 2, at + 1, at, at + 3, at + 2 });
+        }
+        var colors = new Color32[vertices.Count];
+        System.Array.Fill(colors, color);
+        var mesh = new Mesh("Star") { Vertices = vertices.ToArray(), Normals = normals.ToArray(), Colors = colors, Triangles = triangles.ToArray() };
+        mesh.RecalculateBounds();
+        return mesh;
     }
 
     private static void LevelPost(Transform container, int i)
@@ -87,9 +145,8 @@ public static class LevelSelectionSceneBuilder
         b.StarImages = new GameObject[3];
         for (int s = 0; s < 3; s++)
         {
-            MeshRenderer star = FrontendKit.Solid(post.Transform, "Star" + (s + 1), MeshBuilder.Cylinder(0.22f, 0.06f, 5, Color.FromBytes(255, 210, 40).ToColor32()),
+            MeshRenderer star = FrontendKit.Solid(post.Transform, "Star" + (s + 1), StarMesh(0.24f, 0.1f, 0.06f, Color.FromBytes(255, 210, 40).ToColor32()),
                 Color.White, new Vector3(-0.45f + s * 0.45f, 4.15f, -0.1f), isStatic: false);
-            star.Transform.LocalRotation = Rot.Euler(90f, 0f, 0f);
             star.Material.Emission = new Color(0.5f, 0.4f, 0.05f);
             star.GameObject.SetActive(false);
             b.StarImages[s] = star.GameObject;

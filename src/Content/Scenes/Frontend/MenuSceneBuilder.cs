@@ -79,9 +79,9 @@ public static class MenuSceneBuilder
             menu, nameof(Menu.ShowSettings), false, "close")
             .GameObject.AddComponent<BackButton>();
 
-        page.OptionsBtn = Tab(panel, "OptionsBtn", "OPTIONS", -260f, FrontendArt.Grey, page, nameof(SettingsPage.OnOptionsBtnClicked));
+        page.OptionsBtn = Tab(panel, "OptionsBtn", "OPTIONS", -260f, FrontendArt.Blue, page, nameof(SettingsPage.OnOptionsBtnClicked));
         page.OptionsDis = Tab(panel, "OptionsDis", "OPTIONS", -260f, FrontendArt.Orange, null, null);
-        page.AboutBtn = Tab(panel, "AboutBtn", "ABOUT", 260f, FrontendArt.Grey, page, nameof(SettingsPage.OnAboutBtnClicked));
+        page.AboutBtn = Tab(panel, "AboutBtn", "ABOUT", 260f, FrontendArt.Blue, page, nameof(SettingsPage.OnAboutBtnClicked));
         page.AboutDis = Tab(panel, "AboutDis", "ABOUT", 260f, FrontendArt.Orange, null, null);
         SettingsControlsTab.Build(panel, page, 0f);
 
@@ -102,10 +102,14 @@ public static class MenuSceneBuilder
 
         page.FullScreenToggle = UiBuilder.Toggle(options, "FullScreenToggle", "Full screen", Screen.FullScreen, AnchorPreset.TopLeft,
             new Vector2(300, 46), new Vector2(40, -240), labelColor: FrontendKit.TextLight);
-        var muteGo = FrontendKit.Button(options, "MuteButton", "Sound", FrontendArt.Blue, AnchorPreset.TopLeft, new Vector2(290, 64),
+        var muteGo = FrontendKit.Button(options, "MuteButton", Mute.SoundOffText, FrontendArt.Blue, AnchorPreset.TopLeft, new Vector2(290, 64),
             new Vector2(430, -240), null, null, icon: "speaker", fontSize: 24);
         Mute mute = muteGo.GameObject.AddComponent<Mute>();
         mute.Switch = MuteSwitch(muteGo);
+        mute.Labels = muteGo.GetComponentsInChildren<Text>(true);
+        mute.Icon = muteGo.Transform.Find("Icon")?.GameObject.GetComponent<Image>();
+        mute.SoundOnIcon = FrontendArt.Icon("speaker");
+        mute.SoundOffIcon = FrontendArt.Icon("speakerOff");
         muteGo.OnClick.AddPersistent(mute, nameof(Mute.taggleMute));
         SettingsLanguageSection.Build(options, new Vector2(40, -310));
         SettingsDisplaySection.Build(options, new Vector2(520, -312));
@@ -155,7 +159,8 @@ public static class MenuSceneBuilder
     private static GameObject Tab(Component panel, string name, string label, float x, Color face, Component target, string method)
     {
         Button b = FrontendKit.Button(panel, name, label, face, AnchorPreset.Top, new Vector2(240, 64), new Vector2(x, -120), target, method, fontSize: 28);
-        if (target is null) b.Interactable = false;
+        // The selected look is the tab itself, lit: no press tint, and no disabled grey either.
+        if (target is null) b.Transition = SelectionTransition.None;
         return b.GameObject;
     }
 

@@ -43,8 +43,8 @@ public static class ResultSceneBuilder
         home.GameObject.AddComponent<BackButton>();
         Button twice = FrontendKit.Button(panel, "DoubleButton", "x2", FrontendArt.Orange, AnchorPreset.Bottom, new Vector2(150, 96), new Vector2(250, 70),
             screen, nameof(LevelComplete.AddCoins), icon: "video", fontSize: 36);
-        Button free = FrontendKit.Button(canvas, "FreeCoinsButton", "FREE COINS", FrontendArt.Blue, AnchorPreset.BottomRight, new Vector2(260, 76),
-            new Vector2(-160, 50), screen, nameof(LevelComplete.Freecoins), icon: "video", fontSize: 26);
+        Button free = FrontendKit.Button(canvas, "FreeCoinsButton", "FREE COINS", FrontendArt.Blue, AnchorPreset.TopRight, new Vector2(260, 76),
+            new Vector2(-24, -24), screen, nameof(LevelComplete.Freecoins), icon: "video", fontSize: 26);
         screen.AllButtons = new[] { next.GameObject, home.GameObject, twice.GameObject, free.GameObject };
 
         RatePanel(canvas, screen);
@@ -104,15 +104,15 @@ public static class ResultSceneBuilder
         Image panel = UiBuilder.Image(canvas, "Panel", FrontendArt.Panel(), AnchorPreset.Center, new Vector2(760, 480), new Vector2(0, 0));
         FrontendKit.Label(panel, "Heading", "LEVEL FAILED", 50, AnchorPreset.Top, new Vector2(700, 70), new Vector2(0, -55), FrontendArt.Red);
         screen.msg = FrontendKit.Label(panel, "msg", "", 44, AnchorPreset.Top, new Vector2(700, 60), new Vector2(0, -140), FrontendArt.Gold, shadow: false);
-        screen.msg2 = FrontendKit.Label(panel, "msg2", "", 28, AnchorPreset.Top, new Vector2(640, 90), new Vector2(0, -220), shadow: false);
+        screen.msg2 = FrontendKit.Label(panel, "msg2", "", 28, AnchorPreset.Top, new Vector2(680, 90), new Vector2(0, -215), shadow: false);
         screen.msg2.Wrap = true;
         Button retry = FrontendKit.Button(panel, "RetryButton", "RETRY", FrontendArt.Green, AnchorPreset.Bottom, new Vector2(260, 96), new Vector2(60, 70),
             screen, nameof(LevelFail.Retry), icon: "play", fontSize: 42);
         Button home = FrontendKit.Button(panel, "HomeButton", "", FrontendArt.Blue, AnchorPreset.Bottom, new Vector2(96, 96), new Vector2(-170, 70),
             screen, nameof(LevelFail.GoHome), icon: "home");
         home.GameObject.AddComponent<BackButton>();
-        Button free = FrontendKit.Button(canvas, "FreeCoinsButton", "FREE COINS", FrontendArt.Blue, AnchorPreset.BottomRight, new Vector2(260, 76),
-            new Vector2(-160, 50), screen, nameof(LevelFail.Freecoins), icon: "video", fontSize: 26);
+        Button free = FrontendKit.Button(canvas, "FreeCoinsButton", "FREE COINS", FrontendArt.Blue, AnchorPreset.TopRight, new Vector2(260, 76),
+            new Vector2(-24, -24), screen, nameof(LevelFail.Freecoins), icon: "video", fontSize: 26);
         screen.AllButtons = new[] { retry.GameObject, home.GameObject, free.GameObject };
     }
 

@@ -22,11 +22,12 @@ public static class SettingsControlsTab
         DriverActions.Ensure();
         ControlsTab tab = page.GameObject.AddComponent<ControlsTab>();
         tab.Page = page;
-        tab.TabBtn = FrontendKit.Button(panel, "ControlsBtn", "CONTROLS", FrontendArt.Grey, AnchorPreset.Top, new Vector2(240, 64),
+        tab.TabBtn = FrontendKit.Button(panel, "ControlsBtn", "CONTROLS", FrontendArt.Blue, AnchorPreset.Top, new Vector2(240, 64),
             new Vector2(tabX, -120), tab, nameof(ControlsTab.OnControlsBtnClicked), fontSize: 28).GameObject;
         Button dis = FrontendKit.Button(panel, "ControlsDis", "CONTROLS", FrontendArt.Orange, AnchorPreset.Top, new Vector2(240, 64),
             new Vector2(tabX, -120), null, null, fontSize: 28);
-        dis.Interactable = false;
+        // The selected look is the tab lit, like the other tabs' (no disabled grey).
+        dis.Transition = SelectionTransition.None;
         tab.TabDis = dis.GameObject;
         dis.GameObject.SetActive(false);
 
