@@ -63,7 +63,7 @@ public class LevelSelection : Behaviour
     private Color _hintColor;
 
     /// <summary>What a tap on a locked level says: the level to finish next, the highest one unlocked.</summary>
-    public static string LockedHint(int levelsUnlocked) => "Finish level " + IntText.Of(Math.Max(1, levelsUnlocked)) + " first";
+    public const string LockedHintText = "Finish level {0} first";
 
     protected override void Awake()
     {
@@ -182,7 +182,7 @@ public class LevelSelection : Behaviour
         if (!Alive(Hint)) return;
         if (!_hintShown) _hintColor = Hint.Color;
         _hintShown = true;
-        Hint.Value = LockedHint(LevelsUnlocked);
+        Localize.Set(Hint, LockedHintText, Math.Max(1, LevelsUnlocked));
         Hint.Color = new Color(1f, 0.62f, 0.5f);
         CancelInvoke(nameof(RestoreHint));
         Invoke(nameof(RestoreHint), LockedHintSeconds);
@@ -192,7 +192,7 @@ public class LevelSelection : Behaviour
     {
         if (!Alive(Hint) || !_hintShown) return;
         _hintShown = false;
-        Hint.Value = MapHint;
+        Localize.Set(Hint, MapHint);
         Hint.Color = _hintColor;
     }
 

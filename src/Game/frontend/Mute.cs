@@ -42,7 +42,7 @@ public class Mute : Behaviour
     {
         if (Labels is not null)
             foreach (Text t in Labels)
-                FrontendUi.SetText(t, mute ? SoundOffText : SoundOnText);
+                if (Alive(t)) Localize.Set(t, mute ? SoundOffText : SoundOnText);
         if (Alive(Icon) && SoundOnIcon is not null && SoundOffIcon is not null) Icon.Sprite = mute ? SoundOffIcon : SoundOnIcon;
     }
 }

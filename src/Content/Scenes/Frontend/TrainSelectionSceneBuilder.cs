@@ -114,7 +114,7 @@ public static class TrainSelectionSceneBuilder
             new Vector2(-24, 70), g, nameof(TrainSelection.WatchVideo), icon: "video", fontSize: 24);
         g.AllButtons = new[] { back.GameObject, buy.GameObject, play.GameObject, g.Prevbtn, g.Nextbtn, video.GameObject };
 
-        Image note = UiBuilder.Image(canvas, "NoCoins", FrontendArt.Panel(), AnchorPreset.Bottom, new Vector2(560, 56), new Vector2(0, 256));
+        Image note = UiBuilder.Image(canvas, "NoCoins", FrontendArt.Panel(), AnchorPreset.Bottom, new Vector2(660, 56), new Vector2(0, 256));
         g.NoCoinsText = FrontendKit.Label(note, "NoCoinsText", "", 28, AnchorPreset.Stretch, Vector2.Zero, Vector2.Zero, new Color(1f, 0.62f, 0.5f),
             shadow: false);
         g.NoCoins = note.GameObject;
@@ -144,6 +144,8 @@ public static class TrainSelectionSceneBuilder
         Row(panel, 1, "Power", t.PowerKw.ToString(inv) + " kW", t.PowerKw / power);
         Row(panel, 2, "Seats", t.Seats.ToString(inv), t.Seats / seats);
         Row(panel, 3, "Cars", t.Cars.ToString(inv), t.Cars / cars);
+        // Built at the size the garage shows it at (its entry animation grows it back to this).
+        panel.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
         panel.GameObject.SetActive(false);
         return panel.GameObject;
     }
