@@ -111,7 +111,7 @@ public static class LevelSelectionSceneBuilder
             vertices.Add(new Vector3(q, depth * 0.5f));
             vertices.Add(new Vector3(p, depth * 0.5f));
             for (int j = 0; j < 4; j++) normals.Add(n);
-            triangles.AddRange(new[] { at, at + 2, at + 1, at, at + 3, at + 2 });
+            triangles.AddRange(new[] { at, at + 1, at + 2, at, at + 2, at + 3 });
         }
         var colors = new Color32[vertices.Count];
         System.Array.Fill(colors, color);
