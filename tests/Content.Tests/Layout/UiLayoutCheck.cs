@@ -80,12 +80,25 @@ public sealed class UiLayoutCheck
         return faults;
     }
 
-    // A control counts unless a panel or dim layer lies over its middle: a press there would reach that layer,
-    // not a control (another control over it is the overlap this check looks for).
+    // A control counts unless a panel or dim layer lies over its middle: going down from the top at that point,
+    // the control is met before any raycast target that is not part of a control (another control over it is
+    // the overlap this check looks for).
     private static bool Reaches(Engine engine, Selectable s, Rect r)
     {
-        GameObject hit = engine.Ui.EventSystem.RaycastAt(r.Center);
-        return hit is not null && (hit.Transform.IsChildOf(s.Transform) || hit.GetComponentInParent<Selectable>() is not null);
+        Vector2 at = r.Center;
+        IReadOnlyList<Canvas> canvases = engine.Ui.Canvases;
+        for (int i = canvases.Count - 1; i >= 0; i--)
+        {
+            IReadOnlyList<Graphic> list = canvases[i].Graphics;
+            for (int k = list.Count - 1; k >= 0; k--)
+            {
+                Graphic g = list[k];
+                if (!g.RaycastTarget || !g.IsActiveAndEnabled || !g.RectTransform.ContainsScreenPoint(at)) continue;
+                if (g.Transform.IsChildOf(s.Transform)) return true;
+                if (g.GameObject.GetComponentInParent<Selectable>() is null) return false;
+            }
+        }
+        return false;
     }
 
     private static void CheckPage(Graphic g, List<string> faults)
