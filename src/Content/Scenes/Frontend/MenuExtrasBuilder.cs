@@ -45,11 +45,12 @@ public static class MenuExtrasBuilder
         social.socialButtons = new Button[4];
         for (int i = 0; i < 4; i++)
         {
-            // The label is filled in by the buttons' refresh ("Like for 1000 coins").
+            // The label is filled in by the buttons' refresh ("Like for 1000 coins"). The column ends above the
+            // play button's top on a wide window.
             social.socialButtons[i] = FrontendKit.Button(menuPage, "Social" + i, "Like", SocialFaces[i], AnchorPreset.Right,
-                new Vector2(340, 58), new Vector2(-190, 100 - i * 66), social, Actions[i], icon: "share", fontSize: 22);
+                new Vector2(340, 58), new Vector2(-190, 114 - i * 66), social, Actions[i], icon: "share", fontSize: 22);
         }
-        social.Note = FrontendKit.Label(menuPage, "SocialNote", "", 24, AnchorPreset.Right, new Vector2(340, 40), new Vector2(-190, -170),
+        social.Note = FrontendKit.Label(menuPage, "SocialNote", "", 24, AnchorPreset.Right, new Vector2(340, 40), new Vector2(-190, -156),
             FrontendArt.Gold, shadow: false);
         social.Note.GameObject.SetActive(false);
     }
