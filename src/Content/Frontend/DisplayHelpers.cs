@@ -24,14 +24,15 @@ public static class DisplayHelpers
         go.AddComponent<AvgFps>();
     }
 
-    /// <summary>A ring with a gap that turns while a screen waits.</summary>
+    /// <summary>A ring with a bright bead that turns while a screen waits (about its middle: the holder places it).</summary>
     public static Image Spinner(Component parent, string name, AnchorPreset preset, float size, Vector2 at, Color color)
     {
         var p = new SpritePainter(64, 64, "Spinner");
         p.Clear(new Color(0f, 0f, 0f, 0f));
-        p.Ring(new Vector2(32, 32), 26, 8, color);
-        p.FillRect(new Rect(26, 0, 12, 20), new Color(0f, 0f, 0f, 0f));
-        Image image = UiBuilder.Image(parent, name, p.ToSprite("Spinner"), preset, new Vector2(size, size), at);
+        p.Ring(new Vector2(32, 32), 25, 7, new Color(color.R, color.G, color.B, 0.35f));
+        p.FillCircle(new Vector2(32, 57), 8, color);
+        RectTransform holder = UiBuilder.Rect(parent, name, preset, new Vector2(size, size), at);
+        Image image = UiBuilder.Image(holder, "Ring", p.ToSprite("Spinner"), AnchorPreset.Center, new Vector2(size, size));
         image.RaycastTarget = false;
         image.GameObject.AddComponent<RotateUI>().speed = -5f;
         return image;

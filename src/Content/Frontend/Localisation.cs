@@ -41,6 +41,16 @@ public static class Localisation
         go.AddComponent<LanguageHandler>();
     }
 
+    /// <summary>Shows a format key on a label made by <c>FrontendKit.Label</c>, and on its drop shadow when it has one.</summary>
+    public static void SetLabel(Text label, string english, params object[] args)
+    {
+        if (label is null) return;
+        Localize.Set(label, english, args);
+        Transform shadow = label.Transform.Parent?.Find(label.GameObject.Name + "Shadow");
+        Text s = shadow?.GameObject.GetComponent<Text>();
+        if (s is not null) Localize.Set(s, english, args);
+    }
+
     /// <summary>Makes a built text follow the language when it holds words.</summary>
     public static Text Follow(Text text)
     {

@@ -18,7 +18,7 @@ public static class FreeGiftTimerBuilder
     {
         var go = new GameObject(ObjectName);
         // Viewport place just above the gift button at the map's lower left.
-        go.Transform.Position = new Vector3(0.055f, 0.145f, 0f);
+        go.Transform.Position = new Vector3(0.083f, 0.195f, 0f);
         ScreenText timer = go.AddComponent<ScreenText>();
         timer.Value = FreeGiftCountDown.TimeText(10f, 0f);
         timer.FontSize = 22;

@@ -254,8 +254,7 @@ public static class LevelSelectionSceneBuilder
         Image coin = UiBuilder.Image(panel, "Gift", FrontendArt.Coin(), AnchorPreset.Center, new Vector2(140, 140), new Vector2(0, 20));
         child = coin.GameObject;
         Text amount = FrontendKit.Label(panel, "Amount", "coins", 34, AnchorPreset.Center, new Vector2(400, 50), new Vector2(0, -80));
-        Localize.Set(amount, "{0} coins", FrontendRules.FreeGiftCoins);
-        Localize.Set(amount.Transform.Parent.Find("AmountShadow")?.GameObject.GetComponent<Text>(), "{0} coins", FrontendRules.FreeGiftCoins);
+        Localisation.SetLabel(amount, "{0} coins", FrontendRules.FreeGiftCoins);
         claim = UiBuilder.Rect(panel, "ClaimSlot", AnchorPreset.Bottom, new Vector2(260, 90), new Vector2(0, 60)).GameObject;
         layer.SetActive(false);
         return layer;

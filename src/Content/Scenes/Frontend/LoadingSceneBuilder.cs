@@ -20,13 +20,13 @@ public static class LoadingSceneBuilder
             AnchorPreset.Stretch, Vector2.Zero, color: new Color(0.75f, 0.75f, 0.8f));
         UiBuilder.Image(canvas, "Shade", FrontendArt.White(), AnchorPreset.BottomStretch, new Vector2(0, 260), new Vector2(0, 130), new Color(0f, 0f, 0f, 0.55f));
         Text heading = FrontendKit.Label(canvas, "Heading", "LOADING", 60, AnchorPreset.Top, new Vector2(900, 90), new Vector2(0, -90), FrontendArt.Gold);
-        if (level >= 1) Localize.Set(heading, "LEVEL {0}", level);
+        if (level >= 1) Localisation.SetLabel(heading, "LEVEL {0}", level);
 
         UiBuilder.Image(canvas, "BarBack", FrontendArt.Bar(), AnchorPreset.Bottom, new Vector2(820, 44), new Vector2(0, 170), new Color(0.1f, 0.12f, 0.16f, 0.9f));
         Image bar = UiBuilder.FilledImage(canvas, "Bar", FrontendArt.Bar(), FillMethod.Horizontal, 0f, AnchorPreset.Bottom,
             new Vector2(808, 32), new Vector2(0, 170), FrontendArt.Green);
         FrontendKit.Label(canvas, "Caption", "Loading...", 28, AnchorPreset.Bottom, new Vector2(600, 40), new Vector2(0, 220));
-        DisplayHelpers.Spinner(canvas, "Spinner", AnchorPreset.Bottom, 44, new Vector2(-200, 240), FrontendArt.Gold);
+        DisplayHelpers.Spinner(canvas, "Spinner", AnchorPreset.Bottom, 36, new Vector2(-95, 220), FrontendArt.Gold);
         Text tip = FrontendKit.Label(canvas, "Tip", "", 30, AnchorPreset.Bottom, new Vector2(1100, 50), new Vector2(0, 95), shadow: false);
 
         Loading screen = canvas.GameObject.AddComponent<Loading>();
