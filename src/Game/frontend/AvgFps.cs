@@ -42,6 +42,7 @@ public class AvgFps : Behaviour
     }
 
     private ScreenText _text;
+    private float _shown;
 
     protected override void Awake()
     {
@@ -75,7 +76,12 @@ public class AvgFps : Behaviour
         if (dt > 0f) accum += Time.TimeScale / dt;
         frames++;
         if (timeleft > 0f) return;
-        _text.Value = Format(maxFps);
+        float best = maxFps;
+        if (best != _shown)
+        {
+            _text.Value = Format(best);
+            _shown = best;
+        }
         float average = frames > 0 ? accum / frames : 0f;
         _text.Color = average < 20f ? Color.Yellow : Color.Green;
         accum = 0f;
@@ -84,6 +90,6 @@ public class AvgFps : Behaviour
         if (start && average > maxFps) maxFps = average;
     }
 
-    // Twice a second at most, so the text's allocation does not weigh on the frame.
+    // Only when the best average changed, which after the first seconds is seldom.
     private static string Format(float fps) => string.Format(CultureInfo.InvariantCulture, "{0:F2} FPS", fps);
 }

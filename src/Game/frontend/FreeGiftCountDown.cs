@@ -117,11 +117,16 @@ public class FreeGiftCountDown : Behaviour
         }
     }
 
-    /// <summary>"9:05", "10:00": minutes, a colon, two-digit seconds, both whole.</summary>
+    [ThreadStatic] private static string[] s_times;
+
+    /// <summary>"9:05", "10:00": minutes, a colon, two-digit seconds, both whole (kept once made: the tick shows one a second).</summary>
     public static string TimeText(float minutes, float seconds)
     {
         int m = (int)minutes, s = (int)seconds;
-        return IntText.Of(m) + (s < 10 ? ":0" : ":") + IntText.Of(s);
+        int i = m * 61 + s;
+        if (m < 0 || s < 0 || s > 60 || m > 10) return IntText.Of(m) + (s < 10 ? ":0" : ":") + IntText.Of(s);
+        s_times ??= new string[11 * 61];
+        return s_times[i] ??= IntText.Of(m) + (s < 10 ? ":0" : ":") + IntText.Of(s);
     }
 
     /// <summary>The time left as the timer shows it.</summary>
