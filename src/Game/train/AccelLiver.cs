@@ -159,8 +159,12 @@ public class AccelLiver : Behaviour
         direction = 0f;
     }
 
-    /// <summary>Keys reach the lever as the pointer does: not beneath a blocking panel, not while paused.</summary>
-    private static bool CanTakeKeys() => Engine.Current.Ui.TopBlockingModal is null && Time.TimeScale > 0f;
+    /// <summary>Keys reach the lever as the pointer does: not beneath a blocking panel (the pause panel among them).</summary>
+    private bool CanTakeKeys()
+    {
+        TrainController c = Ctrl;
+        return Engine.Current.Ui.TopBlockingModal is null && (c is null || c.State != core.Gamestate.Paused);
+    }
 
     /// <summary>The pad's throttle axis puts the lever at that share of its travel, as the slider takes it.</summary>
     public void SetThrottle(float value)

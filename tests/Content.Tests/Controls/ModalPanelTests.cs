@@ -1,5 +1,6 @@
 using PassengerLine.Game.core;
 using PassengerLine.Game.level;
+using PassengerLine.Game.route;
 using PassengerLine.Platform;
 
 namespace PassengerLine.Content.Tests.Controls;
@@ -21,13 +22,15 @@ public class ModalPanelTests
         { "help", KeyCode.Return, false, 1f, Gamestate.Active },
         { "help under pause", KeyCode.Escape, true, 0f, Gamestate.Active },   // the pause panel takes Esc and resumes; the help still holds the game
         { "help under pause", KeyCode.Return, true, 0f, Gamestate.Active },
+        { "fuel", KeyCode.Escape, true, 1f, Gamestate.Active },       // the stop ends by its button only
+        { "fuel", KeyCode.Return, false, 1f, Gamestate.Active },      // Continue has the focus
     };
 
     [Theory]
     [MemberData(nameof(Rows))]
     public void PanelsOwnEscAndEnter(string panel, KeyCode key, bool upAfter, float timeScale, Gamestate state)
     {
-        using var l = new LevelControls();
+        using var l = new LevelControls(panel == "fuel" ? 3 : 2);
         l.BoardWith(() => l.Tap(KeyCode.E));
         GameObject shown = Show(l, panel);
         l.Tick(2);
@@ -110,6 +113,13 @@ public class ModalPanelTests
             case "help":
                 c.ShowBrakeHelp();
                 return c.BrakeHelp;
+            case "fuel":
+                // As the pump's volume does when the train halts there.
+                FuelTriggers pump = EngineObject.FindObjectOfType<FuelTriggers>();
+                Assert.NotNull(pump);
+                pump.FuelPopUp.SetActive(true);
+                FuelTriggers.HoldControls(c);
+                return pump.FuelPopUp;
             default:
                 c.ShowBrakeHelp();
                 l.Tick();

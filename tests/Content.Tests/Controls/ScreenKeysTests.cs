@@ -51,3 +51,33 @@ public class ScreenKeysTests
         Assert.Equal("RetryButton", focus.Focused?.Name);
     }
 }
+
+public class MenuKeysTests
+{
+    /// <summary>Esc on the menu opens the exit page; there Esc stays (its STAY button) and the menu is back.</summary>
+    [Fact]
+    public void EscOpensTheExitPageAndEscAgainStays()
+    {
+        using var e = new Engine();
+        GameContent.Register(e);
+        e.Scenes.LoadNow(SceneNames.Menu);
+        for (int i = 0; i < 30; i++) e.Tick(1f / 60f);
+        for (int i = 0; i < 3 && e.Ui.TopModal is not null; i++) Tap(e, KeyCode.Return, 60);   // the daily bonus of a fresh store
+        Game.frontend.Menu menu = EngineObject.FindObjectOfType<Game.frontend.Menu>();
+        Tap(e, KeyCode.Escape, 40);
+        Assert.True(menu.ExitPage.ActiveInHierarchy && menu.ExitPage.Transform.LocalScale.X > 0f, "Esc did not open the exit page");
+        Assert.Same(menu.ExitPage, e.Ui.TopModal.GameObject);
+        Tap(e, KeyCode.Escape, 40);
+        Assert.Equal(0f, menu.ExitPage.Transform.LocalScale.X);
+        Assert.Null(e.Ui.TopModal);
+        Assert.False(e.QuitRequested);
+    }
+
+    private static void Tap(Engine e, KeyCode k, int framesAfter)
+    {
+        e.Input.SetKey(k, true);
+        e.Tick(1f / 60f);
+        e.Input.SetKey(k, false);
+        for (int i = 0; i < framesAfter; i++) e.Tick(1f / 60f);
+    }
+}
