@@ -30,6 +30,7 @@ public static class LogHub
     /// <summary>Log files kept: the current one and the older ones numbered .1, .2, ….</summary>
     public static int KeptFiles = 3;
 
+    /// <summary>The log file being written, or null when the log goes to the console only.</summary>
     public static string? FilePath { get; private set; }
 
     /// <summary>Opens (appending) the log file, rotated first when it is full; a file that cannot be opened leaves logging on the console.</summary>
@@ -55,6 +56,7 @@ public static class LogHub
         }
     }
 
+    /// <summary>Closes the log file; later lines go to the console only.</summary>
     public static void CloseFile()
     {
         lock (Gate)
@@ -170,8 +172,10 @@ public sealed class EngineLog
     /// <summary>How many recent lines are kept.</summary>
     public int Capacity = 2000;
 
+    /// <summary>The kept lines with their levels, oldest first.</summary>
     public IReadOnlyCollection<(LogLevel Level, string Message)> Recent => _recent;
 
+    /// <summary>Whether any kept line contains <paramref name="fragment"/>.</summary>
     public bool Contains(string fragment)
     {
         foreach (var (_, m) in _recent)

@@ -30,23 +30,29 @@ public sealed class SettingsStore
     /// <summary>Some value changed since the last successful write.</summary>
     public bool IsDirty { get; private set; }
 
+    /// <summary>How many keys are stored.</summary>
     public int Count => _entries.Count;
 
+    /// <summary>A store kept in <paramref name="filePath"/> (read now, leniently), or in memory only when it is null or empty.</summary>
     public SettingsStore(string? filePath)
     {
         FilePath = string.IsNullOrEmpty(filePath) ? null : Path.GetFullPath(filePath);
         if (FilePath is not null) SaveBlockedReason = Load(FilePath);
     }
 
+    /// <summary>The stored whole number, or <paramref name="defaultValue"/> when the key is missing or holds another type.</summary>
     public int GetInt(string key, int defaultValue = 0) =>
         TryGet(key, out StoreEntry e) && e.Kind == StoreEntry.Type.Int ? e.Int : defaultValue;
 
+    /// <summary>The stored number, or <paramref name="defaultValue"/> when the key is missing or holds another type.</summary>
     public float GetFloat(string key, float defaultValue = 0f) =>
         TryGet(key, out StoreEntry e) && e.Kind == StoreEntry.Type.Float ? e.Float : defaultValue;
 
+    /// <summary>The stored text, or <paramref name="defaultValue"/> when the key is missing or holds another type.</summary>
     public string GetString(string key, string defaultValue = "") =>
         TryGet(key, out StoreEntry e) && e.Kind == StoreEntry.Type.String ? e.String! : defaultValue;
 
+    /// <summary>Stores a whole number.</summary>
     public void SetInt(string key, int value)
     {
         if (!CheckKey(key)) return;
@@ -67,6 +73,7 @@ public sealed class SettingsStore
         Put(key, new StoreEntry(value));
     }
 
+    /// <summary>Stores a text; null is stored as empty, with a warning.</summary>
     public void SetString(string key, string value)
     {
         if (!CheckKey(key)) return;
@@ -79,13 +86,16 @@ public sealed class SettingsStore
         Put(key, new StoreEntry(value));
     }
 
+    /// <summary>Whether anything is stored under the key.</summary>
     public bool HasKey(string key) => key is not null && _entries.ContainsKey(key);
 
+    /// <summary>Removes the key and its value.</summary>
     public void DeleteKey(string key)
     {
         if (key is not null && _entries.Remove(key)) IsDirty = true;
     }
 
+    /// <summary>Removes everything stored.</summary>
     public void DeleteAll()
     {
         if (_entries.Count == 0) return;
