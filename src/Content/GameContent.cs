@@ -32,6 +32,7 @@ public static class GameContent
     public static string Boot(Engine engine, BootOptions options)
     {
         engine.MakeCurrent();
+        ApplyServices(engine, options);
         // The synthesised sounds are made once per process; making them off the main thread now keeps them off
         // the first level's build.
         Sound.SoundLibrary.PrepareInBackground();
@@ -76,6 +77,20 @@ public static class GameContent
         // The first train is always owned; the others once bought.
         if (train > 1 && PlayerPrefs.GetInt(StoredKeys.TrainStatus(train)) != 1) return "--train: train " + n + " is not owned yet (buy it in the garage first)";
         return null;
+    }
+
+    /// <summary>
+    /// Offline: the device reports no network, so the connection check fails at once and the game takes the path it
+    /// takes without one. A services address given here wins over one the program set.
+    /// </summary>
+    private static void ApplyServices(Engine engine, BootOptions options)
+    {
+        if (options.Offline)
+        {
+            engine.App.InternetReachability = NetworkReachability.NotReachable;
+            return;
+        }
+        if (!string.IsNullOrEmpty(options.ServicesUrl)) engine.App.ServicesUrl = options.ServicesUrl.TrimEnd('/');
     }
 
     /// <summary>

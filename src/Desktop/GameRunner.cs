@@ -75,6 +75,10 @@ internal sealed class GameRunner
             LogHub.CloseFile();
             return Program.Fail($"--scene: no scene is called '{first}'");
         }
+        // Only the start-up scene talks to the maker's servers; --offline and --services-url start none here.
+        using EmbeddedServices? services = first == GameContent.StartScene && !_options.Offline && string.IsNullOrEmpty(_options.ServicesUrl)
+            ? EmbeddedServices.Start(engine, engineOptions.DataDir)
+            : null;
 
         int frames;
         string? screenshotError = null;

@@ -24,7 +24,7 @@ public class WholeLoopTests
         string report = Path.Combine(data, "report.json");
         try
         {
-            ProgramRunner.Result r = ProgramRunner.Run(false, "--headless", "--autopilot", "--data-dir", data,
+            ProgramRunner.Result r = ProgramRunner.Run(false, "--headless", "--offline", "--autopilot", "--data-dir", data,
                 "--script", RepoFile("tests/Content.Tests/Frontend/scripts/whole-loop.txt"), "--frames", "33000", "--report", report);
             Assert.True(r.ExitCode == 0, r.Stderr);
 

@@ -23,6 +23,17 @@ public struct EngineScoped<T> where T : EngineObject
         _engine = value is null ? null : Engine.TryCurrent;
     }
 
+    /// <summary>
+    /// Takes <paramref name="value"/> unless a live instance is already there (a copy made by a later scene must
+    /// not take the place of the one that lives on); true when it took it.
+    /// </summary>
+    public bool Claim(T value)
+    {
+        if (Value is not null) return false;
+        Set(value);
+        return true;
+    }
+
     /// <summary>Forgets the instance if it is <paramref name="value"/>.</summary>
     public void Clear(T value)
     {

@@ -1,19 +1,19 @@
 using System;
+using System.Collections;
 using PassengerLine.Game.core;
-using PassengerLine.Game.frontend;
+using PassengerLine.Game.services.config;
 using PassengerLine.Platform;
 
 namespace PassengerLine.Game.services;
 
 /// <summary>
-/// The one entry point to the services: ads, configuration, games service, store links and dialogs. It lives on
-/// the start-up scene's "PluginManager" object, which survives every scene, so every scene finds it through
-/// <see cref="Instance"/>.
-/// <para>Only the offline start-up exists so far: no service component stands beside the hub yet, so the
-/// connection check answers "not connected", <see cref="NextScene"/> is loaded at once, and every operation that
-/// needs a missing service does nothing (at most a log line).</para>
+/// The one entry point to the services: ads, configuration, games service, analytics, store links and dialogs.
+/// It lives on the start-up scene's "PluginManager" object, which survives every scene, so every scene finds it
+/// through <see cref="Instance"/>. Its start-up: connection check, server time, the two configuration documents,
+/// the version check, the first menu ad, then the menu-ad scene. Every operation whose service component is
+/// missing does nothing (at most a log line).
 /// </summary>
-public class PluginManager : Behaviour
+public partial class PluginManager : Behaviour
 {
     [ThreadStatic] private static EngineScoped<PluginManager> s_instance;
 
@@ -32,12 +32,32 @@ public class PluginManager : Behaviour
 
     public bool isInternetAvailable;
     public DateTime currentDateTime;
+    public ADS LoadedAd = ADS.NONE;
+    public ADS LoadedRewardedAd = ADS.NONE;
+    public int RequestInterstitialIndex;
+    public int RewardedVideoAdIndex;
+    public int BackupRotationalInterstitialAdsCountInGame;
+    public int BackupRotationalRewardedAdsCountInGame;
+    public static int RotationInterstitialAdsPreference = -1;
+    public static int RotationRewardedAdsPreference = -1;
+    public int RewardedVideoAdsCount;
     public RewardType_Kestrel RewardPlacement;
 
+    /// <summary>The maker's native library, when it is there.</summary>
+    public INativeBridge NativeBridge;
+
+    /// <summary>Slots of the services the start-up initialises by name; each fills its own when it wakes.</summary>
+    public IServiceAdapter KestrelAdHandler, AdmobHandler, IronSourceAdapter, VungleAdapter, FacebookAdAdapter, FacebookSocial;
+
     public const string NetworkNotAvailable = "Network Not Available";
+    public const string UpdateMessage = "Please Update The Game To Latest Version!!!";
+    public const string UpdatePopUp = "UPDATEPOPUP";
 
     /// <summary>Name of the menu-ad scene that follows the start-up when online.</summary>
     public const string BaseScene = "BaseScene";
+
+    /// <summary>Where the start-up stands, for the log and for tests.</summary>
+    public string StartupStep { get; private set; } = "created";
 
     protected override void Awake()
     {
@@ -52,17 +72,21 @@ public class PluginManager : Behaviour
         Debug.Log(Application.PersistentDataPath);
     }
 
-    protected override void OnDestroy()
-    {
-        s_instance.Clear(this);
-    }
+    protected override void OnDestroy() => s_instance.Clear(this);
 
     protected override void Start()
     {
         if (Instance != this) return;
-        // The connection check is a service of its own; until it stands beside the hub the start-up takes the
-        // path it takes without a network.
-        isConnected(false);
+        // Until the server answers, the device clock stands in, so nothing reads an empty date meanwhile.
+        currentDateTime = DateTime.Now;
+        InternetHandler check = InternetHandler.Instance;
+        if (check is null)
+        {
+            isConnected(false);
+            return;
+        }
+        StartupStep = "checking internet";
+        StartCoroutine(check.CheckInternetConnection(isConnected));
     }
 
     protected override void Update()
@@ -74,80 +98,165 @@ public class PluginManager : Behaviour
     public void isConnected(bool connected)
     {
         isInternetAvailable = connected;
-        HitServerOffline();
-        if (!connected)
+        StartCoroutine(HitServer());
+        if (connected)
         {
-            LoadNext();
+            RequestingServerData();
             return;
         }
-        // Configuration, version check and menu ads come with their services; until then go on as offline.
-        Debug.LogWarning("Services are not available; continuing without them.");
-        LoadNext();
+        StartupStep = "running offline";
+        GameDataHandler.Instance?.NoInternetLoadGameData();
+        SceneManager.LoadScene(NextSceneName);
     }
+
+    private string NextSceneName => string.IsNullOrEmpty(NextScene) ? SceneNames.Menu : NextScene;
 
     /// <summary>Date and time of the start-up plus the real seconds since the program started.</summary>
     public DateTime CurrentDateTime => currentDateTime.AddSeconds(Time.RealtimeSinceStartup);
 
-    private void HitServerOffline()
+    /// <summary>The server's date and time, or the device clock when there is no connection or no usable reply.</summary>
+    public IEnumerator HitServer()
     {
-        // Without the time endpoint the device clock stands in.
-        currentDateTime = DateTime.Now;
+        if (!isInternetAvailable)
+        {
+            currentDateTime = DateTime.Now;
+            yield break;
+        }
+        WebOperation request = WebRequest.Get(GameConstants_Kestrel.DATE_TIME_URL);
+        yield return request;
+        if (request.Error is not null)
+        {
+            currentDateTime = DateTime.Now;
+            yield break;
+        }
+        if (ServerTime.TryParse(request.Text, out DateTime server)) currentDateTime = server;
+        else
+        {
+            string shown = request.Text.Length > 40 ? request.Text.Substring(0, 40) + "…" : request.Text;
+            Debug.LogWarning($"The server time \"{shown}\" is not day-month-year#hour:minute:second; using the device clock.");
+            currentDateTime = DateTime.Now;
+        }
     }
 
-    private void LoadNext()
+    public void RequestingServerData()
     {
-        string next = string.IsNullOrEmpty(NextScene) ? SceneNames.Menu : NextScene;
-        SceneManager.LoadScene(next);
+        ServerDataHandler data = ServerDataHandler.Instance;
+        StartupStep = "fetching configuration";
+        if (data is null)
+        {
+            ContinueToGame();
+            return;
+        }
+        data.StartCoroutine(data.LoadServerData());
     }
 
-    /// <summary>Called by the menu-ad scene when it is done: on to the first scene of the game.</summary>
-    public void LoadNextScene() => LoadNext();
-
-    // ---- Ads: no ad network is present, so nothing is loaded and nothing is shown. ----
-
-    public void RequestInterstitial() { }
-    public void RequestInterstitial(int index) { }
-    public void RequestRewardedVideoAd() { }
-    public void RequestRewardedVideoAd(int index) { }
-    public void ShowInterstialAd() { }
-    public void ShowLevelCompletedInterstitialAd() { }
-    public void ShowLevelFailedInterstitialAd() { }
-    public void ShowPauseToHomeInterstitalAd() { }
-    public void OnNoAdsFound() { }
-
-    public void ShowRewardedVideoAd(RewardType_Kestrel placement)
+    /// <summary>Both documents are in place.</summary>
+    public void OnServerDataLoaded()
     {
-        RewardPlacement = placement;
-        if (!isInternetAvailable) ShowToast(NetworkNotAvailable);
+        BaseData config = ServerDataHandler.Instance?.BaseData;
+        if (config?.AdsDelay is not null) lastShown = config.AdsDelay.AdToAdDelay;
+        CheckGameUpdatedVersion();
     }
 
-    // ---- Native dialogs and toasts: without the native bridge they are only logged. ----
+    /// <summary>Runs the version check; nothing in this game calls it, the start-up runs the check itself.</summary>
+    public void StartupInitializeTasks() => CheckGameUpdatedVersion();
 
-    public void ShowToast(string msg) => Debug.Log("Toast: " + Localize.T(msg));
-    public void ShowLoading() { }
-    public void DismissLoading() { }
-
-    // ---- Games service: absent, so these only leave a line in the log. ----
-
-    public void ShowAcheivments() { }
-    public void ShowLeaderboard() { }
-    public void UnlockAchievment(string id) => Debug.Log("Unlock achievement " + id);
-    public void PushScoreToLeaderboard(string id, long score) => Debug.Log("Score " + score + " to " + id);
-
-    // ---- Store links: opening them needs the native bridge; offline there is no more-games target anyway. ----
-
-    public void MoreGames() { }
-
-    public void RateUS() => Debug.Log("Store page: market://details?id=" + Application.Identifier);
-
-    /// <summary>Raised with the framework's new coin total after <see cref="AddCoins"/>.</summary>
-    public static event Action<int> CoinsAddedEvent;
-
-    /// <summary>Adds to the framework's own coin counter ("CoinsHave"); the toast flag has no effect.</summary>
-    public static void AddCoins(int addCoins, bool showToast)
+    /// <summary>The version published for this processor family against this program's own.</summary>
+    public void CheckGameUpdatedVersion()
     {
-        int total = PlayerPrefs.GetInt(GameConstants.COINS_PLAYERPREF, 0) + addCoins;
-        PlayerPrefs.SetInt(GameConstants.COINS_PLAYERPREF, total);
-        CoinsAddedEvent?.Invoke(total);
+        StartupStep = "checking version";
+        string family = NativeBridge?.GetArchitecture() ?? SystemInfo.ProcessorFamily;
+        string latest = PublishedVersion(ServerDataHandler.Instance?.BaseData, family);
+        if (latest is null || latest == Application.Version)
+        {
+            ContinueToGame();
+            return;
+        }
+        Debug.Log($"Version {latest} is published for {family}; this is {Application.Version}.");
+        ShowUpdateVersionDailog();
+    }
+
+    /// <summary>
+    /// The version name the document gives for <paramref name="family"/>: "ARM" reads armv7, "X86" reads x86; any
+    /// other family, or a family whose entry is empty, has nothing to compare (null).
+    /// </summary>
+    public static string PublishedVersion(BaseData config, string family)
+    {
+        var v = config?.version;
+        if (v is null) return null;
+        string latest = family switch
+        {
+            "ARM" => v.armv7,
+            "X86" => v.x86,
+            _ => null,
+        };
+        return string.IsNullOrEmpty(latest) ? null : latest;
+    }
+
+    public void ShowUpdateVersionDailog()
+    {
+        if (NativeBridge is null)
+        {
+            Debug.LogWarning(UpdateMessage + " (no dialog without the native bridge; going on)");
+            OnUpdateVersionCancel();
+            return;
+        }
+        StartupStep = "waiting on the update dialog";
+        NativeBridge.ShowAlert(UpdateMessage, "Update", "Cancel", UpdatePopUp);
+    }
+
+    /// <summary>The update dialog was answered "Cancel", or the player came back from the store page.</summary>
+    public void OnUpdateVersionCancel() => ContinueToGame();
+
+    /// <summary>Prepares the first menu ad as the document's first MenuAds entry says, then goes on.</summary>
+    public void ContinueToGame()
+    {
+        StartupStep = "preparing the menu ad";
+        ADS first = FirstMenuAd(ServerDataHandler.Instance?.BaseData);
+        if (first == ADS.KESTREL && KestrelAdHandler is not null) KestrelAdHandler.Initialize();
+        else if (first == ADS.ADMOB && AdmobHandler is not null) AdmobHandler.Initialize();
+        else LoadNextScene();
+    }
+
+    private static ADS FirstMenuAd(BaseData config) =>
+        config?.MenuAds is { Count: > 0 } ads ? ads[0] : ADS.NONE;
+
+    /// <summary>The house-ad picture is ready (or could not be had).</summary>
+    public void OnKestrelAdLoaded() => LoadNextScene();
+
+    /// <summary>The first menu interstitial has loaded or failed while the start-up scene is up.</summary>
+    public void OnAdmobInitialized()
+    {
+        if (SceneManager.GetActiveScene().BuildIndex == 0) LoadNextScene();
+    }
+
+    /// <summary>Initialises the remaining services when the device has a network, then opens the menu-ad scene.</summary>
+    public void LoadNextScene()
+    {
+        if (Application.InternetReachability != NetworkReachability.NotReachable) OnDataLoaded();
+        StartupStep = "menu-ad scene";
+        SceneManager.LoadScene(BaseScene);
+    }
+
+    /// <summary>The services after the configuration, in their fixed order.</summary>
+    public void OnDataLoaded()
+    {
+        IronSourceAdapter?.Initialize();
+        VungleAdapter?.Initialize();
+        IServiceAdapter social = FacebookSocial;
+        if (social is not null) MainThread.Call(social.Initialize);
+        FacebookAdAdapter?.Initialize();
+        TrackInstallsHandler installs = TrackInstallsHandler.Instance;
+        if (installs is not null) installs.StartCoroutine(installs.Initialize());
+        BaseData config = ServerDataHandler.Instance?.BaseData;
+        if (FirstMenuAd(config) == ADS.KESTREL && config.InterstitialAds is not null && config.InterstitialAds.Contains(ADS.ADMOB))
+            AdmobHandler?.Initialize();
+    }
+
+    /// <summary>The menu-ad scene is done: on to the game's first scene.</summary>
+    public void LoadGameScene()
+    {
+        StartupStep = "running";
+        SceneManager.LoadScene(NextSceneName);
     }
 }

@@ -47,6 +47,12 @@ public sealed class AppState
     /// <summary>Seconds a web request may take before it fails.</summary>
     public float WebTimeoutSeconds = 10f;
 
+    /// <summary>Base address of the maker's services (no trailing slash), or null when the program has none.</summary>
+    public string? ServicesUrl;
+
+    /// <summary>Done once the services at <see cref="ServicesUrl"/> can answer (an embedded host is still starting until then).</summary>
+    public System.Threading.Tasks.Task ServicesStarted = System.Threading.Tasks.Task.CompletedTask;
+
     /// <summary>Width of the window's drawing area in pixels.</summary>
     public int ScreenWidth;
     /// <summary>Height of the window's drawing area in pixels.</summary>

@@ -61,4 +61,10 @@ public static class Application
 
     /// <summary>Asks the engine to quit after this frame.</summary>
     public static void Quit() => Engine.Current.Quit();
+
+    /// <summary>Base address of the maker's services without a trailing slash, or "" when there are none.</summary>
+    public static string ServicesUrl => S.ServicesUrl ?? "";
+
+    /// <summary>False while the services the program starts itself are still coming up.</summary>
+    public static bool ServicesReady => S.ServicesStarted.IsCompleted;
 }

@@ -15,6 +15,22 @@ public static class SystemInfo
     /// <summary>The machine's name.</summary>
     public static string DeviceName => Environment.MachineName;
 
+    /// <summary>
+    /// The processor family in the three upper-case letters the maker's version check reads: "X86" for 32- and
+    /// 64-bit Intel and AMD processors, "ARM" for 32- and 64-bit ARM (a desktop version name does not split
+    /// ARM by width), else the first three letters of the architecture's name.
+    /// </summary>
+    public static string ProcessorFamily => FamilyOf(RuntimeInformation.ProcessArchitecture);
+
+    public static string FamilyOf(Architecture architecture) => architecture switch
+    {
+        Architecture.X86 or Architecture.X64 => "X86",
+        Architecture.Arm or Architecture.Arm64 or Architecture.Armv6 => "ARM",
+        _ => Three(architecture.ToString()),
+    };
+
+    private static string Three(string name) => (name.Length > 3 ? name.Substring(0, 3) : name).ToUpperInvariant();
+
     /// <summary>An id of this installation, made once and kept in the data folder.</summary>
     public static string DeviceUniqueIdentifier => Engine.Current.App.DeviceUniqueIdentifier;
 }

@@ -40,6 +40,20 @@ public sealed class WebOperation : CustomYieldInstruction, IDisposable
 
     public override bool KeepWaiting => !IsDone;
 
+    /// <summary>Raised once on the main thread when the operation is done; a handler added after that runs at once.</summary>
+    public event Action<WebOperation>? Completed
+    {
+        add
+        {
+            if (value is null) return;
+            if (IsDone) value(this);
+            else _completed += value;
+        }
+        remove => _completed -= value;
+    }
+
+    private Action<WebOperation>? _completed;
+
     /// <summary>The background part has finished and its result waits for the main thread.</summary>
     internal Task Background { get; set; } = Task.CompletedTask;
 
@@ -68,5 +82,8 @@ public sealed class WebOperation : CustomYieldInstruction, IDisposable
         Error = error;
         IsDone = true;
         _cancel.Dispose();
+        Action<WebOperation>? done = _completed;
+        _completed = null;
+        done?.Invoke(this);
     }
 }

@@ -32,12 +32,25 @@ public static class WebRequest
     }
 
     /// <summary>Fetches <paramref name="url"/> into memory.</summary>
-    public static WebOperation Get(string url) => Start(url, null);
+    public static WebOperation Get(string url) => Start(url, null, null);
 
     /// <summary>Fetches <paramref name="url"/> into <paramref name="filePath"/>, which must lie in the data or cache folder.</summary>
-    public static WebOperation Download(string url, string filePath) => Start(url, filePath ?? "");
+    public static WebOperation Download(string url, string filePath) => Start(url, filePath ?? "", null);
 
-    private static WebOperation Start(string url, string? downloadPath)
+    /// <summary>
+    /// Sends <paramref name="body"/> (or nothing) with <paramref name="method"/> ("GET", "POST", "PUT") to an http or
+    /// https address, with a bearer token when one is given. Local and packaged files are only read.
+    /// </summary>
+    public static WebOperation Send(string method, string url, byte[]? body = null, string? contentType = null, string? bearerToken = null) =>
+        Start(url, null, new Outgoing(string.IsNullOrEmpty(method) ? "GET" : method.ToUpperInvariant(), body, contentType, bearerToken));
+
+    /// <summary>Posts a JSON text.</summary>
+    public static WebOperation PostJson(string url, string json, string? bearerToken = null) =>
+        Send("POST", url, System.Text.Encoding.UTF8.GetBytes(json ?? ""), "application/json", bearerToken);
+
+    private sealed record Outgoing(string Method, byte[]? Body, string? ContentType, string? BearerToken);
+
+    private static WebOperation Start(string url, string? downloadPath, Outgoing? outgoing)
     {
         Engine engine = Engine.Current;
         AppState app = engine.App;
@@ -49,7 +62,7 @@ public static class WebRequest
         if (downloadPath is not null) destination = ResolveDestination(app, downloadPath, out error);
 
         Func<CancellationToken, Task<Reply>>? work = null;
-        if (error is null) work = Plan(engine, url, out error);
+        if (error is null) work = Plan(engine, url, outgoing, out error);
         if (error is not null)
         {
             Debug.LogWarning($"Web request for \"{url}\": {error}");
@@ -69,9 +82,10 @@ public static class WebRequest
     private readonly record struct Reply(long Code, byte[]? Bytes, string? Error);
 
     /// <summary>What fetching <paramref name="url"/> means, or null with <paramref name="error"/> set.</summary>
-    private static Func<CancellationToken, Task<Reply>>? Plan(Engine engine, string url, out string? error)
+    private static Func<CancellationToken, Task<Reply>>? Plan(Engine engine, string url, Outgoing? outgoing, out string? error)
     {
         error = null;
+        bool reads = outgoing is null || outgoing.Method == "GET";
         if (string.IsNullOrWhiteSpace(url))
         {
             error = "no address";
@@ -80,6 +94,11 @@ public static class WebRequest
 
         if (url.StartsWith(PackagedPrefix, StringComparison.OrdinalIgnoreCase))
         {
+            if (!reads)
+            {
+                error = "packaged files are only read";
+                return null;
+            }
             int marker = url.IndexOf(PackagedMarker, StringComparison.Ordinal);
             string? folder = engine.Options.PackagedAssetsDir;
             if (marker < 0)
@@ -110,6 +129,11 @@ public static class WebRequest
 
         if (uri.IsFile)
         {
+            if (!reads)
+            {
+                error = "local files are only read";
+                return null;
+            }
             string local = uri.LocalPath;
             if (uri.IsUnc || HasParentPart(url) || !IsReadableFolder(engine, local))
             {
@@ -126,7 +150,7 @@ public static class WebRequest
                 error = "Cannot resolve destination host (no network)";
                 return null;
             }
-            return token => Fetch(uri, token);
+            return token => Fetch(uri, outgoing, token);
         }
 
         error = $"unsupported scheme \"{uri.Scheme}\"";
@@ -172,9 +196,17 @@ public static class WebRequest
         }
     }
 
-    private static async Task<Reply> Fetch(Uri uri, CancellationToken token)
+    private static async Task<Reply> Fetch(Uri uri, Outgoing? outgoing, CancellationToken token)
     {
-        using HttpResponseMessage response = await Client.GetAsync(uri, HttpCompletionOption.ResponseContentRead, token).ConfigureAwait(false);
+        using var message = new HttpRequestMessage(new HttpMethod(outgoing?.Method ?? "GET"), uri);
+        if (outgoing?.Body is byte[] body0)
+        {
+            message.Content = new ByteArrayContent(body0);
+            if (outgoing.ContentType is not null) message.Content.Headers.ContentType = System.Net.Http.Headers.MediaTypeHeaderValue.Parse(outgoing.ContentType);
+        }
+        if (!string.IsNullOrEmpty(outgoing?.BearerToken))
+            message.Headers.Authorization = new System.Net.Http.Headers.AuthenticationHeaderValue("Bearer", outgoing.BearerToken);
+        using HttpResponseMessage response = await Client.SendAsync(message, HttpCompletionOption.ResponseContentRead, token).ConfigureAwait(false);
         byte[] body = await response.Content.ReadAsByteArrayAsync(token).ConfigureAwait(false);
         int code = (int)response.StatusCode;
         string? error = response.IsSuccessStatusCode ? null : $"HTTP/{response.Version} {code} {response.ReasonPhrase}";

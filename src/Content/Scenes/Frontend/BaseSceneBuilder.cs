@@ -1,17 +1,18 @@
 using PassengerLine.Game.services;
+using PassengerLine.Platform;
 
 namespace PassengerLine.Content.Scenes.Frontend;
 
 /// <summary>
-/// The menu-ad scene between the start-up and the game. No house ad or ad network is in the build, so it has
-/// nothing to show and goes on to the hub's next scene at once, as it does offline.
+/// The menu-ad scene between the start-up and the game: its handler mirrors the service record with the cloud
+/// save when online, then opens the hub's next scene. The house ad and the menu interstitial show here once their
+/// services are in the build.
 /// </summary>
 public static class BaseSceneBuilder
 {
     public static void Build()
     {
         StartUpSceneBuilder.Splash("PASSENGER LINE");
-        // The load is taken at the end of this frame, after the splash has been built.
-        PluginManager.Instance?.LoadNextScene();
+        new GameObject("MenuAdHandler").AddComponent<MenuAdHandler_Kestrel>();
     }
 }

@@ -7,15 +7,18 @@ using PassengerLine.Platform;
 namespace PassengerLine.Content.Scenes.Frontend;
 
 /// <summary>
-/// The first scene: the "PluginManager" object with the service hub, which outlives every scene and hands over
-/// to the game, the surviving fader and sound manager, and a plain splash while the hub decides where to go.
+/// The first scene: the "PluginManager" object with the service hub and its companions, which outlives every
+/// scene and hands over to the game, the surviving fader and sound manager, and a plain splash while the hub
+/// decides where to go.
 /// </summary>
 public static class StartUpSceneBuilder
 {
     public static void Build()
     {
-        PluginManager hub = new GameObject(ObjectNames.PluginManager).AddComponent<PluginManager>();
+        var services = new GameObject(ObjectNames.PluginManager);
+        PluginManager hub = services.AddComponent<PluginManager>();
         hub.NextScene = SceneNames.Menu;
+        ServicesWiring.Add(services, hub);
         FrontendKit.Survivors();
         Splash("PASSENGER LINE");
     }

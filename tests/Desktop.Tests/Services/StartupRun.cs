@@ -1,0 +1,57 @@
+using System;
+using System.Diagnostics;
+using System.IO;
+using System.Threading;
+using PassengerLine.Content;
+using PassengerLine.Game.core;
+using PassengerLine.Platform;
+
+namespace PassengerLine.Desktop.Tests.Services;
+
+/// <summary>One start of the game's content on a fresh engine, from the start-up scene, against a services address.</summary>
+public sealed class StartupRun : IDisposable
+{
+    public readonly Engine Engine;
+    public readonly Stopwatch Wall = new();
+
+    public StartupRun(string dataDir, string servicesUrl, bool offline = false)
+    {
+        Engine = new Engine(new EngineOptions { DataDir = dataDir, PackagedAssetsDir = Path.Combine(AppContext.BaseDirectory, "data") });
+        GameContent.Register(Engine);
+        string first = GameContent.Boot(Engine, new BootOptions { ServicesUrl = servicesUrl, Offline = offline });
+        Assert.Equal(GameContent.StartScene, first);
+        Engine.Scenes.LoadNow(first);
+    }
+
+    public string Scene => Engine.Scenes.Active.Name;
+
+    /// <summary>Ticks until the menu is up or <paramref name="seconds"/> of wall time have passed; returns the scene reached.</summary>
+    public string RunToMenu(double seconds = 15)
+    {
+        Engine.MakeCurrent();
+        Wall.Start();
+        while (Scene != SceneNames.Menu && Wall.Elapsed.TotalSeconds < seconds)
+        {
+            Engine.Tick(1f / 60f);
+            Thread.Sleep(1);
+        }
+        Wall.Stop();
+        return Scene;
+    }
+
+    /// <summary>More frames until <paramref name="done"/> holds (work started on the way: the install ping, the reports); false after the limit.</summary>
+    public bool Until(Func<bool> done, double seconds = 10)
+    {
+        Engine.MakeCurrent();
+        var w = Stopwatch.StartNew();
+        while (!done())
+        {
+            if (w.Elapsed.TotalSeconds > seconds) return false;
+            Engine.Tick(1f / 60f);
+            Thread.Sleep(1);
+        }
+        return true;
+    }
+
+    public void Dispose() => Engine.Dispose();
+}
