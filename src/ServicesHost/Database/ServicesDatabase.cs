@@ -54,6 +54,10 @@ public sealed class ServicesDatabase
     {
         var db = new SqliteConnection(_connection);
         db.Open();
+        // In WAL mode NORMAL still never corrupts the file; a power cut may lose the last moments, not the database.
+        using SqliteCommand sync = db.CreateCommand();
+        sync.CommandText = "PRAGMA synchronous = NORMAL";
+        sync.ExecuteNonQuery();
         return db;
     }
 
