@@ -45,10 +45,11 @@ public class GamesServicePanel : Behaviour
         SetStatus("Signing in...");
     }
 
-    public void ShowMessage(GooglePlayGamesHandler.SignInType kind, string message)
+    /// <summary>Shows why the screen has nothing: <paramref name="english"/> is a key of the text table.</summary>
+    public void ShowMessage(GooglePlayGamesHandler.SignInType kind, string english, params object[] args)
     {
         Open(kind);
-        SetStatus(message);
+        SetStatus(english, args);
     }
 
     public void ShowLeaderboards(IGamesService service)
@@ -85,7 +86,8 @@ public class GamesServicePanel : Behaviour
 
     private void FillLeaderboard(LeaderboardPage page)
     {
-        if (Title is not null) Title.Value = string.IsNullOrEmpty(page.Title) ? LeaderboardTitle : LeaderboardTitle + " - " + page.Title.ToUpperInvariant();
+        if (string.IsNullOrEmpty(page.Title)) Localize.Set(Title, LeaderboardTitle);
+        else Localize.Set(Title, "LEADERBOARD - {0}", page.Title.ToUpperInvariant());
         int n = 0;
         foreach (LeaderboardRow row in page.Rows)
         {
@@ -95,7 +97,7 @@ public class GamesServicePanel : Behaviour
         HideFrom(n);
         if (page.Rows.Count == 0) SetStatus("No scores yet: finish a level to post yours.");
         else if (page.You is null) SetStatus("Finish a level to post your score.");
-        else SetStatus("Your place: #" + page.You.Rank.ToString(CultureInfo.InvariantCulture) + " with " + Score(page.You.Score));
+        else SetStatus("Your place: #{0} with {1}", page.You.Rank.ToString(CultureInfo.InvariantCulture), Score(page.You.Score));
     }
 
     private void FillAchievements(IReadOnlyList<AchievementState> list)
@@ -105,12 +107,12 @@ public class GamesServicePanel : Behaviour
         {
             if (a.Unlocked) unlocked++;
             if (Rows is null || n >= Rows.Length) continue;
-            string state = a.Unlocked ? "UNLOCKED" : a.Progress > 0 ? Math.Floor(a.Progress).ToString(CultureInfo.InvariantCulture) + "%" : "LOCKED";
+            string state = a.Unlocked ? Localize.T("UNLOCKED") : a.Progress > 0 ? Math.Floor(a.Progress).ToString(CultureInfo.InvariantCulture) + "%" : Localize.T("LOCKED");
             Rows[n].Show((n + 1).ToString(CultureInfo.InvariantCulture), a.Title + "  -  " + a.Description, state, a.Unlocked ? Highlight : Dim);
             n++;
         }
         HideFrom(n);
-        SetStatus(unlocked.ToString(CultureInfo.InvariantCulture) + " of " + list.Count.ToString(CultureInfo.InvariantCulture) + " unlocked");
+        SetStatus("{0} of {1} unlocked", unlocked.ToString(CultureInfo.InvariantCulture), list.Count.ToString(CultureInfo.InvariantCulture));
     }
 
     private static string Score(long score) => score.ToString("N0", CultureInfo.InvariantCulture);
@@ -122,7 +124,7 @@ public class GamesServicePanel : Behaviour
             Panel.SetActive(true);
             Panel.Transform.LocalScale = System.Numerics.Vector3.One;
         }
-        if (Title is not null) Title.Value = kind == GooglePlayGamesHandler.SignInType.ACHEIVMENTS ? AchievementsTitle : LeaderboardTitle;
+        Localize.Set(Title, kind == GooglePlayGamesHandler.SignInType.ACHEIVMENTS ? AchievementsTitle : LeaderboardTitle);
         HideFrom(0);
         return ++_asked;
     }
@@ -133,10 +135,8 @@ public class GamesServicePanel : Behaviour
         for (int i = first; i < Rows.Length; i++) Rows[i]?.Hide();
     }
 
-    private void SetStatus(string text)
-    {
-        if (Status is not null) Status.Value = text;
-    }
+    /// <summary>A status line from the text table, following the language.</summary>
+    private void SetStatus(string english, params object[] args) => Localize.Set(Status, english, args);
 
     /// <summary>Bound to the close button.</summary>
     public void Close()

@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.Text;
 using PassengerLine.Game.core;
+using PassengerLine.Game.frontend;
 using PassengerLine.Game.services.config;
 using PassengerLine.Platform;
 
@@ -36,6 +37,7 @@ public class GooglePlayGamesHandler : Behaviour
 
     public const string SavedGameName = "GameName";
     public const string InternetNotAvailable = "Internet Not Available";
+    public const string SignInFailed = "Sign-in failed: {0}";
 
     private readonly List<Action> _afterSignIn = new();
     private bool _signingIn;
@@ -70,7 +72,7 @@ public class GooglePlayGamesHandler : Behaviour
         RunWaiting(success);
         if (!success)
         {
-            if (signInType == SignInType.LEADERBOARD || signInType == SignInType.ACHEIVMENTS) Refuse(signInType, "Sign-in failed: " + message);
+            if (signInType == SignInType.LEADERBOARD || signInType == SignInType.ACHEIVMENTS) Refuse(signInType, SignInFailed, message);
             // The menu-ad scene waits on the cloud step; a failed sign-in must not leave it waiting.
             if (signInType == SignInType.CLOUD_DATA) FinishCloud(null);
             return;
@@ -90,11 +92,11 @@ public class GooglePlayGamesHandler : Behaviour
         }
     }
 
-    /// <summary>Says why a screen cannot open: as a toast, and on the screen itself.</summary>
-    private static void Refuse(SignInType kind, string why)
+    /// <summary>Says why a screen cannot open: as a toast, and on the screen itself (<paramref name="english"/> is a key of the text table).</summary>
+    private static void Refuse(SignInType kind, string english, params object[] args)
     {
-        PluginManager.Instance?.ShowToast(why);
-        if (kind == SignInType.LEADERBOARD || kind == SignInType.ACHEIVMENTS) GamesServicePanel.Instance?.ShowMessage(kind, why);
+        PluginManager.Instance?.ShowToast(Localize.Format(english, args));
+        if (kind == SignInType.LEADERBOARD || kind == SignInType.ACHEIVMENTS) GamesServicePanel.Instance?.ShowMessage(kind, english, args);
     }
 
     public void Logout()

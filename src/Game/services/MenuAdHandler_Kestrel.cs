@@ -35,8 +35,7 @@ public class MenuAdHandler_Kestrel : Behaviour
         if (_left) return;
         _left = true;
         GameDataHandler.Instance?.NoInternetLoadGameData();
-        PluginManager hub = PluginManager.Instance;
-        if (hub is not null) hub.LoadGameScene();
-        else SceneManager.LoadScene(SceneNames.Menu);
+        // Without the hub (the scene opened by itself) there is no next scene to go to.
+        PluginManager.Instance?.LoadGameScene();
     }
 }
