@@ -36,6 +36,7 @@ public static class GameContent
         // The synthesised sounds are made once per process; making them off the main thread now keeps them off
         // the first level's build.
         Sound.SoundLibrary.PrepareInBackground();
+        Game.frontend.DisplaySettings.Restore();
         Scenes.LevelSceneBuilder.Autopilot = ParseAutopilot(options.Autopilot);
         Scenes.Frontend.SaveBlockedNoticeBuilder.BuildIfBlocked(engine);
         if (options.Train is int train) SelectTrain(train);

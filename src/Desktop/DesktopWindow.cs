@@ -3,6 +3,7 @@ using PassengerLine.Desktop.Audio;
 using PassengerLine.Desktop.Input;
 using PassengerLine.Desktop.Rendering;
 using PassengerLine.Desktop.UI;
+using PassengerLine.Game.frontend;
 using PassengerLine.Platform;
 using Debug = PassengerLine.Platform.Debug;
 using Raylib_cs;
@@ -33,7 +34,7 @@ internal sealed class DesktopWindow : IDisposable
     {
         ConfigFlags flags = ConfigFlags.ResizableWindow;
         // Multisampling is fixed when the window opens: asked for, or the quality level is the highest.
-        bool msaa = _options.Msaa || QualitySettings.GetQualityLevel() >= QualitySettings.Names.Length - 1;
+        bool msaa = _options.Msaa || QualityProfile.Current.Multisampling;
         if (msaa)
         {
             if (VirtualDisplay.IsActive()) Debug.Log("Multisampling is off under a virtual display: it costs a quarter of the frame and does not show in screenshots.");
@@ -52,6 +53,7 @@ internal sealed class DesktopWindow : IDisposable
         _audio = new RaylibAudioOutput();
         _audio.Open();
         var input = new RaylibInputSource();
+        ApplyFullScreen();
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         runner.LoadFirst(engine, firstScene);
 
@@ -66,7 +68,12 @@ internal sealed class DesktopWindow : IDisposable
                 break;
             }
             runner.BeginFrame(engine);
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            {
+                engine.MakeCurrent();
+                DisplaySettings.SetFullScreen(!Screen.FullScreen);
+            }
+            ApplyFullScreen();
             bool nowFocused = Raylib.IsWindowFocused();
             if (nowFocused != focused)
             {
@@ -90,6 +97,16 @@ internal sealed class DesktopWindow : IDisposable
         ScreenshotError = _renderer.ScreenshotError;
         engine.Quit();
         return frame;
+    }
+
+    private bool _fullScreen;
+
+    /// <summary>Brings the window in line with the game's full-screen choice (the settings box, F11 or the store).</summary>
+    private void ApplyFullScreen()
+    {
+        if (Screen.FullScreen == _fullScreen) return;
+        _fullScreen = Screen.FullScreen;
+        Raylib.ToggleBorderlessWindowed();
     }
 
     public void Dispose()

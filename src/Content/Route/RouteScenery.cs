@@ -1,6 +1,7 @@
 using System.Collections.Generic;
 using System.Numerics;
 using PassengerLine.Content.Art;
+using PassengerLine.Game.cameras;
 using PassengerLine.Platform;
 
 namespace PassengerLine.Content.Route;
@@ -200,7 +201,7 @@ public static class RouteScenery
         foreach (float side in RouteBuildContext.Sides(e.Text(FactorySideField)))
         {
             Vector3 at = c.Beside(e.Track, e.At, side * (e.Number(FactoryOffsetField) + size * 0.3f));
-            c.Place("Factory", hall, c.Art.VertexColoured, at, c.Facing(e.Track, e.At), Vector3.One, true);
+            Blocker(c.Place("Factory", hall, c.Art.VertexColoured, at, c.Facing(e.Track, e.At), Vector3.One, true), size * 0.45f, size * 0.6f);
         }
     }
 
@@ -213,7 +214,31 @@ public static class RouteScenery
         int shade = c.Rng.Next(c.Theme.Leaves.Length);
         Mesh mesh = c.Art.Mesh("tree" + kind + "-" + shade, () => SceneryArt.Tree(kind, c.Theme.Leaves[shade]));
         float scale = 0.8f + (float)c.Rng.NextDouble() * 0.6f;
-        c.Place("Tree", mesh, c.Art.VertexColoured, c.Beside(track, s, lateral), Rot.Euler(0f, c.Jitter(180f), 0f), new Vector3(scale), false);
+        // The lower quality levels leave out a share of the trees; the draws above keep every other piece of
+        // the route where it is whatever the level.
+        float yaw = c.Jitter(180f);
+        if (!Kept(s, lateral, QualityProfile.Current.SceneryDensity)) return;
+        GameObject tree = c.Place("Tree", mesh, c.Art.VertexColoured, c.Beside(track, s, lateral), Rot.Euler(0f, yaw, 0f), new Vector3(scale), false);
+        Blocker(tree, 1.8f, 8f);
+    }
+
+    /// <summary>Whether the piece at (s, lateral) is among the share <paramref name="density"/> placed; the same pieces at every run.</summary>
+    public static bool Kept(float s, float lateral, float density)
+    {
+        if (density >= 1f) return true;
+        uint h = unchecked((uint)(int)System.MathF.Round(s * 4f) * 2654435761u ^ (uint)(int)System.MathF.Round(lateral * 4f) * 40503u);
+        h ^= h >> 15;
+        h *= 2246822519u;
+        h ^= h >> 13;
+        return (h % 1000u) < density * 1000f;
+    }
+
+    /// <summary>Keeps the chase cameras out of the piece (an upright cylinder round it).</summary>
+    private static void Blocker(GameObject piece, float radiusM, float heightM)
+    {
+        CameraBlocker b = piece.AddComponent<CameraBlocker>();
+        b.radiusM = radiusM;
+        b.heightM = heightM;
     }
 
     private static void Building(RouteBuildContext c, string track, float s, float side, float offset, int floors)
@@ -237,7 +262,7 @@ public static class RouteScenery
         // Houses face the line: their front (+Z) turned towards the track.
         Quaternion facing = c.Facing(track, s) * Rot.Euler(0f, side > 0f ? -90f : 90f, 0f);
         Vector3 at = c.Beside(track, s, side * (offset + depth * 0.5f));
-        c.Place("House", body, c.Art.VertexColoured, at, facing, Vector3.One, true);
+        Blocker(c.Place("House", body, c.Art.VertexColoured, at, facing, Vector3.One, true), System.MathF.Max(width, depth) * 0.55f, floors * 3f + 4f);
         c.Place("Windows", windows, c.Art.Glow, at, facing, Vector3.One, true);
     }
 

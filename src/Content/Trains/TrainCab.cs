@@ -92,7 +92,8 @@ public static class TrainCab
         var label = new GameObject("SpeedText");
         label.Transform.SetParent(dial.Transform, false);
         label.Transform.LocalPosition = new Vector3(0f, -0.07f, -0.03f);
-        label.Transform.LocalRotation = Rot.Euler(0f, 180f, 0f);
+        // A 3D text reads from behind it along +Z, the way the driver looks at the dial.
+        label.Transform.LocalRotation = Quaternion.Identity;
         TextMesh text = label.AddComponent<TextMesh>();
         text.Text = "0";
         text.CharacterSize = 0.05f;

@@ -39,6 +39,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private readonly List<Camera> _cameras = new();
     private readonly List<BatchKey> _staleBatches = new();
     private readonly Action<Engine>? _paintUi;
+    private ShadowMap? _shadowMap;
     private int _frame;
 
     /// <summary>Written after the UI of the next frame, then cleared.</summary>
@@ -112,8 +113,20 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         int screenH = Raylib.GetScreenHeight();
         int x = (int)px.X, y = (int)px.Y, w = (int)px.Width, h = (int)px.Height;
         RenderSettings env = registry.Settings;
-        float fogEnd = FogEnd(env);
+        QualityProfile quality = QualityProfile.Current;
+        float fogEnd = env.FogEnd * quality.ViewDistance;
         float far = env.FogEnabled ? MathF.Min(camera.Far, fogEnd * 1.02f) : camera.Far;
+
+        // The sun's shadows for the views that fill most of the window; small insets go without.
+        bool shadows = quality.Shadows && px.Width * px.Height >= 0.4f * Raylib.GetScreenWidth() * screenH && ShadowMapOf(quality.ShadowMapSize);
+        if (shadows) DrawShadowMap(registry, camera, env, quality);
+        else _shadowMap?.Bind(false);
+        Vector4 shadowParams = shadows
+            ? new Vector4(0.7f, 1f / _shadowMap!.Size, quality.SoftShadows ? 1f : 0f, 0.12f / (quality.ShadowRangeM * 4f))
+            : Vector4.Zero;
+        Matrix4x4 lightVp = shadows ? _shadowMap!.ViewProjection : Matrix4x4.Identity;
+        _shader.SetShadow(lightVp, shadowParams);
+        _instanced.SetShadow(lightVp, shadowParams);
 
         Clear(camera, env, x, screenH - y - h, w, h);
 
@@ -153,8 +166,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         }
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
-        for (int i = 0; i < _visible.Count; i++) _visible[i].Clear();
-        _visible.Clear();
+        ClearVisible();
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(CullBack);
@@ -164,12 +176,56 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
     }
 
-    /// <summary>Fog end of the quality level: shorter on the low levels, farther on the highest.</summary>
-    private static float FogEnd(RenderSettings env)
+    private void ClearVisible()
     {
-        int level = Engine.Current.App.QualityLevel;
-        float scale = level <= 2 ? 0.6f : level >= 4 ? 1.5f : 1f;
-        return env.FogEnd * scale;
+        for (int i = 0; i < _visible.Count; i++) _visible[i].Clear();
+        _visible.Clear();
+    }
+
+    private bool ShadowMapOf(int size)
+    {
+        if (_shadowMap is not null && _shadowMap.Size == size) return _shadowMap.IsValid;
+        _shadowMap?.Dispose();
+        _shadowMap = new ShadowMap(size);
+        return _shadowMap.IsValid;
+    }
+
+    /// <summary>Draws every opaque thing near the camera into the sun's depth map and binds it for the 3D pass.</summary>
+    private void DrawShadowMap(RenderRegistry registry, Camera camera, RenderSettings env, QualityProfile quality)
+    {
+        ShadowMap map = _shadowMap!;
+        map.Bind(false);
+        _shader.SetShadow(Matrix4x4.Identity, Vector4.Zero);
+        _instanced.SetShadow(Matrix4x4.Identity, Vector4.Zero);
+        map.Fit(camera.Transform.Position, camera.Transform.Forward, SunDirection(registry, env), quality.ShadowRangeM);
+        Matrix4x4 savedProjection = Rlgl.GetMatrixProjection();
+        Matrix4x4 savedModelView = Rlgl.GetMatrixModelview();
+        map.Begin();
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullFront);
+        var frustum = Frustum.FromViewProjection(map.ViewProjection);
+        int mask = camera.CullingMask;
+        // Casters in the detail the camera sees them in.
+        Vector3 camPos = camera.Transform.Position;
+        DrawStatic(mask, frustum, camPos, transparent: false);
+        CollectDynamic(registry, mask, frustum, camPos);
+        DrawBatches(transparent: false);
+        ClearVisible();
+        map.End();
+        Rlgl.SetCullFace(CullBack);
+        Rlgl.SetMatrixProjection(savedProjection);
+        Rlgl.SetMatrixModelView(savedModelView);
+        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        map.Bind(true);
+    }
+
+    private static Vector3 SunDirection(RenderRegistry registry, RenderSettings env)
+    {
+        Light? sun = registry.Sun;
+        Vector3 dir = Vec.Normalized(sun is not null ? sun.Transform.Forward : env.SunDirection);
+        return dir == Vector3.Zero ? Vec.Down : dir;
     }
 
     /// <summary>Clears the camera's rectangle (top-left pixel origin) as its flags say.</summary>
@@ -228,9 +284,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private void SetEnvironment(RenderRegistry registry, RenderSettings env, float fogEnd)
     {
         Light? sun = registry.Sun;
-        Vector3 dir = sun is not null ? sun.Transform.Forward : env.SunDirection;
-        dir = Vec.Normalized(dir);
-        if (dir == Vector3.Zero) dir = Vec.Down;
+        Vector3 dir = SunDirection(registry, env);
         Vector3 sunColor = sun is not null ? new Vector3(sun.Color.R, sun.Color.G, sun.Color.B) * sun.Intensity : new Vector3(0.85f);
         var ambient = new Vector3(env.AmbientColor.R, env.AmbientColor.G, env.AmbientColor.B);
         var fogColor = new Vector3(env.FogColor.R, env.FogColor.G, env.FogColor.B);
@@ -340,6 +394,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public void Dispose()
     {
+        _shadowMap?.Dispose();
         _static.Release();
         _texts.UnloadAll();
         _gpu.UnloadAll();

@@ -10,6 +10,7 @@ internal sealed unsafe class SceneShader
     public readonly Shader Shader;
     public Raylib_cs.Material Material;
     private readonly int _emission, _unlit, _uvTransform, _sunDirection, _sunColor, _ambient, _fogColor, _fogRange;
+    private readonly int _lightVp, _shadowMap, _shadowParams;
 
     public SceneShader(bool instanced, bool cutOut)
     {
@@ -24,6 +25,10 @@ internal sealed unsafe class SceneShader
         _ambient = Raylib.GetShaderLocation(Shader, "ambientColor");
         _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
         _fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
+        _lightVp = Raylib.GetShaderLocation(Shader, "lightVP");
+        _shadowMap = Raylib.GetShaderLocation(Shader, "shadowMap");
+        _shadowParams = Raylib.GetShaderLocation(Shader, "shadowParams");
+        SetShadow(Matrix4x4.Identity, Vector4.Zero);
         Material = Raylib.LoadMaterialDefault();
         Material.Shader = Shader;
     }
@@ -41,6 +46,18 @@ internal sealed unsafe class SceneShader
         Set(_ambient, ambient);
         Set(_fogColor, fogColor);
         Raylib.SetShaderValue(Shader, _fogRange, &fogRange, ShaderUniformDataType.Vec2);
+    }
+
+    /// <summary>
+    /// The sun's depth map for the next draws: world to the sun's clip space (System.Numerics form) and
+    /// strength, texel, softness and bias; a strength of 0 draws no shadows.
+    /// </summary>
+    public void SetShadow(Matrix4x4 lightViewProjection, Vector4 parameters)
+    {
+        Raylib.SetShaderValueMatrix(Shader, _lightVp, ViewMatrices.ToRaylib(lightViewProjection));
+        int slot = ShadowMap.Slot;
+        Raylib.SetShaderValue(Shader, _shadowMap, &slot, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(Shader, _shadowParams, &parameters, ShaderUniformDataType.Vec4);
     }
 
     /// <summary>Points the raylib material at our material's colour, texture and parameters.</summary>

@@ -14,6 +14,8 @@ in vec4 vertexColor;
 uniform mat4 matView;
 uniform mat4 matProjection;
 uniform vec4 uvTransform;
+uniform mat4 lightVP;
+out vec4 fragShadow;
 out vec2 fragTexCoord;
 out vec4 fragColor;
 out vec3 fragNormal;
@@ -27,6 +29,7 @@ out float fragDistance;
     fragColor = vertexColor;
     fragNormal = normalMatrix * vertexNormal;
     fragDistance = length(eye.xyz);
+    fragShadow = lightVP * world;
     gl_Position = matProjection * eye;
 }
 ";
@@ -61,7 +64,10 @@ in vec2 fragTexCoord;
 in vec4 fragColor;
 in vec3 fragNormal;
 in float fragDistance;
+in vec4 fragShadow;
 uniform sampler2D texture0;
+uniform sampler2D shadowMap;
+uniform vec4 shadowParams;
 uniform vec4 colDiffuse;
 uniform vec3 emission;
 uniform float unlit;
@@ -78,6 +84,22 @@ void main()
 
     private const string FragmentTail = @"    vec3 n = normalize(fragNormal);
     float sun = max(dot(n, -sunDirection), 0.0);
+    // shadowParams: strength (0 = none), one texel of the map, soft (1) or hard (0), depth bias.
+    if (shadowParams.x > 0.0 && sun > 0.0)
+    {
+        vec3 p = fragShadow.xyz / fragShadow.w * 0.5 + 0.5;
+        if (p.x > 0.0 && p.x < 1.0 && p.y > 0.0 && p.y < 1.0 && p.z < 1.0)
+        {
+            float bias = shadowParams.w * (1.0 + 2.0 * (1.0 - sun));
+            float lit = 0.0;
+            int r = shadowParams.z > 0.5 ? 1 : 0;
+            for (int dx = -r; dx <= r; dx++)
+                for (int dy = -r; dy <= r; dy++)
+                    lit += p.z - bias > texture(shadowMap, p.xy + vec2(dx, dy) * shadowParams.y).r ? 0.0 : 1.0;
+            float samples = float((2 * r + 1) * (2 * r + 1));
+            sun *= 1.0 - shadowParams.x * (1.0 - lit / samples);
+        }
+    }
     vec3 lit = mix(base.rgb * (ambientColor + sunColor * sun), base.rgb, unlit) + emission;
     float fog = fogRange.y > fogRange.x ? clamp((fragDistance - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0) : 0.0;
     finalColor = vec4(mix(lit, fogColor, fog), base.a);

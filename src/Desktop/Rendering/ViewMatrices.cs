@@ -36,6 +36,19 @@ internal static class ViewMatrices
             0, 0, 2f * far * near / (near - far), 0);
     }
 
+    /// <summary>An OpenGL orthographic projection (depth −1 … 1) of a box ±halfWidth × ±halfHeight, in System.Numerics form.</summary>
+    public static Matrix4x4 OrthographicRowMajor(float halfWidth, float halfHeight, float near, float far)
+    {
+        halfWidth = MathF.Max(halfWidth, 0.01f);
+        halfHeight = MathF.Max(halfHeight, 0.01f);
+        far = MathF.Max(far, near + 0.01f);
+        return new Matrix4x4(
+            1f / halfWidth, 0, 0, 0,
+            0, 1f / halfHeight, 0, 0,
+            0, 0, -2f / (far - near), 0,
+            0, 0, -(far + near) / (far - near), 1);
+    }
+
     /// <summary>Where a world point lands in normalised device coordinates (x right, y up, −1 … 1).</summary>
     public static Vector3 ToNdc(Vector3 world, Matrix4x4 viewProjectionRowMajor)
     {

@@ -1,3 +1,4 @@
+using System;
 using System.Numerics;
 using PassengerLine.Game.train;
 using PassengerLine.Platform;
@@ -6,7 +7,8 @@ namespace PassengerLine.Game.cameras;
 
 /// <summary>
 /// Follows the engine from behind (or ahead, with a negative distance) at a height, easing its heading round
-/// curves so the view does not snap at every joint.
+/// curves so the view does not snap at every joint. When a house or a tree stands between the train and the
+/// camera, the camera comes in in front of it, and rises when that would bring it too close.
 /// </summary>
 public class ChaseCamera : CamController
 {
@@ -27,6 +29,13 @@ public class ChaseCamera : CamController
 
     private float _heading;
     private bool _placed;
+    private float _reach = 1f;
+
+    /// <summary>Metres kept between the camera and the scenery it comes in front of.</summary>
+    public const float BlockerMarginM = 1.2f;
+
+    /// <summary>Below this share of its distance the camera rises over the obstacle instead of coming closer.</summary>
+    public const float RiseBelowShare = 0.45f;
 
     protected override void LateUpdate()
     {
@@ -42,7 +51,14 @@ public class ChaseCamera : CamController
         _placed = true;
         Quaternion yaw = Rot.Euler(0f, _heading, 0f);
         Vector3 back = Vector3.Transform(new Vector3(side, 0f, -distance), yaw);
-        Transform.Position = target.Position + back + Vec.Up * height;
-        Transform.LookAt(target.Position + Vec.Up * lookHeight);
+        Vector3 look = target.Position + Vec.Up * lookHeight;
+        Vector3 wantedAt = target.Position + back + Vec.Up * height;
+        float clear = CameraBlocker.ClearShare(look, wantedAt, BlockerMarginM);
+        // Coming in is quick, so no frame shows the inside of a house; going back out is eased.
+        _reach = clear < _reach ? clear : Mathf.Lerp(_reach, clear, Mathf.Min(1f, 2f * Time.DeltaTime));
+        float share = Mathf.Max(_reach, RiseBelowShare);
+        float rise = _reach < RiseBelowShare ? (RiseBelowShare - _reach) / RiseBelowShare * MathF.Abs(distance) * 0.8f : 0f;
+        Transform.Position = look + (wantedAt - look) * share + Vec.Up * rise;
+        Transform.LookAt(look);
     }
 }

@@ -27,7 +27,7 @@ public class SettingsPage : Behaviour
 
     public const string MusicVolumeKey = "MusicVolume";
     public const string EffectsVolumeKey = "EffectsVolume";
-    public const string FullScreenKey = "FullScreen";
+    public const string FullScreenKey = DisplaySettings.FullScreenKey;
 
     public const int LowQuality = 2;
     public const int MediumQuality = 3;
@@ -56,6 +56,12 @@ public class SettingsPage : Behaviour
         }
     }
 
+    // F11 switches full screen behind the page's back; the box follows it.
+    protected override void Update()
+    {
+        if (Alive(FullScreenToggle) && FullScreenToggle.IsOn != Screen.FullScreen) FullScreenToggle.SetIsOnWithoutNotify(Screen.FullScreen);
+    }
+
     public void OnOptionsBtnClicked() => ShowTab(true);
 
     public void OnAboutBtnClicked() => ShowTab(false);
@@ -78,7 +84,7 @@ public class SettingsPage : Behaviour
 
     private void SetQuality(int level)
     {
-        QualitySettings.SetQualityLevel(level, true);
+        DisplaySettings.SetQuality(level);
         FrontendUi.Show(LowDis, level == LowQuality);
         FrontendUi.Show(MediumDis, level == MediumQuality);
         FrontendUi.Show(HighDis, level == HighQuality);
@@ -100,7 +106,6 @@ public class SettingsPage : Behaviour
 
     public void OnFullScreen(bool on)
     {
-        PlayerPrefs.SetInt(FullScreenKey, on ? 1 : 0);
-        Screen.FullScreen = on;
+        DisplaySettings.SetFullScreen(on);
     }
 }

@@ -12,8 +12,9 @@ namespace PassengerLine.Content.Scenes.Level;
 /// </summary>
 public static class LevelHudBuilder
 {
-    private static readonly Color PlateColour = new(0.05f, 0.07f, 0.1f, 0.65f);
-    private static readonly Color PanelColour = new(0.06f, 0.08f, 0.12f, 0.88f);
+    // Dark enough that the figures read over a lit town as well as over the sky.
+    private static readonly Color PlateColour = new(0.05f, 0.07f, 0.1f, 0.9f);
+    private static readonly Color PanelColour = new(0.06f, 0.08f, 0.12f, 0.97f);
     private static readonly Color Light = new(0.96f, 0.96f, 0.94f);
 
     public static void Build(TrainController c, HudSprites sprites)
@@ -91,9 +92,9 @@ public static class LevelHudBuilder
         Steer(right.GameObject);
         Steer(TurnSliderBuilder.Build(canvas, controls, sprites).GameObject);
 
-        // Turn arrows shown when a turn point comes up.
-        c.TurnIndicators.Add(Indicator(hud, "LeftIndicator", sprites.Left, new Vector2(-160, 220)));
-        c.TurnIndicators.Add(Indicator(hud, "RightIndicator", sprites.Right, new Vector2(160, 220)));
+        // Turn arrows shown when a turn point comes up: wide apart, below the top plates and clear of the speed dial.
+        c.TurnIndicators.Add(Indicator(hud, "LeftIndicator", sprites.Left, new Vector2(-300, 220)));
+        c.TurnIndicators.Add(Indicator(hud, "RightIndicator", sprites.Right, new Vector2(300, 220)));
 
         BuildPausePanel(canvas, c);
         BuildSavePanel(canvas, c);

@@ -1,0 +1,58 @@
+using System;
+using System.Collections.Generic;
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using PassengerLine.Platform;
+
+namespace PassengerLine.Game.cameras;
+
+/// <summary>
+/// Marks scenery a chase camera must not pass through (a house, a tree): an upright cylinder round the object's
+/// position. Kept apart from the physics colliders so a route's thousands of trees cost the physics step nothing.
+/// </summary>
+public class CameraBlocker : Behaviour
+{
+    /// <summary>Content: radius and height of the cylinder, in metres.</summary>
+    public float radiusM = 3f;
+    public float heightM = 8f;
+
+    // Per engine, like every other registry, so that a finished run's scenery is never in a later run's way.
+    private static readonly ConditionalWeakTable<Engine, List<CameraBlocker>> s_live = new();
+
+    public static List<CameraBlocker> Live => s_live.GetValue(Engine.Current, static _ => new List<CameraBlocker>());
+
+    protected override void OnEnable() => Live.Add(this);
+
+    protected override void OnDisable() => Live.Remove(this);
+
+    /// <summary>
+    /// The share (0 … 1) of the way from <paramref name="from"/> to <paramref name="to"/> before the first
+    /// blocker the segment enters, or 1 when it is clear.
+    /// </summary>
+    public static float ClearShare(Vector3 from, Vector3 to, float marginM)
+    {
+        List<CameraBlocker> live = Live;
+        Vector2 a = new(from.X, from.Z), d = new Vector2(to.X, to.Z) - a;
+        float len2 = d.LengthSquared();
+        float best = 1f;
+        for (int i = 0; i < live.Count; i++)
+        {
+            CameraBlocker b = live[i];
+            Vector3 p = b.Transform.Position;
+            float r = b.radiusM * MathF.Max(b.Transform.LocalScale.X, 0.01f) + marginM;
+            Vector2 c = new Vector2(p.X, p.Z) - a;
+            // Nearest approach along the segment, then where the segment enters the circle.
+            float t = len2 > 1e-6f ? Math.Clamp(Vector2.Dot(c, d) / len2, 0f, 1f) : 0f;
+            float miss2 = (c - d * t).LengthSquared();
+            if (miss2 > r * r) continue;
+            float back = len2 > 1e-6f ? MathF.Sqrt((r * r - miss2) / len2) : 0f;
+            float enter = MathF.Max(0f, t - back);
+            if (enter >= best) continue;
+            float y = from.Y + (to.Y - from.Y) * enter;
+            float top = p.Y + b.heightM * MathF.Max(b.Transform.LocalScale.Y, 0.01f);
+            if (y > top || y < p.Y - 1f) continue;
+            best = enter;
+        }
+        return best;
+    }
+}
