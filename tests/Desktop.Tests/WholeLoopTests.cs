@@ -7,7 +7,7 @@ namespace PassengerLine.Desktop.Tests;
 /// <summary>The game's whole loop, played by the real program from a fresh data folder with the scripted clicks a player makes.</summary>
 public class WholeLoopTests
 {
-    private static string RepoFile(string relative)
+    internal static string RepoFile(string relative)
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {
