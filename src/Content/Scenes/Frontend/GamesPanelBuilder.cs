@@ -37,10 +37,11 @@ public static class GamesPanelBuilder
             panel.Rows[i] = new GamesPanelRow
             {
                 Root = plate.GameObject,
-                Rank = FrontendKit.Label(plate, "Rank", "", 26, AnchorPreset.Left, new Vector2(80, RowHeight), new Vector2(50, 0), shadow: false),
-                Name = FrontendKit.Label(plate, "Name", "", 24, AnchorPreset.Left, new Vector2(560, RowHeight), new Vector2(380, 0),
+                // Place, name and value side by side from the plate's left edge, so a long name never runs into the value.
+                Rank = FrontendKit.Label(plate, "Rank", "", 26, AnchorPreset.Left, new Vector2(80, RowHeight), new Vector2(20, 0), shadow: false),
+                Name = FrontendKit.Label(plate, "Name", "", 22, AnchorPreset.Left, new Vector2(520, RowHeight), new Vector2(110, 0),
                     alignment: TextAnchor.MiddleLeft, shadow: false),
-                Value = FrontendKit.Label(plate, "Value", "", 26, AnchorPreset.Right, new Vector2(160, RowHeight), new Vector2(-90, 0),
+                Value = FrontendKit.Label(plate, "Value", "", 24, AnchorPreset.Left, new Vector2(170, RowHeight), new Vector2(640, 0),
                     alignment: TextAnchor.MiddleRight, shadow: false),
             };
             plate.GameObject.SetActive(false);
