@@ -122,7 +122,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         if (shadows) DrawShadowMap(registry, camera, env, quality);
         else _shadowMap?.Bind(false);
         Vector4 shadowParams = shadows
-            ? new Vector4(0.7f, 1f / _shadowMap!.Size, quality.SoftShadows ? 1f : 0f, 0.12f / (quality.ShadowRangeM * 4f))
+            ? new Vector4(0.7f, 1f / _shadowMap!.Size, quality.SoftShadows ? 1f : 0f, 0.2f / (quality.ShadowRangeM * 4f))
             : Vector4.Zero;
         Matrix4x4 lightVp = shadows ? _shadowMap!.ViewProjection : Matrix4x4.Identity;
         _shader.SetShadow(lightVp, shadowParams);

@@ -90,14 +90,15 @@ void main()
         vec3 p = fragShadow.xyz / fragShadow.w * 0.5 + 0.5;
         if (p.x > 0.0 && p.x < 1.0 && p.y > 0.0 && p.y < 1.0 && p.z < 1.0)
         {
-            float bias = shadowParams.w * (1.0 + 2.0 * (1.0 - sun));
+            // Faces the sun grazes need more bias, or they shadow themselves in specks.
+            float bias = shadowParams.w * (1.0 + 4.0 * (1.0 - sun));
             float lit = 0.0;
             int r = shadowParams.z > 0.5 ? 1 : 0;
             for (int dx = -r; dx <= r; dx++)
                 for (int dy = -r; dy <= r; dy++)
                     lit += p.z - bias > texture(shadowMap, p.xy + vec2(dx, dy) * shadowParams.y).r ? 0.0 : 1.0;
             float samples = float((2 * r + 1) * (2 * r + 1));
-            sun *= 1.0 - shadowParams.x * (1.0 - lit / samples);
+            sun *= 1.0 - shadowParams.x * smoothstep(0.0, 0.25, sun) * (1.0 - lit / samples);
         }
     }
     vec3 lit = mix(base.rgb * (ambientColor + sunColor * sun), base.rgb, unlit) + emission;
