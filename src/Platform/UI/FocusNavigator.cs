@@ -23,6 +23,11 @@ public sealed class FocusNavigator
     private InputAction? _up, _down, _left, _right, _next, _confirm, _back;
     private ModalPanel? _lastTop;
 
+    /// <summary>The pad's left stick pushed this far reads as a d-pad press, once per push.</summary>
+    public const float StickPush = 0.6f;
+
+    private Vector2 _stickWas;
+
     internal FocusNavigator(Engine engine, UiSystem ui)
     {
         _engine = engine;
@@ -121,12 +126,24 @@ public sealed class FocusNavigator
             _ringVisible = true;
             return;
         }
-        if (_up!.Pressed) Move(new Vector2(0f, 1f), top);
-        else if (_down!.Pressed) Move(new Vector2(0f, -1f), top);
-        else if (_left!.Pressed) Move(new Vector2(-1f, 0f), top);
-        else if (_right!.Pressed) Move(new Vector2(1f, 0f), top);
+        Vector2 stick = StickPress(input);
+        if (_up!.Pressed || stick.Y > 0f) Move(new Vector2(0f, 1f), top);
+        else if (_down!.Pressed || stick.Y < 0f) Move(new Vector2(0f, -1f), top);
+        else if (_left!.Pressed || stick.X < 0f) Move(new Vector2(-1f, 0f), top);
+        else if (_right!.Pressed || stick.X > 0f) Move(new Vector2(1f, 0f), top);
         else if (_next!.Pressed) Step(input.GetKey(KeyCode.LeftShift) || input.GetKey(KeyCode.RightShift) ? -1 : 1, top);
     }
+
+    /// <summary>The way the left stick was pushed this frame past <see cref="StickPush"/> (each axis −1, 0 or 1).</summary>
+    private Vector2 StickPress(InputSystem input)
+    {
+        var now = new Vector2(Push(input.GetAxis(PadAxes.LeftX)), Push(input.GetAxis(PadAxes.LeftY)));
+        var pressed = new Vector2(now.X != _stickWas.X ? now.X : 0f, now.Y != _stickWas.Y ? now.Y : 0f);
+        _stickWas = now;
+        return pressed;
+    }
+
+    private static float Push(float v) => v >= StickPush ? 1f : v <= -StickPush ? -1f : 0f;
 
     private void TakeActions()
     {

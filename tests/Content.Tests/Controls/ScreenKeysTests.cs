@@ -49,6 +49,18 @@ public class ScreenKeysTests
         Assert.Equal("HomeButton", focus.Focused?.Name);
         l.Tap(KeyCode.RightArrow);
         Assert.Equal("RetryButton", focus.Focused?.Name);
+
+        // The pad: its left stick pushed aside moves the focus once per push, A presses.
+        l.Input.SetAxis(PadAxes.LeftX, -0.9f);
+        l.Tick(5);
+        Assert.Equal("HomeButton", focus.Focused?.Name);
+        l.Input.SetAxis(PadAxes.LeftX, 0f);
+        l.Tick();
+        l.Input.SetAxis(PadAxes.LeftX, 0.9f);
+        l.Tick(5);
+        Assert.Equal("RetryButton", focus.Focused?.Name);
+        l.Tap(KeyCode.PadA);
+        Assert.True(l.RunUntil(() => l.Engine.Scenes.Active.Name == SceneNames.Loading, 5f), "pad A did not press Retry");
     }
 }
 
