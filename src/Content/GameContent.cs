@@ -62,6 +62,13 @@ public static class GameContent
         return null;
     }
 
+    /// <summary>Null when level <paramref name="level"/> can be played, else why not (its route did not build, …).</summary>
+    public static string LevelProblem(Engine engine, int level)
+    {
+        engine.MakeCurrent();
+        return LevelCheck.Problem(level);
+    }
+
     private static int LevelCount(Engine engine)
     {
         int n = 0;

@@ -69,6 +69,14 @@ internal sealed class GameRunner
             LogHub.CloseFile();
             return Program.Fail(problem);
         }
+        // Headless, nobody sees the loading screen say so: a level that cannot be played ends the run at once.
+        if (_options.Headless && _options.Level is int level && GameContent.LevelProblem(engine, level) is string broken)
+        {
+            LogHub.WriteFileOnly(LogLevel.Error, broken);
+            LogHub.CloseFile();
+            Console.Error.WriteLine("passenger-line: --level: " + broken);
+            return OutputFailedExitCode;
+        }
         string first = GameContent.Boot(engine, _options.ToBootOptions());
         if (!engine.Scenes.Has(first))
         {

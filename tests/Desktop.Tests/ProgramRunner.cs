@@ -54,9 +54,12 @@ internal static class ProgramRunner
     }
 
     /// <summary>Runs the program with its state and data folders under <paramref name="home"/>, which the caller keeps.</summary>
-    public static Result RunIn(string home, bool window, params string[] args)
+    public static Result RunIn(string home, bool window, params string[] args) => RunProgram(ProgramDll, home, window, args);
+
+    /// <summary>Runs the program at <paramref name="dll"/> (a copy, say, with a damaged content file).</summary>
+    public static Result RunProgram(string dll, string home, bool window, params string[] args)
     {
-        using Process p = Start(home, window, args);
+        using Process p = Start(dll, home, window, args);
         Task<string> stdout = p.StandardOutput.ReadToEndAsync();
         Task<string> stderr = p.StandardError.ReadToEndAsync();
         if (!p.WaitForExit(120_000))
@@ -68,7 +71,9 @@ internal static class ProgramRunner
     }
 
     /// <summary>Starts the program and returns at once; the caller reads its output and ends it.</summary>
-    public static Process Start(string home, bool window, params string[] args)
+    public static Process Start(string home, bool window, params string[] args) => Start(ProgramDll, home, window, args);
+
+    private static Process Start(string dll, string home, bool window, string[] args)
     {
         var psi = new ProcessStartInfo
         {
@@ -84,7 +89,7 @@ internal static class ProgramRunner
             psi.ArgumentList.Add("-screen 0 1280x720x24");
             psi.ArgumentList.Add("dotnet");
         }
-        psi.ArgumentList.Add(ProgramDll);
+        psi.ArgumentList.Add(dll);
         foreach (string a in args) psi.ArgumentList.Add(a);
         psi.Environment["XDG_STATE_HOME"] = Path.Combine(home, "state");
         psi.Environment["XDG_DATA_HOME"] = Path.Combine(home, "data");

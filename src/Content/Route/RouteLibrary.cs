@@ -14,7 +14,14 @@ public static class RouteLibrary
 {
     public const int MaxRoutes = 50;
 
-    public static string Folder => Path.Combine(AppContext.BaseDirectory, "levels");
+    [ThreadStatic] private static string s_folder;
+
+    /// <summary>Where the route files are read from: the program's levels/ folder unless a test on this thread points elsewhere.</summary>
+    public static string Folder
+    {
+        get => s_folder ?? Path.Combine(AppContext.BaseDirectory, "levels");
+        set => s_folder = value;
+    }
 
     public static string FileName(int routeNumber) => "route" + routeNumber + ".json";
 
@@ -27,7 +34,7 @@ public static class RouteLibrary
         {
             if (!Exists(n)) continue;
             int number = n;
-            Resources.Register(LevelsManager.ContentPath(number), () => BuildTemplate(number));
+            Resources.Register(LevelsManager.ContentPath(number), () => BuildResource(number));
         }
     }
 
@@ -41,15 +48,29 @@ public static class RouteLibrary
         return json is null ? missing : RouteParser.Parse(json, name);
     }
 
-    /// <summary>The route as a template (never live, only copied), or null when its file has problems.</summary>
-    public static GameObject BuildTemplate(int routeNumber)
+    /// <summary>The first problem of a route file that did not read, and how many more there are.</summary>
+    public static string FirstProblem(RouteParseResult read, string fileName)
     {
-        RouteParseResult read = Read(routeNumber);
+        string first = read.Errors.Count > 0 ? read.Errors[0] : fileName + " cannot be read";
+        return read.Errors.Count > 1 ? first + " (and " + (read.Errors.Count - 1) + " more)" : first;
+    }
+
+    /// <summary>The route as a template (never live, only copied), or null when its file has problems.</summary>
+    public static GameObject BuildTemplate(int routeNumber) => BuildResource(routeNumber) as GameObject;
+
+    private static object BuildResource(int routeNumber) => BuildResource(Read(routeNumber), FileName(routeNumber));
+
+    /// <summary>
+    /// What the level content resource of a route builds: the template, or the first of the file's problems for the
+    /// loading screen to show (each problem is logged).
+    /// </summary>
+    public static object BuildResource(RouteParseResult read, string fileName)
+    {
         if (!read.Ok)
         {
             foreach (string error in read.Errors) Debug.LogError(error);
-            Debug.LogError(FileName(routeNumber) + ": the route has " + read.Errors.Count + " problem(s) and is not built.");
-            return null;
+            Debug.LogError(fileName + ": the route has " + read.Errors.Count + " problem(s) and is not built.");
+            return new ResourceProblem(FirstProblem(read, fileName));
         }
         using (Engine.Current.BeginTemplate()) return RouteBuilder.Build(read.Route);
     }

@@ -15,6 +15,18 @@ public class Loading : Behaviour
 
     public Text infotext;
 
+    /// <summary>The "Loading..." caption; it says so when the level cannot be played.</summary>
+    public Text caption;
+
+    /// <summary>Null when level n can be played, else the reason why not; set by the content and asked before the bar fills.</summary>
+    public Func<int, string> LevelProblem;
+
+    /// <summary>Real seconds the reason stays up before the level map opens again.</summary>
+    public float ProblemSeconds = 4f;
+
+    /// <summary>Why the level to go to cannot be played ("Level n cannot be played: …"), or null.</summary>
+    public string Problem { get; private set; }
+
     [ThreadStatic] private static string s_levelToGO;
 
     /// <summary>The scene loaded when the bar is full; set by whoever opens this screen, kept until set again.</summary>
@@ -37,9 +49,27 @@ public class Loading : Behaviour
 
     protected override void Start()
     {
+        int level = SceneNames.LevelNumberOf(LevelToGO);
+        string reason = level >= 1 && LevelProblem is not null ? LevelProblem(level) : null;
+        if (reason is not null)
+        {
+            // A level on a route that did not build would start with the train in the air: back to the map instead.
+            Problem = "Level " + IntText.Of(level) + " cannot be played: " + reason;
+            Debug.LogError(Problem);
+            if (Alive(caption)) Localize.Set(caption, "Cannot be played");
+            if (Alive(infotext)) Localize.Set(infotext, "Level {0} cannot be played: {1}", level, reason);
+            StartCoroutine(BackToMap());
+            return;
+        }
         StartCoroutine(Progress());
         s_random ??= new Random();
         if (Alive(infotext)) Localize.Set(infotext, Tips[s_random.Next(Tips.Length)]);
+    }
+
+    private IEnumerator BackToMap()
+    {
+        yield return new WaitForSecondsRealtime(ProblemSeconds);
+        SceneManager.LoadScene(SceneNames.LevelSelection);
     }
 
     private IEnumerator Progress()

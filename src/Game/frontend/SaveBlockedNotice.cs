@@ -8,7 +8,7 @@ namespace PassengerLine.Game.frontend;
 /// </summary>
 public class SaveBlockedNotice : Behaviour
 {
-    public const string Prefix = "Progress cannot be saved: ";
+    public const string Text = "Progress cannot be saved: {0}";
 
     /// <summary>Real seconds the notice stays up.</summary>
     public float ShowSeconds = 12f;
@@ -31,7 +31,7 @@ public class SaveBlockedNotice : Behaviour
             Destroy(GameObject);
             return;
         }
-        if (Alive(Message)) Localize.Set(Message, Prefix + "{0}", reason);
+        if (Alive(Message)) Localize.Set(Message, Text, reason);
         FrontendUi.Show(Panel, true);
         _hideAt = Time.UnscaledTime + ShowSeconds;
     }

@@ -11,6 +11,7 @@ public sealed class ResourceRegistry
 {
     private readonly Dictionary<string, Func<object>> _factories = new(StringComparer.Ordinal);
     private readonly Dictionary<string, object> _built = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> _problems = new(StringComparer.Ordinal);
 
     /// <summary>Registers (or replaces, dropping what was built) the factory of <paramref name="path"/>.</summary>
     public void Register(string path, Func<object> factory)
@@ -23,9 +24,14 @@ public sealed class ResourceRegistry
         string key = Normalise(path);
         _factories[key] = factory;
         _built.Remove(key);
+        _problems.Remove(key);
     }
 
     public bool Contains(string path) => !string.IsNullOrEmpty(path) && _factories.ContainsKey(Normalise(path));
+
+    /// <summary>Why the resource at <paramref name="path"/> failed to build, once a load has tried; else null.</summary>
+    public string? Problem(string path) =>
+        !string.IsNullOrEmpty(path) && _problems.TryGetValue(Normalise(path), out string? why) ? why : null;
 
     /// <summary>The resource at <paramref name="path"/>, or null with a warning when it is missing or fails to build.</summary>
     public object? Load(string path)
@@ -37,6 +43,8 @@ public sealed class ResourceRegistry
         }
         string key = Normalise(path);
         if (_built.TryGetValue(key, out object? done)) return done;
+        // A resource that failed is not built again: its factory already said why.
+        if (_problems.ContainsKey(key)) return null;
         if (!_factories.TryGetValue(key, out Func<object>? factory))
         {
             Debug.LogWarning($"Resources: nothing at \"{path}\".");
@@ -50,11 +58,18 @@ public sealed class ResourceRegistry
         catch (Exception ex)
         {
             Debug.LogError($"Resources: \"{path}\" failed to build: {ex.Message}");
+            _problems[key] = ex.Message;
+            return null;
+        }
+        if (made is ResourceProblem problem)
+        {
+            _problems[key] = problem.Reason;
             return null;
         }
         if (made is null)
         {
             Debug.LogWarning($"Resources: \"{path}\" built nothing.");
+            _problems[key] = "it built nothing";
             return null;
         }
         _built[key] = made;

@@ -45,7 +45,7 @@ public class LevelContentTests
     {
         var stops = new List<RouteEntry>();
         foreach (RouteEntry e in route.Events)
-            if (e.KindName == "station" && e.Flag(StationEvents.StopField) && !e.Flag(StationEvents.WrongField)) stops.Add(e);
+            if (StationEvents.IsStop(e)) stops.Add(e);
         return stops;
     }
 

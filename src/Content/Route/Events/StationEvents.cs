@@ -35,6 +35,9 @@ public static class StationEvents
     public const float TriggerWidth = 7f;
     public const float TriggerHeight = 6f;
 
+    /// <summary>A station the train must stop at (a stop that is not a wrong station); the level's objectives count these.</summary>
+    public static bool IsStop(RouteEntry e) => e.KindName == Station && e.Flag(StopField) && !e.Flag(WrongField);
+
     public static void Register()
     {
         RouteKinds.Events.Register(new EntryKind(Station, Placement.Point, Build, NameField, WrongField, StopField,

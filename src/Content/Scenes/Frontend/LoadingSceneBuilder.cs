@@ -25,12 +25,14 @@ public static class LoadingSceneBuilder
         UiBuilder.Image(canvas, "BarBack", FrontendArt.Bar(), AnchorPreset.Bottom, new Vector2(820, 44), new Vector2(0, 170), new Color(0.1f, 0.12f, 0.16f, 0.9f));
         Image bar = UiBuilder.FilledImage(canvas, "Bar", FrontendArt.Bar(), FillMethod.Horizontal, 0f, AnchorPreset.Bottom,
             new Vector2(808, 32), new Vector2(0, 170), FrontendArt.Green);
-        FrontendKit.Label(canvas, "Caption", "Loading...", 28, AnchorPreset.Bottom, new Vector2(600, 40), new Vector2(0, 220));
+        Text caption = FrontendKit.Label(canvas, "Caption", "Loading...", 28, AnchorPreset.Bottom, new Vector2(600, 40), new Vector2(0, 220));
         DisplayHelpers.Spinner(canvas, "Spinner", AnchorPreset.Bottom, 36, new Vector2(-95, 220), FrontendArt.Gold);
         Text tip = FrontendKit.Label(canvas, "Tip", "", 30, AnchorPreset.Bottom, new Vector2(1100, 50), new Vector2(0, 95), shadow: false);
 
         Loading screen = canvas.GameObject.AddComponent<Loading>();
         screen.Bar = bar;
         screen.infotext = tip;
+        screen.caption = caption;
+        screen.LevelProblem = LevelCheck.Reason;
     }
 }
