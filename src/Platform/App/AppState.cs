@@ -96,7 +96,30 @@ public sealed class AppState
         }
     }
 
-    public string TemporaryCachePath => EnsureFolder(Path.Combine(Path.GetTempPath(), "passenger-line-cache"));
+    /// <summary>
+    /// The download cache: the engine's own cache folder, else the user's ($XDG_CACHE_HOME/passenger-line, else
+    /// ~/.cache/passenger-line); an engine that keeps nothing uses a scratch folder of its own. Never a shared
+    /// folder that another user could prepare.
+    /// </summary>
+    public string TemporaryCachePath => EnsureFolder(CacheFolder);
+
+    /// <summary>Where <see cref="TemporaryCachePath"/> is, without making it (for checks of where a path leads).</summary>
+    internal string CacheFolder =>
+        _options.CacheDir is not null ? Path.GetFullPath(_options.CacheDir)
+        : _options.DataDir is null ? Path.Combine(PersistentDataPath, "cache")
+        : UserCacheFolder();
+
+    /// <summary>$XDG_CACHE_HOME/passenger-line when the variable holds an absolute path, else ~/.cache/passenger-line.</summary>
+    public static string UserCacheFolder()
+    {
+        string? v = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
+        if (!string.IsNullOrEmpty(v) && Path.IsPathRooted(v)) return Path.Combine(v, AppFolderName);
+        string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        if (string.IsNullOrEmpty(home)) home = Path.GetTempPath();
+        return Path.Combine(home, ".cache", AppFolderName);
+    }
+
+    public const string AppFolderName = "passenger-line";
 
     /// <summary>An id of this installation, made once and kept in the data folder.</summary>
     public string DeviceUniqueIdentifier => _deviceId ??= LoadOrMakeDeviceId();

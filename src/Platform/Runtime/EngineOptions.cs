@@ -6,6 +6,9 @@ public sealed class EngineOptions
     /// <summary>Folder of the settings store and other saved files; null keeps everything in memory.</summary>
     public string? DataDir;
 
+    /// <summary>Folder of downloaded files kept between runs; null is the user's cache folder (or, without a data folder, a scratch one).</summary>
+    public string? CacheDir;
+
     /// <summary>Folder of the program's packaged files (the "jar:file://…!/assets/" form resolves here).</summary>
     public string? PackagedAssetsDir;
 

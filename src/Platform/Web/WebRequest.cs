@@ -135,6 +135,11 @@ public static class WebRequest
                 return null;
             }
             string local = uri.LocalPath;
+            if (SafePath.HasBadCharacter(local))
+            {
+                error = "refused: the path holds a character no file name may have";
+                return null;
+            }
             if (uri.IsUnc || HasParentPart(url) || !IsReadableFolder(engine, local))
             {
                 error = "refused: local files are read only from the program's, packaged, data and cache folders";
@@ -224,10 +229,10 @@ public static class WebRequest
     {
         error = null;
         string data = app.PersistentDataPath;
-        string full;
-        if (string.IsNullOrEmpty(path) || HasParentPart(path)) full = "";
-        else full = Path.IsPathRooted(path) ? Path.GetFullPath(path) : Path.GetFullPath(Path.Combine(data, path));
-        if (full.Length > 0 && (SafePath.IsUnder(data, full) || SafePath.IsUnder(app.TemporaryCachePath, full))) return full;
+        string? full = null;
+        if (!string.IsNullOrEmpty(path) && !HasParentPart(path) && !SafePath.HasBadCharacter(path))
+            full = SafePath.Full(Path.IsPathRooted(path) ? path : Path.Combine(data, path));
+        if (full is not null && (SafePath.IsUnder(data, full) || SafePath.IsUnder(app.CacheFolder, full))) return full;
         error = $"refused: download target \"{path}\" is outside the data and cache folders";
         return null;
     }
@@ -237,7 +242,7 @@ public static class WebRequest
         AppState app = engine.App;
         string? packaged = engine.Options.PackagedAssetsDir;
         return SafePath.IsUnder(app.PersistentDataPath, fullPath)
-            || SafePath.IsUnder(app.TemporaryCachePath, fullPath)
+            || SafePath.IsUnder(app.CacheFolder, fullPath)
             || SafePath.IsUnder(Application.DataPath, fullPath)
             || (packaged is not null && SafePath.IsUnder(packaged, fullPath));
     }

@@ -16,7 +16,18 @@ public class WebRequestTests
         File.WriteAllText(dir.File("secret.txt"), "secret");
         Directory.CreateDirectory(dir.File("data"));
         File.WriteAllText(dir.File("data/note.txt"), "local note");
-        var e = new Engine(new EngineOptions { DataDir = dir.File("data"), PackagedAssetsDir = dir.File("assets") });
+        // Links that stand inside a folder and lead out of it.
+        File.CreateSymbolicLink(dir.File("assets/out.json"), dir.File("secret.txt"));
+        Directory.CreateSymbolicLink(dir.File("assets/outside"), dir.Path);
+        File.CreateSymbolicLink(dir.File("data/out.txt"), dir.File("secret.txt"));
+        Directory.CreateSymbolicLink(dir.File("data/outside"), dir.Path);
+        Directory.CreateDirectory(dir.File("cache"));
+        Directory.CreateSymbolicLink(dir.File("cache/outside"), dir.Path);
+        File.CreateSymbolicLink(dir.File("data/loop1"), dir.File("data/loop2"));
+        File.CreateSymbolicLink(dir.File("data/loop2"), dir.File("data/loop1"));
+        // A link that stays inside is fine.
+        File.CreateSymbolicLink(dir.File("data/inside.txt"), dir.File("data/note.txt"));
+        var e = new Engine(new EngineOptions { DataDir = dir.File("data"), PackagedAssetsDir = dir.File("assets"), CacheDir = dir.File("cache") });
         return (e, dir);
     }
 
@@ -39,7 +50,7 @@ public class WebRequestTests
         using (dir)
         using (e)
         {
-            WebOperation local = WebRequest.Get("file://" + dir.File("data/note.txt"));
+            WebOperation local = WebRequest.Get("file://" + dir.File("data/inside.txt"));
             WebOperation packaged = WebRequest.Get("jar:file://" + Application.DataPath + "!/assets/CommonData.json");
             WebOperation missing = WebRequest.Get("jar:file://" + Application.DataPath + "!/assets/Nothing.json");
             Finish(e, local, packaged, missing);
@@ -64,6 +75,18 @@ public class WebRequestTests
     [InlineData("file", "secret.txt")]
     [InlineData("download", "../secret.txt")]
     [InlineData("download", "/etc/passenger-line-test.txt")]
+    [InlineData("packaged", "out.json")]
+    [InlineData("packaged", "outside/secret.txt")]
+    [InlineData("file", "data/out.txt")]
+    [InlineData("file", "data/outside/secret.txt")]
+    [InlineData("file", "cache/outside/secret.txt")]
+    [InlineData("download", "out.txt")]
+    [InlineData("download", "outside/secret.txt")]
+    [InlineData("download", "{cache}/outside/secret.txt")]
+    [InlineData("file", "data/loop1")]
+    [InlineData("packaged", "Common%00Data.json")]
+    [InlineData("file", "data/no%00te.txt")]
+    [InlineData("download", "no\0te.txt")]
     public void NamesThatLeaveTheirFolderAreRefused(string form, string name)
     {
         var (e, dir) = Start();
@@ -74,7 +97,7 @@ public class WebRequestTests
             {
                 "packaged" => WebRequest.Get("jar:file://" + Application.DataPath + "!/assets/" + name),
                 "file" => WebRequest.Get("file://" + dir.Path + "/" + name),
-                _ => WebRequest.Download("file://" + dir.File("data/note.txt"), name),
+                _ => WebRequest.Download("file://" + dir.File("data/note.txt"), name.Replace("{cache}", dir.File("cache"))),
             };
             Finish(e, op);
 
