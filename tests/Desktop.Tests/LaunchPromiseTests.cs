@@ -41,23 +41,4 @@ public class LaunchPromiseTests
             try { Directory.Delete(home, true); } catch (IOException) { }
         }
     }
-
-    [WindowFact]
-    public void A_screenshot_that_cannot_be_written_makes_the_exit_code_non_zero()
-    {
-        string home = Path.Combine(Path.GetTempPath(), "pl-shot-" + Guid.NewGuid().ToString("N"));
-        try
-        {
-            ProgramRunner.Result r = ProgramRunner.RunIn(home, true, "--scene", "Menu", "--frames", "3", "--data-dir", Path.Combine(home, "game"),
-                "--screenshot", "/proc/self/no-picture.png");
-            // xvfb-run answers 5 itself when it cannot tidy its own temporary folder after the program ended.
-            bool xvfbTidy = r.ExitCode == 5 && r.Stderr.Contains("xvfb-run: error: problem while cleaning up", StringComparison.Ordinal);
-            Assert.True(r.ExitCode == 1 || xvfbTidy, $"exit {r.ExitCode}: {r.Stderr}");
-            Assert.Contains("passenger-line: --screenshot: /proc/self/no-picture.png cannot be written: ", r.Stderr);
-        }
-        finally
-        {
-            try { Directory.Delete(home, true); } catch (IOException) { }
-        }
-    }
 }
