@@ -46,8 +46,30 @@ internal static class CommandLine
         }
     }
 
-    /// <summary>Parses <paramref name="args"/>; on failure <paramref name="error"/> says what was wrong, naming the option.</summary>
+    /// <summary>Parses <paramref name="args"/>; on failure <paramref name="error"/> says what was wrong on one line, naming the option.</summary>
     public static bool TryParse(string[] args, out LaunchOptions options, out string error)
+    {
+        bool ok = Parse(args, out options, out error);
+        error = OneLine(error);
+        return ok;
+    }
+
+    /// <summary>A value echoed in a message keeps the message on one line: control characters are shown escaped.</summary>
+    private static string OneLine(string text)
+    {
+        var sb = new StringBuilder(text.Length);
+        foreach (char c in text)
+        {
+            if (c == '\n') sb.Append("\\n");
+            else if (c == '\r') sb.Append("\\r");
+            else if (c == '\t') sb.Append("\\t");
+            else if (char.IsControl(c)) sb.Append("\\u").Append(((int)c).ToString("x4", CultureInfo.InvariantCulture));
+            else sb.Append(c);
+        }
+        return sb.ToString();
+    }
+
+    private static bool Parse(string[] args, out LaunchOptions options, out string error)
     {
         options = new LaunchOptions { Args = (string[])args.Clone() };
         error = "";

@@ -49,6 +49,8 @@ public class CommandLineTests
     [InlineData("level3", "unexpected argument 'level3'")]
     [InlineData("--headless=yes", "--headless: takes no value")]
     [InlineData("--debug-log=on", "--debug-log: takes no value")]
+    [InlineData("two\nlines", "unexpected argument 'two\\nlines'")]
+    [InlineData("--frames=1\r", "--frames: expected a whole number of at least 1, got '1\\r'")]
     public void Bad_lines_name_the_option(string line, string expected)
     {
         Assert.False(CommandLine.TryParse(Split(line), out _, out string error));

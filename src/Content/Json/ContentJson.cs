@@ -37,12 +37,50 @@ public static class ContentJson
     {
         try
         {
-            return JsonDocument.Parse(json ?? "", Options);
+            JsonDocument doc = JsonDocument.Parse(json ?? "", Options);
+            if (AllTextReadable(doc.RootElement)) return doc;
+            doc.Dispose();
+            errors.Add("text", "a name or text escapes half of a surrogate pair (a \\uD800 to \\uDFFF without its partner)");
+            return null;
         }
         catch (JsonException ex)
         {
             errors.Add($"line {(ex.LineNumber ?? 0) + 1}", "not valid JSON (" + FirstSentence(ex.Message) + ")");
             return null;
+        }
+    }
+
+    /// <summary>
+    /// Whether every name and text reads as text. The parser lets an escaped half of a surrogate pair through, and
+    /// reading it later would throw in the middle of a reader; checked once here instead.
+    /// </summary>
+    private static bool AllTextReadable(JsonElement e)
+    {
+        try
+        {
+            switch (e.ValueKind)
+            {
+                case JsonValueKind.String:
+                    e.GetString();
+                    return true;
+                case JsonValueKind.Object:
+                    foreach (JsonProperty p in e.EnumerateObject())
+                    {
+                        _ = p.Name;
+                        if (!AllTextReadable(p.Value)) return false;
+                    }
+                    return true;
+                case JsonValueKind.Array:
+                    foreach (JsonElement item in e.EnumerateArray())
+                        if (!AllTextReadable(item)) return false;
+                    return true;
+                default:
+                    return true;
+            }
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
         }
     }
 

@@ -47,7 +47,12 @@ internal static class StoreReader
             }
             foreach (JsonProperty section in root.EnumerateObject())
             {
-                StoreEntry.Type? kind = section.Name switch
+                if (!TryName(section, out string sectionName))
+                {
+                    dropped.Add("a section whose name is not valid text");
+                    continue;
+                }
+                StoreEntry.Type? kind = sectionName switch
                 {
                     "ints" => StoreEntry.Type.Int,
                     "floats" => StoreEntry.Type.Float,
@@ -56,22 +61,38 @@ internal static class StoreReader
                 };
                 if (kind is null)
                 {
-                    dropped.Add($"\"{Short(section.Name)}\": not a section of the store");
+                    dropped.Add($"\"{Short(sectionName)}\": not a section of the store");
                     continue;
                 }
                 if (section.Value.ValueKind != JsonValueKind.Object)
                 {
-                    dropped.Add($"\"{section.Name}\": expected an object of values, found {Describe(section.Value.ValueKind)}");
+                    dropped.Add($"\"{sectionName}\": expected an object of values, found {Describe(section.Value.ValueKind)}");
                     continue;
                 }
                 foreach (JsonProperty value in section.Value.EnumerateObject())
                 {
-                    if (TryValue(kind.Value, value.Value, out StoreEntry entry, out string problem)) into[value.Name] = entry;
-                    else dropped.Add($"\"{Short(value.Name)}\" in {section.Name}: {problem}");
+                    if (!TryName(value, out string key)) dropped.Add($"a value in {sectionName} whose name is not valid text");
+                    else if (TryValue(kind.Value, value.Value, out StoreEntry entry, out string problem)) into[key] = entry;
+                    else dropped.Add($"\"{Short(key)}\" in {sectionName}: {problem}");
                 }
             }
         }
         return true;
+    }
+
+    /// <summary>A name escaped as half of a surrogate pair cannot be read as text.</summary>
+    private static bool TryName(JsonProperty p, out string name)
+    {
+        try
+        {
+            name = p.Name;
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            name = "";
+            return false;
+        }
     }
 
     private static bool TryValue(StoreEntry.Type kind, JsonElement e, out StoreEntry entry, out string problem)
@@ -105,8 +126,16 @@ internal static class StoreReader
                 return false;
             default:
                 if (e.ValueKind != JsonValueKind.String) break;
-                entry = new StoreEntry(e.GetString()!);
-                return true;
+                try
+                {
+                    entry = new StoreEntry(e.GetString()!);
+                    return true;
+                }
+                catch (InvalidOperationException)
+                {
+                    problem = "the text is not valid (half of a surrogate pair)";
+                    return false;
+                }
         }
         string expected = kind switch { StoreEntry.Type.Int => "a whole number", StoreEntry.Type.Float => "a finite number", _ => "a text" };
         problem = $"expected {expected}, found {Describe(e.ValueKind)} {Short(e.GetRawText())}";

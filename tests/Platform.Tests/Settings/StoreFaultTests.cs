@@ -84,6 +84,7 @@ public class StoreFaultTests
         { "{\"floats\":{\"Volume\":1e300,\"Fx\":0.25}}", "Fx=0.25", "Volume" },
         { "{\"strings\":{\"StarsSaved\":17,\"name\":\"x\"},\"ints\":{\"TotalMoney\":900}}", "TotalMoney=900 name=x", "StarsSaved" },
         { "{\"ints\":[1,2],\"strings\":{\"name\":\"x\"}}", "name=x", "ints" },
+        { "{\"strings\":{\"StarsSaved\":\"\\uDFFF\",\"name\":\"x\"},\"ints\":{\"Total\\uD800\":1,\"TotalMoney\":900}}", "TotalMoney=900 name=x", "StarsSaved" },
         { "{\"ints\":{\"TotalMoney\":null,\"LevelsUnlocked\":true,\"SelTrain\":2}}", "SelTrain=2", "TotalMoney LevelsUnlocked" },
     };
 
