@@ -69,6 +69,9 @@ public class ScreenLayoutTests : IDisposable
         ["level failed, wrong station"] = new(SceneNames.LevelFail, () => Finished(FailType.WrongStation)),
         // After the boarding shot and the first doors, with the controls handed over.
         ["level 1 driving"] = new(SceneNames.Level(1), () => PlayerPrefs.SetInt(StoredKeys.SelectedLevel, 1), Seconds: 16f),
+        // At a stop: the door button shows beside the driving controls.
+        ["level 1 at the doors"] = new(SceneNames.Level(1), () => PlayerPrefs.SetInt(StoredKeys.SelectedLevel, 1),
+            () => TrainController.instance.DoorButton.SetActive(true), Seconds: 16f),
     };
 
     public static readonly (int W, int H)[] Sizes = { (1280, 720), (1920, 1080), (1024, 768) };
