@@ -36,6 +36,7 @@ public static class LevelSceneBuilder
         c.SpotCam.SetActive(false);
 
         LevelHudBuilder.Build(c, HudSprites.Paint());
+        DriverAidsHudBuilder.Build(c, AidSprites.Paint());
 
         manager.AddComponent<LevelRecorder>();
         var keys = manager.AddComponent<LevelKeys>();

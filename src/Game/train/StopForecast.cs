@@ -25,18 +25,37 @@ public sealed class StopForecast
         ReadOnlySpan<float> atM, Span<float> speedAtUnits)
     {
         if (rail is null || train is null || !rail.IsPlaced) return default;
+        WheelMotorsDrive drive = Motors(train, rail, accel, braking);
+        return Finish(RailForecaster.Run(rail, ref drive, Time.FixedDeltaTime, LookAheadSeconds, lineLeftM,
+            belowUnits / drive.UnitsPerMps, _bodies, atM, speedAtUnits), drive.UnitsPerMps, atM, speedAtUnits);
+    }
+
+    /// <summary>The shown speed at <paramref name="atM"/> ahead if the controls are held for <paramref name="brakeAtM"/> metres and then the brake goes on.</summary>
+    public float SpeedIfBrakingAt(TrainSelfControll train, RailTrain rail, float accel, bool braking, float brakeAtM, float atM)
+    {
+        if (rail is null || train is null || !rail.IsPlaced) return 0f;
+        var drive = new BrakeLaterDrive { Now = Motors(train, rail, accel, braking), BrakeAtM = brakeAtM };
+        Span<float> at = stackalloc float[1] { atM };
+        Span<float> speed = stackalloc float[1];
+        RailForecaster.Run(rail, ref drive, Time.FixedDeltaTime, LookAheadSeconds, atM + 0.5f, 0f, _bodies, at, speed);
+        return speed[0] * drive.Now.UnitsPerMps;
+    }
+
+    private WheelMotorsDrive Motors(TrainSelfControll train, RailTrain rail, float accel, bool braking)
+    {
         TakeMotors(rail);
-        float units = TrainSelfControll.UnitsPerMps();
-        var drive = new WheelMotorsDrive
+        return new WheelMotorsDrive
         {
             Motors = _motors,
             Accel = accel,
             Braking = braking,
             MaxSpeed = train.MaxSpeed,
-            UnitsPerMps = units,
+            UnitsPerMps = TrainSelfControll.UnitsPerMps(),
         };
-        RailForecast f = RailForecaster.Run(rail, ref drive, Time.FixedDeltaTime, LookAheadSeconds, lineLeftM, belowUnits / units,
-            _bodies, atM, speedAtUnits);
+    }
+
+    private static RailForecast Finish(RailForecast f, float units, ReadOnlySpan<float> atM, Span<float> speedAtUnits)
+    {
         int q = Math.Min(atM.Length, speedAtUnits.Length);
         for (int i = 0; i < q; i++) speedAtUnits[i] *= units;
         return f;

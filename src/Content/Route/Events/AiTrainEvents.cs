@@ -57,7 +57,7 @@ public static class AiTrainEvents
         rails.StartSegment = path.Locate(e.At, out float local);
         rails.StartDistance = local;
         train.AddComponent<ActivateAiTrain>().Train = train;
-        SignalEvents.Mark(c, train, e.Track);
+        SignalEvents.Mark(c, train, e.Track, e.At);
     }
 
     private static void BuildTrigger(RouteBuildContext c, RouteEntry e)

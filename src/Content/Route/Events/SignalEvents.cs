@@ -58,7 +58,7 @@ public static class SignalEvents
         Vector3 at = path is null ? Vector3.Zero : path.PointAt(s) + path.RightAt(s) * lateral;
         go.Transform.LocalPosition = new Vector3(at.X, path is null ? 0f : path.PointAt(s).Y, at.Z);
         go.Transform.LocalRotation = c.Facing(e.Track, s);
-        Mark(c, go, e.Track);
+        Mark(c, go, e.Track, s);
         return go;
     }
 
@@ -73,10 +73,16 @@ public static class SignalEvents
         return go;
     }
 
-    internal static void Mark(RouteBuildContext c, GameObject go, string track)
+    internal static void Mark(RouteBuildContext c, GameObject go, string track, float s)
     {
         TrackMark mark = go.AddComponent<TrackMark>();
         mark.Track = track;
+        TrackPath path = c.Path(track);
+        if (path is not null && path.Segments.Count > 0)
+        {
+            mark.Segment = path.Locate(s, out float local);
+            mark.SegmentDistance = local;
+        }
         TrackDef def = c.Route.FindTrack(track);
         bool main = c.Route.Tracks.Count > 0 && c.Route.Tracks[0].Name == track;
         mark.OnPlayerLine = main || (def is not null && def.FromSwitch is not null);

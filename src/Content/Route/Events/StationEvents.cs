@@ -73,6 +73,7 @@ public static class StationEvents
         spot.isWrongStation = e.Flag(WrongField);
         spot.StationName = name;
         spot.Chars = chars;
+        SignalEvents.Mark(c, spotGo, e.Track, stop);
         Trigger(c, path, spotGo.Transform, Game.route.CollisionManager.FrontTriggerName, stop - FrontBefore, stop + FrontAfter, TriggerWidth)
             .AddComponent<ParkTriggers>().Set(ParkType.Front, spot);
         float backEnd = MathF.Max(0f, stop - length + BackLength);

@@ -1,0 +1,16 @@
+using PassengerLine.Game.route;
+
+namespace PassengerLine.Game.level;
+
+/// <summary>One route event on the line ahead: what stands there and how far ahead of the train's nose, in metres.</summary>
+public struct AheadEvent
+{
+    public TrackMark Mark;
+    public float DistanceM;
+
+    /// <summary>The speed limit that starts there, or the 0 a red signal asks; see <see cref="IsSignal"/>.</summary>
+    public int Limit;
+    public bool IsSignal;
+
+    public readonly bool Found => Mark is not null;
+}

@@ -1,0 +1,230 @@
+using System;
+using PassengerLine.Game.core;
+using PassengerLine.Game.route;
+using PassengerLine.Game.train;
+using PassengerLine.Platform;
+
+namespace PassengerLine.Game.level;
+
+/// <summary>
+/// The driver aids' reading of the drive, once a frame: the line ahead, the forecast with the controls as they are,
+/// the first limit or red signal the train would pass too fast with its braking point, where the forecast stop falls
+/// against the next stop spot, and the speed the throttle settles at. It only reads the game; the HUD pieces and the
+/// assists show and use what it finds.
+/// </summary>
+public class DriveAids : Behaviour
+{
+    /// <summary>A stop spot further than this is not gauged, in metres.</summary>
+    public const float GaugeRangeM = 1200f;
+
+    /// <summary>Shown speed over a limit that the checkpoints still forgive.</summary>
+    public const int LimitSlack = 1;
+
+    public TrainController Controller;
+
+    public readonly LineAhead Ahead = new();
+    public readonly StopForecast Forecast = new();
+
+    [System.ThreadStatic] private static EngineScoped<DriveAids> s_instance;
+
+    public static DriveAids instance
+    {
+        get => s_instance.Value;
+        set => s_instance.Set(value);
+    }
+
+    /// <summary>The forecast with the controls held as they are now.</summary>
+    public RailForecast Now;
+
+    /// <summary>The train is on the rails and moving under the driver's control; everything below is read.</summary>
+    public bool Live;
+
+    /// <summary>Shown speed the throttle settles at with the brake off; 0 when it would stop.</summary>
+    public float SettleSpeed;
+
+    /// <summary>A limit or red signal ahead that the train would pass too fast.</summary>
+    public bool Warning;
+    public AheadEvent WarnAt;
+
+    /// <summary>Shown speed the train would have there.</summary>
+    public float WarnSpeed;
+
+    /// <summary>Metres ahead of the latest point where full brake still honours it; 0 when it is already too late.</summary>
+    public float BrakeInM;
+    public bool TooLate;
+
+    public StopGaugeState Gauge;
+    public ParkingSpot GaugeSpot;
+
+    /// <summary>Metres from the spot's stop point to where the nose would stand (negative: short of it).</summary>
+    public float GaugeOffsetM;
+
+    /// <summary>The front trigger's start and end and the nose's stand point, in metres along the line from the stop point.</summary>
+    public float SpotFromM, SpotToM;
+
+    /// <summary>Metres from the nose to the spot's front trigger (0 once inside).</summary>
+    public float NoseToSpotM;
+
+    /// <summary>Metres ahead of the lead where the nose of the train would stand, and whether it stands at all.</summary>
+    public float StandAheadM;
+    public bool Stands;
+
+    /// <summary>From the lead body to the engine's front collider face, metres along the line.</summary>
+    public float NoseAheadM;
+    public float EngineLengthM;
+
+    public RailTrain Rail { get; private set; }
+
+    private readonly float[] _at = new float[LineAhead.MaxLimits];
+    private readonly float[] _speedAt = new float[LineAhead.MaxLimits];
+    private GameObject _train;
+    private BoxCollider _engineBox;
+    private ParkingSpot _spotRead;
+    private float _spotFrom, _spotTo;
+
+    protected override void Awake() => instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    protected override void LateUpdate()
+    {
+        TrainController c = Controller ?? TrainController.instance;
+        Live = false;
+        Warning = false;
+        Gauge = StopGaugeState.None;
+        if (c is null || c.SetUpFailed || c.State != Gamestate.Active) return;
+        TakeTrain(c.TrainOnTrack);
+        TrainSelfControll train = TrainSelfControll.instance;
+        if (Rail is null || !Rail.IsPlaced || train is null) return;
+        if (!Ahead.Indexed) Ahead.Index(FindObjectsOfType<TrackMark>(), FindObjectsOfType<TurnManager>());
+        Ahead.Read(Rail, c.LeftTurn, c.RightTurn);
+        MeasureNose();
+
+        int n = Ahead.LimitCount;
+        for (int i = 0; i < n; i++) _at[i] = Ahead.Limits[i].DistanceM;
+        Now = Forecast.Run(train, Rail, c.Accel, c.Breaking, Ahead.LineLeftM, ParkingSpot.StopBelowSpeed,
+            _at.AsSpan(0, n), _speedAt.AsSpan(0, n));
+        Live = !c.inAction;
+        SettleSpeed = c.Breaking || Now.Stops ? 0f : Now.EndSpeedMps * TrainSelfControll.UnitsPerMps();
+        Stands = Now.Stops;
+        StandAheadM = Now.DistanceM + NoseAheadM;
+        if (!Live) return;
+        FindWarning(c, train, n);
+        GaugeNextSpot();
+    }
+
+    private void FindWarning(TrainController c, TrainSelfControll train, int n)
+    {
+        for (int i = 0; i < n; i++)
+        {
+            AheadEvent e = Ahead.Limits[i];
+            float allowed = e.IsSignal ? 0f : e.Limit + LimitSlack;
+            // A red signal is honoured by standing before it: the nose must not reach the post.
+            float at = e.IsSignal ? MathF.Max(0f, e.DistanceM - NoseAheadM) : e.DistanceM;
+            float speed = e.IsSignal ? (Now.Stops && Now.DistanceM < at ? 0f : 1f) : _speedAt[i];
+            if (speed <= allowed) continue;
+            Warning = true;
+            WarnAt = e;
+            WarnSpeed = e.IsSignal ? train.CurSpeed : speed;
+            BrakingPoint(c, train, at, allowed);
+            return;
+        }
+    }
+
+    /// <summary>The latest point ahead where full brake still brings the train down to <paramref name="allowed"/> at <paramref name="at"/>.</summary>
+    private void BrakingPoint(TrainController c, TrainSelfControll train, float at, float allowed)
+    {
+        float lo = 0f, hi = at;
+        TooLate = Forecast.SpeedIfBrakingAt(train, Rail, c.Accel, c.Breaking, 0f, at) > allowed;
+        if (TooLate)
+        {
+            BrakeInM = 0f;
+            return;
+        }
+        for (int i = 0; i < 10; i++)
+        {
+            float mid = (lo + hi) * 0.5f;
+            if (Forecast.SpeedIfBrakingAt(train, Rail, c.Accel, c.Breaking, mid, at) > allowed) hi = mid;
+            else lo = mid;
+        }
+        BrakeInM = lo;
+    }
+
+    private void GaugeNextSpot()
+    {
+        AheadEvent s = Ahead.Station;
+        ParkingSpot spot = s.Found ? s.Mark.GetComponent<ParkingSpot>() : null;
+        GaugeSpot = spot;
+        if (spot is null || spot.isWrongStation || s.DistanceM > GaugeRangeM || Rail.Speed <= 0f) return;
+        if (!ReferenceEquals(spot, _spotRead)) ReadSpot(spot);
+        SpotFromM = _spotFrom;
+        SpotToM = _spotTo + EngineLengthM;
+        // The lead's travel at which the engine first overlaps the front trigger, and after which it has left it.
+        float enter = s.DistanceM + _spotFrom - NoseAheadM;
+        float leave = s.DistanceM + _spotTo - NoseAheadM + EngineLengthM;
+        NoseToSpotM = MathF.Max(0f, enter);
+        float stand;
+        if (!Now.Stops || Now.DistanceM < enter)
+        {
+            Gauge = Now.Stops ? StopGaugeState.Short : StopGaugeState.Past;
+            stand = Now.Stops ? Now.DistanceM : leave + 50f;
+        }
+        else
+        {
+            // The stop is taken as soon as the engine is in the trigger below the stop speed.
+            float taken = MathF.Max(Now.BelowDistanceM, enter);
+            Gauge = taken <= leave ? StopGaugeState.Inside : StopGaugeState.Past;
+            stand = taken <= leave ? taken : Now.DistanceM;
+        }
+        GaugeOffsetM = stand + NoseAheadM - s.DistanceM;
+    }
+
+    /// <summary>The front trigger's extent along the line, from the spot's stop point.</summary>
+    private void ReadSpot(ParkingSpot spot)
+    {
+        _spotRead = spot;
+        _spotFrom = -24f;
+        _spotTo = 6f;
+        Transform t = spot.Transform;
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            Transform child = t.GetChild(i);
+            ParkTriggers trig = child.GameObject.GetComponent<ParkTriggers>();
+            BoxCollider box = child.GameObject.GetComponent<BoxCollider>();
+            if (trig is null || box is null || trig.Type != ParkType.Front) continue;
+            float mid = System.Numerics.Vector3.Dot(child.Position - t.Position, t.Forward);
+            float half = box.Size.Z * 0.5f;
+            _spotFrom = mid - half;
+            _spotTo = mid + half;
+        }
+    }
+
+    private void TakeTrain(GameObject trainOnTrack)
+    {
+        if (ReferenceEquals(trainOnTrack, _train) && Rail is not null) return;
+        _train = trainOnTrack;
+        Rail = trainOnTrack is null ? null : trainOnTrack.GetComponent<RailTrain>();
+        _engineBox = null;
+        if (trainOnTrack is null) return;
+        foreach (BoxCollider box in trainOnTrack.GetComponentsInChildren<BoxCollider>())
+            if (box.GameObject.Name == ObjectNames.EngineCollider) _engineBox = box;
+    }
+
+    private void MeasureNose()
+    {
+        NoseAheadM = 0f;
+        EngineLengthM = 0f;
+        TrackSegment seg = Rail.CurrentSegment;
+        if (_engineBox is null || seg is null) return;
+        Transform t = _engineBox.Transform;
+        System.Numerics.Vector3 lead = seg.PointAt(Rail.DistanceOnSegment);
+        System.Numerics.Vector3 forward = seg.TangentAt(Rail.DistanceOnSegment);
+        System.Numerics.Vector3 centre = t.TransformPoint(_engineBox.Center);
+        float half = _engineBox.Size.Z * 0.5f * t.LossyScale.Z;
+        NoseAheadM = System.Numerics.Vector3.Dot(centre - lead, forward) + half;
+        EngineLengthM = 2f * half;
+    }
+}
