@@ -73,6 +73,9 @@ public static class TrainFeel
         public readonly TrainSelfControll Train;
         public readonly RailTrain Rail;
 
+        /// <summary>The long straight the train runs on.</summary>
+        public readonly TrackSegment Line;
+
         public Run(int trainNumber)
         {
             PlayerPrefs.SetInt(StoredKeys.SelTrain, trainNumber);
@@ -82,7 +85,7 @@ public static class TrainFeel
             Controller = manager.AddComponent<TrainController>();
 
             Track track = new GameObject("Track").AddComponent<Track>();
-            TrackSegment line = track.AddStraight(new TrackPose(0, 0, 0), 200000f);
+            TrackSegment line = Line = track.AddStraight(new TrackPose(0, 0, 0), 200000f);
             GameObject train = TrainFactory.BuildTrain(TrainDataSheets.All[trainNumber - 1], trainNumber);
             Rail = train.GetComponent<RailTrain>();
             Rail.StartSegment = line;

@@ -32,6 +32,23 @@ public static class AidText
         return s_metres[key] ??= IntText.Of(m) + " m";
     }
 
+    private static readonly string[] s_brakeIn = new string[MetreSteps];
+    private static readonly string[] s_shortBy = new string[MetreSteps];
+
+    /// <summary>"brake in 120 m".</summary>
+    public static string BrakeIn(float metres) => Prefixed(s_brakeIn, "brake in ", metres);
+
+    /// <summary>"SHORT 12 m".</summary>
+    public static string ShortBy(float metres) => Prefixed(s_shortBy, "SHORT ", metres);
+
+    private static string Prefixed(string[] cache, string prefix, float metres)
+    {
+        int m = Round(metres);
+        int key = m / 10;
+        if (key >= MetreSteps) return prefix + IntText.Of(m) + " m";
+        return cache[key] ??= prefix + IntText.Of(m) + " m";
+    }
+
     /// <summary>"40 in 300 m"; "STOP in 300 m" for a red signal (limit below 0).</summary>
     public static string LimitIn(int limit, float metres)
     {

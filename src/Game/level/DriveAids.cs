@@ -20,6 +20,12 @@ public class DriveAids : Behaviour
     /// <summary>Shown speed over a limit that the checkpoints still forgive.</summary>
     public const int LimitSlack = 1;
 
+    /// <summary>Real seconds between two searches for the braking point of the same target.</summary>
+    public const float SearchEverySeconds = 0.25f;
+
+    /// <summary>The forecast runs on one frame in this many.</summary>
+    public const int EvaluateEveryFrames = 3;
+
     public TrainController Controller;
 
     public readonly LineAhead Ahead = new();
@@ -81,6 +87,10 @@ public class DriveAids : Behaviour
     private BoxCollider _engineBox;
     private ParkingSpot _spotRead;
     private float _spotFrom, _spotTo;
+    private float _sinceSearch;
+    private int _frame;
+    private float _settle, _settleAccel = -1f, _sinceSettle;
+    private TrainSelfControll _settleTrain;
 
     protected override void Awake() => instance = this;
 
@@ -92,31 +102,65 @@ public class DriveAids : Behaviour
     protected override void LateUpdate()
     {
         TrainController c = Controller ?? TrainController.instance;
+        if (c is null || c.SetUpFailed || c.State != Gamestate.Active)
+        {
+            Live = Warning = false;
+            Gauge = StopGaugeState.None;
+            return;
+        }
+        TakeTrain(c.TrainOnTrack);
+        TrainSelfControll train = TrainSelfControll.instance;
+        if (Rail is null || !Rail.IsPlaced || train is null)
+        {
+            Live = Warning = false;
+            return;
+        }
+        if (!Ahead.Indexed) Ahead.Index(FindObjectsOfType<TrackMark>(), FindObjectsOfType<TurnManager>());
+        // The forecast runs a few times a second; between two runs the line is read again and the stand point
+        // moves back by the distance run, so the HUD keeps moving smoothly.
+        _frame++;
+        if (Live && !c.inAction && _frame % EvaluateEveryFrames != 0)
+        {
+            StandAheadM -= Rail.Speed * Time.DeltaTime;
+            Ahead.Read(Rail, c.LeftTurn, c.RightTurn);
+            MeasureNose();
+            return;
+        }
+        Evaluate(train, c.Accel, c.Breaking, c.LeftTurn, c.RightTurn, !c.inAction);
+    }
+
+    /// <summary>Reads the drive of <paramref name="train"/> with these controls; <see cref="LateUpdate"/> passes the level's.</summary>
+    public void Evaluate(TrainSelfControll train, float accel, bool braking, bool leftTurn, bool rightTurn, bool live)
+    {
+        if (Rail is null) TakeTrain(train.GameObject);
         Live = false;
         Warning = false;
         Gauge = StopGaugeState.None;
-        if (c is null || c.SetUpFailed || c.State != Gamestate.Active) return;
-        TakeTrain(c.TrainOnTrack);
-        TrainSelfControll train = TrainSelfControll.instance;
-        if (Rail is null || !Rail.IsPlaced || train is null) return;
-        if (!Ahead.Indexed) Ahead.Index(FindObjectsOfType<TrackMark>(), FindObjectsOfType<TurnManager>());
-        Ahead.Read(Rail, c.LeftTurn, c.RightTurn);
+        if (Rail is null || !Rail.IsPlaced) return;
+        Ahead.Read(Rail, leftTurn, rightTurn);
         MeasureNose();
 
         int n = Ahead.LimitCount;
         for (int i = 0; i < n; i++) _at[i] = Ahead.Limits[i].DistanceM;
-        Now = Forecast.Run(train, Rail, c.Accel, c.Breaking, Ahead.LineLeftM, ParkingSpot.StopBelowSpeed,
+        // With the throttle open and the brake off the train cannot come to a stand (the rails have no grades), so
+        // the forecast need only reach the last limit ahead and the next stop spot; a slowing train is followed
+        // until it stands.
+        bool driving = accel > 0f && !braking;
+        float needed = n > 0 ? _at[n - 1] + 1f : 0f;
+        if (Ahead.Station.Found && Ahead.Station.DistanceM < GaugeRangeM) needed = MathF.Max(needed, Ahead.Station.DistanceM + 60f);
+        Forecast.LookAheadMetres = driving ? needed : Ahead.RangeM;
+        Now = Forecast.Run(train, Rail, accel, braking, Ahead.LineLeftM, ParkingSpot.StopBelowSpeed,
             _at.AsSpan(0, n), _speedAt.AsSpan(0, n));
-        Live = !c.inAction;
-        SettleSpeed = c.Breaking || Now.Stops ? 0f : Now.EndSpeedMps * TrainSelfControll.UnitsPerMps();
+        Live = live;
+        SettleSpeed = driving ? Settle(train, accel) : 0f;
         Stands = Now.Stops;
         StandAheadM = Now.DistanceM + NoseAheadM;
         if (!Live) return;
-        FindWarning(c, train, n);
+        FindWarning(train, accel, braking, n);
         GaugeNextSpot();
     }
 
-    private void FindWarning(TrainController c, TrainSelfControll train, int n)
+    private void FindWarning(TrainSelfControll train, float accel, bool braking, int n)
     {
         for (int i = 0; i < n; i++)
         {
@@ -127,27 +171,54 @@ public class DriveAids : Behaviour
             float speed = e.IsSignal ? (Now.Stops && Now.DistanceM < at ? 0f : 1f) : _speedAt[i];
             if (speed <= allowed) continue;
             Warning = true;
+            bool same = ReferenceEquals(e.Mark, WarnAt.Mark);
             WarnAt = e;
             WarnSpeed = e.IsSignal ? train.CurSpeed : speed;
-            BrakingPoint(c, train, at, allowed);
+            // The braking point moves smoothly; it is searched again a few times a second, and at once for a new target.
+            _sinceSearch += Time.UnscaledDeltaTime;
+            if (same && _sinceSearch < SearchEverySeconds)
+            {
+                BrakeInM = MathF.Max(0f, BrakeInM - Rail.Speed * Time.DeltaTime);
+                return;
+            }
+            _sinceSearch = 0f;
+            BrakingPoint(train, accel, braking, at, allowed);
             return;
         }
     }
 
+    /// <summary>The speed a throttle setting settles at; looked for again only when the setting or the train changes.</summary>
+    private float Settle(TrainSelfControll train, float accel)
+    {
+        _sinceSettle += Time.UnscaledDeltaTime;
+        bool same = MathF.Abs(accel - _settleAccel) < 0.01f && ReferenceEquals(train, _settleTrain);
+        if ((same && _sinceSettle < 2f) || _sinceSettle < 0.5f) return _settle;
+        _settleAccel = accel;
+        _settleTrain = train;
+        _sinceSettle = 0f;
+        float look = Forecast.LookAheadSeconds, metres = Forecast.LookAheadMetres;
+        Forecast.LookAheadSeconds = 240f;
+        Forecast.LookAheadMetres = float.PositiveInfinity;
+        RailForecast f = Forecast.Run(train, Rail, accel, false, float.PositiveInfinity, 0f, ReadOnlySpan<float>.Empty, Span<float>.Empty);
+        Forecast.LookAheadSeconds = look;
+        Forecast.LookAheadMetres = metres;
+        return _settle = f.Stops ? 0f : f.EndSpeedMps * TrainSelfControll.UnitsPerMps();
+    }
+
     /// <summary>The latest point ahead where full brake still brings the train down to <paramref name="allowed"/> at <paramref name="at"/>.</summary>
-    private void BrakingPoint(TrainController c, TrainSelfControll train, float at, float allowed)
+    private void BrakingPoint(TrainSelfControll train, float accel, bool braking, float at, float allowed)
     {
         float lo = 0f, hi = at;
-        TooLate = Forecast.SpeedIfBrakingAt(train, Rail, c.Accel, c.Breaking, 0f, at) > allowed;
+        TooLate = Forecast.SpeedIfBrakingAt(train, Rail, accel, braking, 0f, at) > allowed;
         if (TooLate)
         {
             BrakeInM = 0f;
             return;
         }
-        for (int i = 0; i < 10; i++)
+        for (int i = 0; i < 7; i++)
         {
             float mid = (lo + hi) * 0.5f;
-            if (Forecast.SpeedIfBrakingAt(train, Rail, c.Accel, c.Breaking, mid, at) > allowed) hi = mid;
+            if (Forecast.SpeedIfBrakingAt(train, Rail, accel, braking, mid, at) > allowed) hi = mid;
             else lo = mid;
         }
         BrakeInM = lo;

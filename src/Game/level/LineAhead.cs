@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 using PassengerLine.Game.route;
 using PassengerLine.Platform;
@@ -100,7 +101,7 @@ public sealed class LineAhead
         for (int guard = 0; seg is not null && start < RangeM && guard < 4096; guard++)
         {
             ScanSegment(seg, from, start);
-            TrackSegment next = NextOf(seg, leftTurn, rightTurn, start + seg.Length);
+            TrackSegment next = NextOf(seg, leftTurn, rightTurn, start + seg.Length, true);
             if (next is null)
             {
                 LineLeftM = start + seg.Length;
@@ -110,6 +111,30 @@ public sealed class LineAhead
             from = 0f;
             seg = next;
         }
+    }
+
+    /// <summary>The point and direction of the line <paramref name="metres"/> ahead of the lead, along the same way as <see cref="Read"/>.</summary>
+    public bool PointAhead(RailTrain rail, float metres, bool leftTurn, bool rightTurn, out System.Numerics.Vector3 point,
+        out System.Numerics.Vector3 tangent)
+    {
+        point = tangent = default;
+        if (rail is null || !rail.IsPlaced || rail.CurrentSegment is null) return false;
+        TrackSegment seg = rail.CurrentSegment;
+        float s = rail.DistanceOnSegment + MathF.Max(0f, metres);
+        for (int guard = 0; s > seg.Length && guard < 4096; guard++)
+        {
+            TrackSegment next = NextOf(seg, leftTurn, rightTurn, 0f, false);
+            if (next is null)
+            {
+                s = seg.Length;
+                break;
+            }
+            s -= seg.Length;
+            seg = next;
+        }
+        point = seg.PointAt(s);
+        tangent = seg.TangentAt(s);
+        return true;
     }
 
     private void ScanSegment(TrackSegment seg, float from, float start)
@@ -145,7 +170,7 @@ public sealed class LineAhead
     }
 
     /// <summary>The segment the lead takes after <paramref name="seg"/>: at a turn point the chosen branch, else the one that is set.</summary>
-    private TrackSegment NextOf(TrackSegment seg, bool leftTurn, bool rightTurn, float switchAt)
+    private TrackSegment NextOf(TrackSegment seg, bool leftTurn, bool rightTurn, float switchAt, bool note)
     {
         if (!seg.IsSwitch) return seg.NextSet();
         List<TrackSegment> next = seg.Next;
@@ -154,7 +179,7 @@ public sealed class LineAhead
             if (!_turnByBranch.TryGetValue(next[i], out TurnManager t)) continue;
             TrackSegment left = SegmentOf(t.LeftTrack), right = SegmentOf(t.RightTrack);
             TrackSegment chosen = leftTurn ? left : rightTurn ? right : t.LeftIsSet ? left : right;
-            if (Turn is null)
+            if (note && Turn is null)
             {
                 Turn = t;
                 TurnDistanceM = switchAt;

@@ -29,6 +29,7 @@ public class CheckCollisions : Behaviour
         if (other.Tag == RouteTags.AIBody)
         {
             Debug.Log("Crash: the train ran into AI train body '" + other.Name + "'");
+            DriveLog.CrashedInto = "another train";
             CrashEffects.PlayCrashSound();
             CrashEffects.MarkFailed(c);
             CrashEffects.AiCrashShot(c, collision.GetContact(0).Point);
@@ -38,6 +39,7 @@ public class CheckCollisions : Behaviour
         else if (other.Tag == RouteTags.DummyAI)
         {
             CrashEffects.PlayCrashSound();
+            DriveLog.CrashedInto = "a standing train";
             c.failTyepe = core.FailType.Crashed;
             Rigidbody body = other.GetComponent<Rigidbody>();
             if (body is not null) body.Constraints = RigidbodyConstraints.None;
@@ -68,7 +70,7 @@ public class CheckCollisions : Behaviour
         TrainController c = TrainController.instance;
         if (c is null || !c.soundingHorn) return;
         c.ShowMsg(RewardMessage, false);
-        c.updateXP(HornReward);
+        c.updateXP(HornReward, XpCause.HornAtCrossing);
         // Switching the zone off is not leaving it, so no penalty follows.
         zone.SetActive(false);
     }
@@ -80,7 +82,7 @@ public class CheckCollisions : Behaviour
         TrainController c = TrainController.instance;
         if (c is null) return;
         c.ShowMsg(PenaltyMessage, true);
-        c.updateXP(HornPenalty);
+        c.updateXP(HornPenalty, XpCause.SilentCrossing);
         zone.SetActive(false);
     }
 }

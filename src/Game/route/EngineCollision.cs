@@ -42,7 +42,8 @@ public class EngineCollision : Behaviour
         }
         else if (zone.Tag == RouteTags.XPTrigger)
         {
-            c.updateXP(CheckpointXP(c.Speed, c.curSpeedLimit, c.CurLevel));
+            int xp = CheckpointXP(c.Speed, c.curSpeedLimit, c.CurLevel);
+            c.updateXP(xp, xp < 0 ? XpCause.Overspeed : XpCause.WithinLimit);
             zone.SetActive(false);
         }
     }

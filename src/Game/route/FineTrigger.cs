@@ -20,7 +20,7 @@ public class FineTrigger : Behaviour
         _spent = true;
         Debug.Log("Signal run: " + Message);
         c.ShowMsg(Message, true);
-        c.updateXP(Fine);
+        c.updateXP(Fine, XpCause.RedSignal);
         // The trigger object stays (the signal switches it on and off), but it never fines again.
         Destroy(this);
     }

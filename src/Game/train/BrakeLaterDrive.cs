@@ -11,6 +11,8 @@ public struct BrakeLaterDrive : IRailDrive
     private float _travelled;
     private bool _started;
 
+    public readonly bool Drives(int slot) => Now.Drives(slot);
+
     public void Drive(Span<RailBodyState> bodies, float speedMps, float dt)
     {
         // Each call after the first gets the speed the train ran the last step at.

@@ -11,7 +11,10 @@ namespace PassengerLine.Game.train;
 public sealed class StopForecast
 {
     /// <summary>How far ahead a forecast looks, in seconds of game time.</summary>
-    public float LookAheadSeconds = 180f;
+    public float LookAheadSeconds = 40f;
+
+    /// <summary>How far ahead a forecast looks, in metres.</summary>
+    public float LookAheadMetres = 3000f;
 
     private readonly RailBodyState[] _bodies = new RailBodyState[RailForecaster.MaxBodies];
     private MoveTrain[] _motors = Array.Empty<MoveTrain>();
@@ -26,7 +29,7 @@ public sealed class StopForecast
     {
         if (rail is null || train is null || !rail.IsPlaced) return default;
         WheelMotorsDrive drive = Motors(train, rail, accel, braking);
-        return Finish(RailForecaster.Run(rail, ref drive, Time.FixedDeltaTime, LookAheadSeconds, lineLeftM,
+        return Finish(RailForecaster.Run(rail, ref drive, Time.FixedDeltaTime, LookAheadSeconds, LookAheadMetres, lineLeftM,
             belowUnits / drive.UnitsPerMps, _bodies, atM, speedAtUnits), drive.UnitsPerMps, atM, speedAtUnits);
     }
 
@@ -37,7 +40,7 @@ public sealed class StopForecast
         var drive = new BrakeLaterDrive { Now = Motors(train, rail, accel, braking), BrakeAtM = brakeAtM };
         Span<float> at = stackalloc float[1] { atM };
         Span<float> speed = stackalloc float[1];
-        RailForecaster.Run(rail, ref drive, Time.FixedDeltaTime, LookAheadSeconds, atM + 0.5f, 0f, _bodies, at, speed);
+        RailForecaster.Run(rail, ref drive, Time.FixedDeltaTime, LookAheadSeconds, atM + 0.5f, atM + 0.5f, 0f, _bodies, at, speed);
         return speed[0] * drive.Now.UnitsPerMps;
     }
 

@@ -10,4 +10,7 @@ public interface IRailDrive
     /// motors would at <paramref name="speedMps"/>. Slots are those of <see cref="RailTrain.ReadBody"/>.
     /// </summary>
     void Drive(Span<RailBodyState> bodies, float speedMps, float dt);
+
+    /// <summary>Whether <see cref="Drive"/> ever changes the body in <paramref name="slot"/>; the others are summed once.</summary>
+    bool Drives(int slot);
 }

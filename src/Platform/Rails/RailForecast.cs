@@ -9,6 +9,9 @@ public struct RailForecast
     /// <summary>The train stands at the end of the line, not by slowing down.</summary>
     public bool StopsAtEndOfLine;
 
+    /// <summary>The speed stopped changing: <see cref="EndSpeedMps"/> is the speed the controls hold, and the train never stands.</summary>
+    public bool Settled;
+
     /// <summary>Metres the lead runs until it stands, or until the look-ahead ends.</summary>
     public float DistanceM;
 

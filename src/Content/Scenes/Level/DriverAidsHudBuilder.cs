@@ -5,8 +5,9 @@ using PassengerLine.Platform;
 namespace PassengerLine.Content.Scenes.Level;
 
 /// <summary>
-/// The driver aids on the level's screen: the next-events strip under the top plates, bound to the aids' reading
-/// of the drive on "GameManager".
+/// The driver aids on the level's screen, bound to the aids' reading of the drive on "GameManager": the next-events
+/// strip under the top plates, the early warning under it, the stop gauge above the turn buttons, the XP causes
+/// beside the XP, the settle mark beside the throttle, the forecast stop's mark on the track, and the drive recorder.
 /// </summary>
 public static class DriverAidsHudBuilder
 {
@@ -38,7 +39,101 @@ public static class DriverAidsHudBuilder
         strip.SignalLamp.RaycastTarget = strip.SignalShape.RaycastTarget = false;
         (strip.CrossingWord, strip.CrossingDistance) = Cell(plate, 3, "CROSSING");
         (strip.TurnWord, strip.TurnDistance) = Cell(plate, 4, "TURN POINT");
+
+        plate.GameObject.SetActive(DriverAidSettings.NextEvents);
+        // A switched-off aid is not built at all: the level reads the settings when it is made.
+        if (DriverAidSettings.Warnings) BuildWarning(hud, aids);
+        if (DriverAidSettings.StopForecast)
+        {
+            BuildGauge(hud, aids, sprites);
+            BuildStopMarker(c, aids);
+        }
+        if (DriverAidSettings.XpCauses) BuildFeed(hud);
+        if (DriverAidSettings.SettleMark) BuildSettleMark(c, aids, sprites);
+        var recorder = c.GameObject.AddComponent<DriveRecorder>();
+        recorder.Controller = c;
+        recorder.Aids = aids;
         return aids;
+    }
+
+    private static void BuildWarning(RectTransform hud, DriveAids aids)
+    {
+        Image plate = UiBuilder.Panel(hud, "AidWarning", AnchorPreset.Top, new Vector2(340, 74), AidWarning.Early, new Vector2(0, -198));
+        plate.RaycastTarget = false;
+        AidWarning warning = plate.GameObject.AddComponent<AidWarning>();
+        warning.Aids = aids;
+        warning.Root = plate.GameObject;
+        warning.Plate = plate;
+        warning.Line = UiBuilder.Text(plate, "Line", "", 30, AnchorPreset.Top, new Vector2(330, 40), new Vector2(0, -4), color: Color.White);
+        warning.Line.Bold = true;
+        warning.Brake = UiBuilder.Text(plate, "Brake", "", 20, AnchorPreset.Bottom, new Vector2(330, 28), new Vector2(0, 4), color: Color.White);
+        plate.GameObject.SetActive(false);
+    }
+
+    private static void BuildGauge(RectTransform hud, DriveAids aids, AidSprites sprites)
+    {
+        const float width = 320f;
+        Image plate = UiBuilder.Panel(hud, "StopGauge", AnchorPreset.Bottom, new Vector2(width + 20, 66), Strip, new Vector2(0, 168));
+        plate.RaycastTarget = false;
+        StopGauge gauge = plate.GameObject.AddComponent<StopGauge>();
+        gauge.Aids = aids;
+        gauge.Root = plate.GameObject;
+        gauge.BarWidth = width;
+        UiBuilder.Image(plate, "Bar", sprites.Bar, AnchorPreset.Center, new Vector2(width, 10), new Vector2(0, 10), new Color(0.35f, 0.38f, 0.42f)).RaycastTarget = false;
+        gauge.Zone = UiBuilder.Image(plate, "Spot", sprites.Bar, AnchorPreset.Center, new Vector2(40, 14), new Vector2(0, 10), StopGauge.Inside);
+        gauge.Zone.RaycastTarget = false;
+        gauge.Marker = UiBuilder.Image(plate, "Mark", sprites.Dot, AnchorPreset.Center, new Vector2(22, 22), new Vector2(0, 10));
+        gauge.Marker.RaycastTarget = false;
+        gauge.Label = UiBuilder.Text(plate, "Label", "", 18, AnchorPreset.Bottom, new Vector2(width, 24), new Vector2(0, 4), color: Value);
+        gauge.Label.Bold = true;
+        gauge.Beeper = plate.GameObject.AddComponent<AudioSource>();
+        gauge.Beep = Sound.SoundLibrary.Click;
+        gauge.BeepOn = DriverAidSettings.ParkingBeep;
+        plate.GameObject.SetActive(false);
+    }
+
+    private static void BuildFeed(RectTransform hud)
+    {
+        RectTransform feed = UiBuilder.Rect(hud, "XpCauseFeed", AnchorPreset.TopRight, new Vector2(300, 96), new Vector2(-330, -190));
+        XpCauseFeed f = feed.GameObject.AddComponent<XpCauseFeed>();
+        for (int i = 0; i < XpCauseFeed.Lines; i++)
+        {
+            Text t = UiBuilder.Text(feed, "Line" + i, "", i == 0 ? 24 : 20, AnchorPreset.Top, new Vector2(300, 30), new Vector2(0, -i * 30),
+                TextAnchor.MiddleRight, XpCauseFeed.Gain);
+            t.Bold = i == 0;
+            t.GameObject.SetActive(false);
+            f.LineTexts[i] = t;
+        }
+    }
+
+    /// <summary>Left of the throttle bar, at the thumb's height: the speed this setting settles at.</summary>
+    private static void BuildSettleMark(TrainController c, DriveAids aids, AidSprites sprites)
+    {
+        if (c.AccelSlider is null) return;
+        RectTransform bar = c.AccelSlider.GetComponent<RectTransform>();
+        SettleMark mark = c.AccelSlider.GameObject.AddComponent<SettleMark>();
+        mark.Aids = aids;
+        mark.BarHeight = bar.SizeDelta.Y;
+        mark.BarBottom = -12f;
+        Image plate = UiBuilder.Image(bar, "SettleMark", sprites.Bar, AnchorPreset.BottomLeft, new Vector2(62, 24), new Vector2(-70, 0), Strip);
+        plate.RaycastTarget = false;
+        mark.Marker = plate.RectTransform;
+        mark.Label = UiBuilder.Text(plate, "Speed", "", 18, AnchorPreset.Stretch, Vector2.Zero, color: Value);
+        mark.Label.Bold = true;
+        plate.GameObject.SetActive(false);
+    }
+
+    private static void BuildStopMarker(TrainController c, DriveAids aids)
+    {
+        var go = new GameObject("StopForecastMark");
+        StopMarker marker = go.AddComponent<StopMarker>();
+        marker.Aids = aids;
+        var mark = new GameObject("Bar");
+        mark.Transform.SetParent(go.Transform, false);
+        marker.Paint = new Material(StopMarker.Plain, "StopForecastMark") { Emission = StopMarker.Plain * 0.6f };
+        mark.AddComponent<MeshRenderer>().Set(MeshBuilder.Box(new Vector3(3.6f, 0.12f, 0.5f)), marker.Paint);
+        marker.Mark = mark;
+        mark.SetActive(false);
     }
 
     /// <summary>Left edge of a cell: left-anchored rectangles are placed by their left edge.</summary>

@@ -1,0 +1,96 @@
+using PassengerLine.Game.core;
+using PassengerLine.Game.route;
+using PassengerLine.Platform;
+
+namespace PassengerLine.Game.level;
+
+/// <summary>
+/// Writes the <see cref="DriveLog"/> while the level runs: a speed sample every few metres, the stops made, the
+/// signals passed and their aspect, the crash; and at a failure, what happened in plain words. It only reads.
+/// </summary>
+public class DriveRecorder : Behaviour
+{
+    public TrainController Controller;
+    public DriveAids Aids;
+
+    private float _nextSampleAt;
+    private int _stations;
+    private Signal _signalAhead;
+    private float _signalAt;
+    private ParkingSpot _stationAhead;
+    private float _stationAt;
+    private string _lastStation;
+    private float _lastStationAt;
+    private float _lastSpeed;
+    private bool _ended;
+
+    protected override void Awake() => DriveLog.Begin(PlayerPrefs.GetInt(StoredKeys.SelectedLevel));
+
+    protected override void LateUpdate()
+    {
+        TrainController c = Controller ?? TrainController.instance;
+        if (c is null || c.SetUpFailed || _ended) return;
+        float odometer = (float)LevelRecord.DistanceM;
+        DriveLog.Travelled(odometer);
+        if (LevelRecord.Outcome == LevelOutcome.Failed || c.State == Gamestate.LevelFailed)
+        {
+            EndFailed(c);
+            return;
+        }
+        if (odometer >= _nextSampleAt || DriveLog.SampleCount == 0)
+        {
+            DriveLog.AddSample(odometer, c.Speed, c.curSpeedLimit);
+            _nextSampleAt = odometer + DriveLog.SampleEveryM;
+        }
+        _lastSpeed = c.Speed;
+        WatchLine(c, odometer);
+        if (c.StationsReached > _stations)
+        {
+            _stations = c.StationsReached;
+            DriveLog.AddMark(DriveMarkKind.Station, _stationAhead is null ? null : _stationAhead.StationName, true);
+        }
+    }
+
+    /// <summary>Signals and stations are marked when the nose passes them.</summary>
+    private void WatchLine(TrainController c, float odometer)
+    {
+        DriveAids aids = Aids ?? DriveAids.instance;
+        if (aids is null || !aids.Ahead.Indexed) return;
+        LineAhead a = aids.Ahead;
+        Signal signal = a.Signal.Found ? a.Signal.Mark.GetComponent<Signal>() : null;
+        if (!ReferenceEquals(signal, _signalAhead))
+        {
+            if (_signalAhead is not null && _signalAt - odometer < 30f)
+                DriveLog.AddMark(DriveMarkKind.Signal, _signalAhead.Name, !_signalAhead.IsRed);
+            _signalAhead = signal;
+        }
+        if (signal is not null) _signalAt = odometer + a.Signal.DistanceM;
+
+        ParkingSpot spot = a.Station.Found ? a.Station.Mark.GetComponent<ParkingSpot>() : null;
+        if (!ReferenceEquals(spot, _stationAhead))
+        {
+            if (_stationAhead is not null && _stationAt - odometer < 60f)
+            {
+                _lastStation = _stationAhead.StationName;
+                _lastStationAt = _stationAt;
+            }
+            _stationAhead = spot;
+        }
+        if (spot is not null) _stationAt = odometer + a.Station.DistanceM;
+    }
+
+    private void EndFailed(TrainController c)
+    {
+        _ended = true;
+        float odometer = DriveLog.DistanceM;
+        DriveLog.AddSample(odometer, _lastSpeed, c.curSpeedLimit);
+        FailType why = LevelRecord.Outcome == LevelOutcome.Failed ? LevelRecord.FailType : c.failTyepe;
+        if (why == FailType.Crashed || DriveLog.CrashedInto is not null)
+            DriveLog.AddMark(DriveMarkKind.Crash, DriveLog.CrashedInto, false);
+        string next = _stationAhead is null ? null : _stationAhead.StationName;
+        // A wrong station ends the run inside its stop spot, a little before or after its stop point.
+        if (why == FailType.WrongStation && (next is null || _stationAt - odometer > 40f)) next = _lastStation;
+        DriveLog.FailText = FailWords.For(why, DriveLog.CrashedInto, _lastSpeed, _lastStation, odometer - _lastStationAt,
+            next, _stationAt - odometer);
+    }
+}

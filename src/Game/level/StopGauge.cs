@@ -1,0 +1,78 @@
+using System;
+using PassengerLine.Platform;
+
+namespace PassengerLine.Game.level;
+
+/// <summary>
+/// When a stop spot is ahead: a bar with the spot in the middle and a mark where the forecast stop falls (green
+/// inside, amber short, red past), and, when switched on, a parking-sensor beep that quickens as the nose nears
+/// the spot.
+/// </summary>
+public class StopGauge : Behaviour
+{
+    public DriveAids Aids;
+    public GameObject Root;
+    public Image Zone, Marker;
+    public Text Label;
+
+    /// <summary>Width of the bar in reference pixels, and the metres either side of the spot it shows.</summary>
+    public float BarWidth = 300f;
+    public float ShowsM = 120f;
+
+    public AudioSource Beeper;
+    public AudioClip Beep;
+    public bool BeepOn;
+
+    /// <summary>The nose's distance to the spot at which the beeps begin, metres.</summary>
+    public float BeepFromM = 150f;
+
+    public static readonly Color Inside = new(0.2f, 0.85f, 0.3f);
+    public static readonly Color Short = new(0.98f, 0.7f, 0.1f);
+    public static readonly Color Past = new(0.95f, 0.2f, 0.15f);
+
+    private float _sinceBeep;
+
+    protected override void LateUpdate()
+    {
+        DriveAids aids = Aids ?? DriveAids.instance;
+        bool on = aids is not null && aids.Live && aids.Gauge != StopGaugeState.None;
+        if (Root is not null && Root.ActiveSelf != on) Root.SetActive(on);
+        if (!on) return;
+        Color c = aids.Gauge == StopGaugeState.Inside ? Inside : aids.Gauge == StopGaugeState.Short ? Short : Past;
+        float scale = BarWidth * 0.5f / ShowsM;
+        if (Zone is not null)
+        {
+            RectTransform z = Zone.RectTransform;
+            float from = aids.SpotFromM * scale, to = aids.SpotToM * scale;
+            z.AnchoredPosition = new System.Numerics.Vector2((from + to) * 0.5f, 0f);
+            z.SizeDelta = new System.Numerics.Vector2(MathF.Max(2f, to - from), z.SizeDelta.Y);
+        }
+        if (Marker is not null)
+        {
+            float x = Math.Clamp(aids.GaugeOffsetM, -ShowsM, ShowsM) * scale;
+            Marker.RectTransform.AnchoredPosition = new System.Numerics.Vector2(x, 0f);
+            if (!Marker.Color.Equals(c)) Marker.Color = c;
+        }
+        if (Label is not null)
+        {
+            string text = aids.Gauge == StopGaugeState.Inside ? "STOP IN SPOT"
+                : aids.Gauge == StopGaugeState.Short ? AidText.ShortBy(-aids.GaugeOffsetM + aids.SpotFromM) : "TOO FAST: PAST";
+            if (!ReferenceEquals(Label.Value, text)) Label.Value = text;
+            if (!Label.Color.Equals(c)) Label.Color = c;
+        }
+        SoundBeep(aids);
+    }
+
+    /// <summary>One beep a second far out, down to one every 0.12 s at the spot.</summary>
+    private void SoundBeep(DriveAids aids)
+    {
+        if (!BeepOn || Beeper is null || Beep is null || aids.Rail is null || aids.Rail.Speed <= 0f) return;
+        float d = aids.NoseToSpotM;
+        if (d > BeepFromM) return;
+        float every = 0.12f + 0.88f * d / BeepFromM;
+        _sinceBeep += Time.DeltaTime;
+        if (_sinceBeep < every) return;
+        _sinceBeep = 0f;
+        Beeper.PlayOneShot(Beep, 0.6f);
+    }
+}
