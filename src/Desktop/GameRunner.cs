@@ -109,6 +109,11 @@ internal sealed class GameRunner
             OutputFailed($"--report: {_options.ReportPath} cannot be written: {reportError}");
             exit = OutputFailedExitCode;
         }
+        else if (_options.ReportPath is not null && !Report.RunReportFiles.Write(_options.ReportPath, out string runError))
+        {
+            OutputFailed($"--report: the run's table and plot beside {_options.ReportPath} cannot be written: {runError}");
+            exit = OutputFailedExitCode;
+        }
         LogHub.CloseFile();
         return exit;
     }

@@ -1,5 +1,6 @@
 using System.Collections.Generic;
 using PassengerLine.Game.core;
+using PassengerLine.Game.frontend;
 
 namespace PassengerLine.Game.level;
 
@@ -35,27 +36,46 @@ public static class AidText
     private static readonly string[] s_brakeIn = new string[MetreSteps];
     private static readonly string[] s_shortBy = new string[MetreSteps];
 
+    private static string s_language;
+
     /// <summary>"brake in 120 m".</summary>
-    public static string BrakeIn(float metres) => Prefixed(s_brakeIn, "brake in ", metres);
+    public static string BrakeIn(float metres) => WithMetres(s_brakeIn, "brake in {0} m", metres);
 
     /// <summary>"SHORT 12 m".</summary>
-    public static string ShortBy(float metres) => Prefixed(s_shortBy, "SHORT ", metres);
+    public static string ShortBy(float metres) => WithMetres(s_shortBy, "SHORT {0} m", metres);
 
-    private static string Prefixed(string[] cache, string prefix, float metres)
+    /// <summary>A player's text in the chosen language; the table's own string, so nothing is made.</summary>
+    public static string T(string english) => Localize.T(english);
+
+    private static string WithMetres(string[] cache, string format, float metres)
     {
+        ForgetOnLanguageChange();
         int m = Round(metres);
         int key = m / 10;
-        if (key >= MetreSteps) return prefix + IntText.Of(m) + " m";
-        return cache[key] ??= prefix + IntText.Of(m) + " m";
+        if (key >= MetreSteps) return Localize.Format(format, IntText.Of(m));
+        return cache[key] ??= Localize.Format(format, IntText.Of(m));
+    }
+
+    /// <summary>The cached texts are in one language; when the player picks another they are made again.</summary>
+    private static void ForgetOnLanguageChange()
+    {
+        string probe = Localize.T("brake in {0} m");
+        if (ReferenceEquals(probe, s_language)) return;
+        s_language = probe;
+        System.Array.Clear(s_brakeIn);
+        System.Array.Clear(s_shortBy);
+        s_limitIn.Clear();
+        s_caused.Clear();
     }
 
     /// <summary>"40 in 300 m"; "STOP in 300 m" for a red signal (limit below 0).</summary>
     public static string LimitIn(int limit, float metres)
     {
         int m = Round(metres);
+        ForgetOnLanguageChange();
         long key = ((long)limit << 32) | (uint)m;
         if (s_limitIn.TryGetValue(key, out string s)) return s;
-        s = (limit < 0 ? "STOP" : IntText.Of(limit)) + " in " + IntText.Of(m) + " m";
+        s = limit < 0 ? Localize.Format("STOP in {0} m", IntText.Of(m)) : Localize.Format("{0} in {1} m", IntText.Of(limit), IntText.Of(m));
         if (s_limitIn.Count < 20000) s_limitIn[key] = s;
         return s;
     }
@@ -63,9 +83,10 @@ public static class AidText
     /// <summary>"Overspeed -8", "Horn at crossing +250".</summary>
     public static string Caused(XpCause cause, int xp)
     {
+        ForgetOnLanguageChange();
         long key = ((long)cause << 32) | (uint)xp;
         if (s_caused.TryGetValue(key, out string s)) return s;
-        s = XpCauses.Label(cause) + " " + (xp >= 0 ? "+" + IntText.Of(xp) : "-" + IntText.Of(-xp));
+        s = Localize.T(XpCauses.Label(cause)) + " " + (xp >= 0 ? "+" + IntText.Of(xp) : "-" + IntText.Of(-xp));
         s_caused[key] = s;
         return s;
     }

@@ -26,7 +26,7 @@ public class AidWarning : Behaviour
         AheadEvent e = aids.WarnAt;
         float d = e.DistanceM - aids.NoseAheadM;
         Set(Line, AidText.LimitIn(e.IsSignal ? -1 : e.Limit, d));
-        Set(Brake, aids.TooLate ? "BRAKE NOW" : aids.BrakeInM < 10f ? "brake now" : AidText.BrakeIn(aids.BrakeInM));
+        Set(Brake, aids.TooLate ? AidText.T("BRAKE NOW") : aids.BrakeInM < 10f ? AidText.T("brake now") : AidText.BrakeIn(aids.BrakeInM));
         if (Plate is not null)
         {
             Color c = aids.TooLate || aids.BrakeInM < 10f ? Late : Early;

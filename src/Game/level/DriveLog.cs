@@ -139,5 +139,4 @@ public static class DriveLog
     /// <summary>Forgets everything, for a test that wants a clean record.</summary>
     public static void Clear() => Begin(0);
 
-    internal static string Km(float speed) => IntText.Of((int)MathF.Round(speed)) + " km/h";
 }

@@ -1,5 +1,6 @@
 using System;
 using PassengerLine.Game.core;
+using PassengerLine.Game.frontend;
 
 namespace PassengerLine.Game.level;
 
@@ -15,17 +16,17 @@ public static class FailWords
     public static string For(FailType why, string crashedInto, float speed, string lastStation, float pastLastM,
         string nextStation, float toNextM)
     {
-        string where = lastStation is not null
-            ? " " + IntText.Of(Round(pastLastM)) + " m past " + lastStation
-            : nextStation is not null ? " " + IntText.Of(Round(toNextM)) + " m before " + nextStation : "";
+        string before = nextStation is not null ? Localize.Format(" {0} m before {1}", IntText.Of(Round(toNextM)), nextStation) : "";
+        string where = lastStation is not null ? Localize.Format(" {0} m past {1}", IntText.Of(Round(pastLastM)), lastStation) : before;
         switch (why)
         {
             case FailType.WrongStation:
-                return "Stopped at " + (nextStation ?? "a station") + ", which is not a stop of this run";
+                return Localize.Format("Stopped at {0}, which is not a stop of this run", nextStation ?? Localize.T("a station"));
             case FailType.TimeOut:
-                return "Time ran out" + (nextStation is not null ? " " + IntText.Of(Round(toNextM)) + " m before " + nextStation : where);
+                return Localize.Format("Time ran out{0}", nextStation is not null ? before : where);
             default:
-                return "Ran into " + (crashedInto ?? "an obstacle") + where + " at " + DriveLog.Km(speed);
+                return Localize.Format("Ran into {0}{1} at {2} km/h", Localize.T(crashedInto ?? "an obstacle"), where,
+                    IntText.Of((int)MathF.Round(speed)));
         }
     }
 

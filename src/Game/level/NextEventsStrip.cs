@@ -38,7 +38,7 @@ public class NextEventsStrip : Behaviour
 
         Signal signal = a.Signal.Found ? a.Signal.Mark.GetComponent<Signal>() : null;
         bool red = signal is not null && signal.IsRed;
-        Set(SignalWord, signal is null ? AidText.None : red ? "STOP" : "GO");
+        Set(SignalWord, signal is null ? AidText.None : red ? AidText.T("STOP") : AidText.T("GO"));
         Set(SignalDistance, Distance(a.Signal, nose));
         if (SignalLamp is not null) SignalLamp.Color = signal is null ? NoLamp : red ? RedLamp : GreenLamp;
         if (SignalShape is not null)
@@ -48,10 +48,10 @@ public class NextEventsStrip : Behaviour
         }
 
         HornZone crossing = a.Crossing.Found ? a.Crossing.Mark.GetComponent<HornZone>() : null;
-        Set(CrossingWord, crossing is null ? AidText.None : HornStillDue(crossing) ? "HORN" : "crossing");
+        Set(CrossingWord, crossing is null ? AidText.None : HornStillDue(crossing) ? AidText.T("HORN") : AidText.T("done"));
         Set(CrossingDistance, Distance(a.Crossing, nose));
 
-        Set(TurnWord, a.Turn is null ? AidText.None : a.TurnGoesLeft ? "LEFT" : "RIGHT");
+        Set(TurnWord, a.Turn is null ? AidText.None : a.TurnGoesLeft ? AidText.T("LEFT") : AidText.T("RIGHT"));
         Set(TurnDistance, a.Turn is null ? AidText.None : AidText.Metres(a.TurnDistanceM - nose));
     }
 
@@ -64,7 +64,7 @@ public class NextEventsStrip : Behaviour
         if (!ReferenceEquals(spot, _passFor))
         {
             _passFor = spot;
-            _pass = "pass " + spot.StationName;
+            _pass = frontend.Localize.Format("pass {0}", spot.StationName);
         }
         return _pass;
     }

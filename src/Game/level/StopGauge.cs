@@ -55,8 +55,8 @@ public class StopGauge : Behaviour
         }
         if (Label is not null)
         {
-            string text = aids.Gauge == StopGaugeState.Inside ? "STOP IN SPOT"
-                : aids.Gauge == StopGaugeState.Short ? AidText.ShortBy(-aids.GaugeOffsetM + aids.SpotFromM) : "TOO FAST: PAST";
+            string text = aids.Gauge == StopGaugeState.Inside ? AidText.T("STOP IN SPOT")
+                : aids.Gauge == StopGaugeState.Short ? AidText.ShortBy(-aids.GaugeOffsetM + aids.SpotFromM) : AidText.T("TOO FAST: PAST");
             if (!ReferenceEquals(Label.Value, text)) Label.Value = text;
             if (!Label.Color.Equals(c)) Label.Color = c;
         }

@@ -13,6 +13,9 @@ public struct BrakeLaterDrive : IRailDrive
 
     public readonly bool Drives(int slot) => Now.Drives(slot);
 
+    /// <summary>Not before the brake goes on: until then a steady speed is about to change.</summary>
+    public readonly bool Settled => _travelled >= BrakeAtM;
+
     public void Drive(Span<RailBodyState> bodies, float speedMps, float dt)
     {
         // Each call after the first gets the speed the train ran the last step at.

@@ -11,7 +11,7 @@ namespace PassengerLine.Game.train;
 public sealed class StopForecast
 {
     /// <summary>How far ahead a forecast looks, in seconds of game time.</summary>
-    public float LookAheadSeconds = 40f;
+    public float LookAheadSeconds = 120f;
 
     /// <summary>How far ahead a forecast looks, in metres.</summary>
     public float LookAheadMetres = 3000f;

@@ -19,6 +19,8 @@ public struct WheelMotorsDrive : IRailDrive
     /// <summary>Speedometer units per m/s.</summary>
     public float UnitsPerMps;
 
+    public readonly bool Settled => true;
+
     public readonly bool Drives(int slot) => Motors is not null && slot < Motors.Length && Motors[slot] is not null;
 
     public void Drive(Span<RailBodyState> bodies, float speedMps, float dt)

@@ -13,4 +13,7 @@ public interface IRailDrive
 
     /// <summary>Whether <see cref="Drive"/> ever changes the body in <paramref name="slot"/>; the others are summed once.</summary>
     bool Drives(int slot);
+
+    /// <summary>The controls stay as they are from now on, so a speed that holds steady will hold for good.</summary>
+    bool Settled { get; }
 }

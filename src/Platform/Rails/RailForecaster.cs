@@ -84,7 +84,8 @@ public static class RailForecaster
             t += dt;
             // Settled: the speed has kept within a narrow band for a while (at the top speed the motors cut in and
             // out, so it never holds exactly); the rest of the way is run at it, so the look-ahead ends here.
-            if (MathF.Abs(v - band) <= SteadyBand * band) bandSeconds += dt;
+            // Only once the controls hold for good does a steady stretch count.
+            if (MathF.Abs(v - band) <= SteadyBand * band && drive.Settled) bandSeconds += dt;
             else
             {
                 band = v;

@@ -47,6 +47,7 @@ public static class ResultSceneBuilder
             new Vector2(-24, -24), screen, nameof(LevelComplete.Freecoins), icon: "video", fontSize: 26);
         screen.AllButtons = new[] { next.GameObject, home.GameObject, twice.GameObject, free.GameObject };
 
+        RunReportPanelBuilder.Build(canvas, panel, new Vector2(270, -30));
         RatePanel(canvas, screen);
         SharePopup(canvas, screen);
         screen.FreeGift = UiBuilder.Rect(canvas, "FreeGift", AnchorPreset.Center, Vector2.Zero).GameObject;
@@ -114,6 +115,8 @@ public static class ResultSceneBuilder
         Button free = FrontendKit.Button(canvas, "FreeCoinsButton", "FREE COINS", FrontendArt.Blue, AnchorPreset.TopRight, new Vector2(260, 76),
             new Vector2(-24, -24), screen, nameof(LevelFail.Freecoins), icon: "video", fontSize: 26);
         screen.AllButtons = new[] { retry.GameObject, home.GameObject, free.GameObject };
+        RunReportPanelBuilder.FailWords(panel, new Vector2(0, -300));
+        RunReportPanelBuilder.Build(canvas, panel, new Vector2(270, -30));
     }
 
     /// <summary>The station at dusk behind a result panel.</summary>

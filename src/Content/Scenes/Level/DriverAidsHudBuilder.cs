@@ -60,7 +60,8 @@ public static class DriverAidsHudBuilder
     {
         Image plate = UiBuilder.Panel(hud, "AidWarning", AnchorPreset.Top, new Vector2(340, 74), AidWarning.Early, new Vector2(0, -198));
         plate.RaycastTarget = false;
-        AidWarning warning = plate.GameObject.AddComponent<AidWarning>();
+        // The piece's component stays live on the HUD; it shows and hides its plate.
+        AidWarning warning = hud.GameObject.AddComponent<AidWarning>();
         warning.Aids = aids;
         warning.Root = plate.GameObject;
         warning.Plate = plate;
@@ -75,7 +76,7 @@ public static class DriverAidsHudBuilder
         const float width = 320f;
         Image plate = UiBuilder.Panel(hud, "StopGauge", AnchorPreset.Bottom, new Vector2(width + 20, 66), Strip, new Vector2(0, 168));
         plate.RaycastTarget = false;
-        StopGauge gauge = plate.GameObject.AddComponent<StopGauge>();
+        StopGauge gauge = hud.GameObject.AddComponent<StopGauge>();
         gauge.Aids = aids;
         gauge.Root = plate.GameObject;
         gauge.BarWidth = width;
@@ -86,7 +87,7 @@ public static class DriverAidsHudBuilder
         gauge.Marker.RaycastTarget = false;
         gauge.Label = UiBuilder.Text(plate, "Label", "", 18, AnchorPreset.Bottom, new Vector2(width, 24), new Vector2(0, 4), color: Value);
         gauge.Label.Bold = true;
-        gauge.Beeper = plate.GameObject.AddComponent<AudioSource>();
+        gauge.Beeper = hud.GameObject.AddComponent<AudioSource>();
         gauge.Beep = Sound.SoundLibrary.Click;
         gauge.BeepOn = DriverAidSettings.ParkingBeep;
         plate.GameObject.SetActive(false);
