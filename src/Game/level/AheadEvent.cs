@@ -1,4 +1,5 @@
 using PassengerLine.Game.route;
+using PassengerLine.Platform;
 
 namespace PassengerLine.Game.level;
 
@@ -11,6 +12,14 @@ public struct AheadEvent
     /// <summary>The speed limit that starts there, or the 0 a red signal asks; see <see cref="IsSignal"/>.</summary>
     public int Limit;
     public bool IsSignal;
+
+    /// <summary>What stands there, found once when the route was indexed.</summary>
+    public route.Signal SignalPost;
+    public ParkingSpot Spot;
+    public HornZone Crossing;
+
+    /// <summary>The crossing's horn zone, live until it has been scored.</summary>
+    public GameObject HornZone;
 
     public readonly bool Found => Mark is not null;
 }

@@ -14,8 +14,16 @@ public static class AidText
     private const int MetreSteps = 2000;
 
     private static readonly string[] s_metres = new string[MetreSteps];
-    private static readonly Dictionary<long, string> s_limitIn = new();
-    private static readonly Dictionary<long, string> s_caused = new();
+    // Per thread, as each test runs its own engine on its own thread; the arrays only ever gain equal strings.
+    [System.ThreadStatic] private static Dictionary<long, string> s_limitInCache, s_causedCache;
+    [System.ThreadStatic] private static Dictionary<string, string> s_wordsCache;
+    [System.ThreadStatic] private static string s_language;
+    [System.ThreadStatic] private static float s_checkedAt;
+    [System.ThreadStatic] private static bool s_checked;
+
+    private static Dictionary<long, string> s_limitIn => s_limitInCache ??= new Dictionary<long, string>();
+    private static Dictionary<long, string> s_caused => s_causedCache ??= new Dictionary<long, string>();
+    private static Dictionary<string, string> s_words => s_wordsCache ??= new Dictionary<string, string>();
 
     /// <summary>Rounded down to 10 m below a kilometre, to 50 m beyond; never below 0.</summary>
     public static int Round(float metres)
@@ -36,7 +44,6 @@ public static class AidText
     private static readonly string[] s_brakeIn = new string[MetreSteps];
     private static readonly string[] s_shortBy = new string[MetreSteps];
 
-    private static string s_language;
 
     /// <summary>"brake in 120 m".</summary>
     public static string BrakeIn(float metres) => WithMetres(s_brakeIn, "brake in {0} m", metres);
@@ -44,8 +51,16 @@ public static class AidText
     /// <summary>"SHORT 12 m".</summary>
     public static string ShortBy(float metres) => WithMetres(s_shortBy, "SHORT {0} m", metres);
 
-    /// <summary>A player's text in the chosen language; the table's own string, so nothing is made.</summary>
-    public static string T(string english) => Localize.T(english);
+
+    /// <summary>A player's text in the chosen language, looked up once and kept; nothing is made per frame.</summary>
+    public static string T(string english)
+    {
+        ForgetOnLanguageChange();
+        if (s_words.TryGetValue(english, out string s)) return s;
+        s = Localize.T(english);
+        s_words[english] = s;
+        return s;
+    }
 
     private static string WithMetres(string[] cache, string format, float metres)
     {
@@ -59,6 +74,11 @@ public static class AidText
     /// <summary>The cached texts are in one language; when the player picks another they are made again.</summary>
     private static void ForgetOnLanguageChange()
     {
+        // Looking the language up is not free (without a language object it searches the scene), so once a second.
+        float now = PassengerLine.Platform.Time.UnscaledTime;
+        if (s_checked && now - s_checkedAt < 1f && now >= s_checkedAt) return;
+        s_checked = true;
+        s_checkedAt = now;
         string probe = Localize.T("brake in {0} m");
         if (ReferenceEquals(probe, s_language)) return;
         s_language = probe;
@@ -66,6 +86,7 @@ public static class AidText
         System.Array.Clear(s_shortBy);
         s_limitIn.Clear();
         s_caused.Clear();
+        s_words.Clear();
     }
 
     /// <summary>"40 in 300 m"; "STOP in 300 m" for a red signal (limit below 0).</summary>

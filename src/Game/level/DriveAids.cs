@@ -23,8 +23,11 @@ public class DriveAids : Behaviour
     /// <summary>Real seconds between two searches for the braking point of the same target.</summary>
     public const float SearchEverySeconds = 0.25f;
 
+    /// <summary>Seconds of game time the forecast looks ahead with the throttle open, and when the train is slowing.</summary>
+    public const float DrivingLookAheadSeconds = 30f, StopLookAheadSeconds = 120f;
+
     /// <summary>The forecast runs on one frame in this many.</summary>
-    public const int EvaluateEveryFrames = 3;
+    public const int EvaluateEveryFrames = 6;
 
     public TrainController Controller;
 
@@ -149,6 +152,8 @@ public class DriveAids : Behaviour
         float needed = n > 0 ? _at[n - 1] + 1f : 0f;
         if (Ahead.Station.Found && Ahead.Station.DistanceM < GaugeRangeM) needed = MathF.Max(needed, Ahead.Station.DistanceM + 60f);
         Forecast.LookAheadMetres = driving ? needed : Ahead.RangeM;
+        // Driving, half a minute ahead is warning enough (a full brake from the top speed takes under ten seconds).
+        Forecast.LookAheadSeconds = driving ? DrivingLookAheadSeconds : StopLookAheadSeconds;
         Now = Forecast.Run(train, Rail, accel, braking, Ahead.LineLeftM, ParkingSpot.StopBelowSpeed,
             _at.AsSpan(0, n), _speedAt.AsSpan(0, n));
         Live = live;
@@ -192,7 +197,7 @@ public class DriveAids : Behaviour
     {
         _sinceSettle += Time.UnscaledDeltaTime;
         bool same = MathF.Abs(accel - _settleAccel) < 0.01f && ReferenceEquals(train, _settleTrain);
-        if ((same && _sinceSettle < 2f) || _sinceSettle < 0.5f) return _settle;
+        if ((same && _sinceSettle < 2f) || _sinceSettle < 1f) return _settle;
         _settleAccel = accel;
         _settleTrain = train;
         _sinceSettle = 0f;
@@ -227,7 +232,7 @@ public class DriveAids : Behaviour
     private void GaugeNextSpot()
     {
         AheadEvent s = Ahead.Station;
-        ParkingSpot spot = s.Found ? s.Mark.GetComponent<ParkingSpot>() : null;
+        ParkingSpot spot = s.Spot;
         GaugeSpot = spot;
         if (spot is null || spot.isWrongStation || s.DistanceM > GaugeRangeM || Rail.Speed <= 0f) return;
         if (!ReferenceEquals(spot, _spotRead)) ReadSpot(spot);

@@ -77,7 +77,7 @@ public class DriveRecorder : Behaviour
         DriveAids aids = Aids ?? DriveAids.instance;
         if (aids is null || !aids.Ahead.Indexed) return;
         LineAhead a = aids.Ahead;
-        Signal signal = a.Signal.Found ? a.Signal.Mark.GetComponent<Signal>() : null;
+        Signal signal = a.Signal.SignalPost;
         if (!ReferenceEquals(signal, _signalAhead))
         {
             if (_signalAhead is not null && _signalAt - odometer < 30f)
@@ -86,7 +86,7 @@ public class DriveRecorder : Behaviour
         }
         if (signal is not null) _signalAt = odometer + a.Signal.DistanceM;
 
-        ParkingSpot spot = a.Station.Found ? a.Station.Mark.GetComponent<ParkingSpot>() : null;
+        ParkingSpot spot = a.Station.Spot;
         if (!ReferenceEquals(spot, _stationAhead))
         {
             if (_stationAhead is not null && _stationAt - odometer < 60f)

@@ -40,6 +40,7 @@ public sealed class LineAhead
         public Signal Signal;
         public HornZone Crossing;
         public ParkingSpot Spot;
+        public GameObject HornZone;
     }
 
     private readonly Dictionary<TrackSegment, List<Entry>> _on = new();
@@ -66,6 +67,7 @@ public sealed class LineAhead
                 Spot = m.GetComponent<ParkingSpot>(),
             };
             if (e.Zone is null && e.Signal is null && e.Crossing is null && e.Spot is null) continue;
+            if (e.Crossing is not null) e.HornZone = HornZoneOf(e.Crossing);
             if (!_on.TryGetValue(m.Segment, out List<Entry> list)) _on[m.Segment] = list = new List<Entry>();
             list.Add(e);
         }
@@ -156,12 +158,25 @@ public sealed class LineAhead
             }
             if (e.Signal is not null)
             {
-                if (!Signal.Found) Signal = new AheadEvent { Mark = e.Mark, DistanceM = d, IsSignal = true };
-                if (e.Signal.IsRed) AddLimit(new AheadEvent { Mark = e.Mark, DistanceM = d, IsSignal = true });
+                var found = new AheadEvent { Mark = e.Mark, DistanceM = d, IsSignal = true, SignalPost = e.Signal };
+                if (!Signal.Found) Signal = found;
+                if (e.Signal.IsRed) AddLimit(found);
             }
-            if (e.Crossing is not null && !Crossing.Found) Crossing = new AheadEvent { Mark = e.Mark, DistanceM = d };
-            if (e.Spot is not null && !Station.Found) Station = new AheadEvent { Mark = e.Mark, DistanceM = d };
+            if (e.Crossing is not null && !Crossing.Found)
+                Crossing = new AheadEvent { Mark = e.Mark, DistanceM = d, Crossing = e.Crossing, HornZone = e.HornZone };
+            if (e.Spot is not null && !Station.Found) Station = new AheadEvent { Mark = e.Mark, DistanceM = d, Spot = e.Spot };
         }
+    }
+
+    private static GameObject HornZoneOf(HornZone crossing)
+    {
+        Transform t = crossing.Transform;
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            GameObject child = t.GetChild(i).GameObject;
+            if (child.Name == RouteTags.HornZoneMain) return child;
+        }
+        return null;
     }
 
     private void AddLimit(AheadEvent e)

@@ -32,23 +32,25 @@ public class NextEventsStrip : Behaviour
         Set(LimitValue, a.Limit.Found ? core.IntText.Of(a.Limit.Limit) : AidText.None);
         Set(LimitDistance, Distance(a.Limit, nose));
 
-        ParkingSpot spot = a.Station.Found ? a.Station.Mark.GetComponent<ParkingSpot>() : null;
+        ParkingSpot spot = a.Station.Spot;
         Set(StationName, spot is null ? AidText.None : spot.isWrongStation ? PassText(spot) : spot.StationName);
         Set(StationDistance, Distance(a.Station, nose));
 
-        Signal signal = a.Signal.Found ? a.Signal.Mark.GetComponent<Signal>() : null;
+        Signal signal = a.Signal.SignalPost;
         bool red = signal is not null && signal.IsRed;
         Set(SignalWord, signal is null ? AidText.None : red ? AidText.T("STOP") : AidText.T("GO"));
         Set(SignalDistance, Distance(a.Signal, nose));
-        if (SignalLamp is not null) SignalLamp.Color = signal is null ? NoLamp : red ? RedLamp : GreenLamp;
+        // Only changes are written: a changed picture or colour has the canvas laid out again.
+        Color lamp = signal is null ? NoLamp : red ? RedLamp : GreenLamp;
+        if (SignalLamp is not null && !SignalLamp.Color.Equals(lamp)) SignalLamp.Color = lamp;
         if (SignalShape is not null)
         {
-            SignalShape.Sprite = red ? StopShape : GoShape;
-            SignalShape.Enabled = signal is not null;
+            Sprite shape = red ? StopShape : GoShape;
+            if (!ReferenceEquals(SignalShape.Sprite, shape)) SignalShape.Sprite = shape;
+            if (SignalShape.Enabled != (signal is not null)) SignalShape.Enabled = signal is not null;
         }
 
-        HornZone crossing = a.Crossing.Found ? a.Crossing.Mark.GetComponent<HornZone>() : null;
-        Set(CrossingWord, crossing is null ? AidText.None : HornStillDue(crossing) ? AidText.T("HORN") : AidText.T("done"));
+        Set(CrossingWord, !a.Crossing.Found ? AidText.None : HornStillDue(a.Crossing) ? AidText.T("HORN") : AidText.T("done"));
         Set(CrossingDistance, Distance(a.Crossing, nose));
 
         Set(TurnWord, a.Turn is null ? AidText.None : a.TurnGoesLeft ? AidText.T("LEFT") : AidText.T("RIGHT"));
@@ -72,16 +74,7 @@ public class NextEventsStrip : Behaviour
     private static string Distance(AheadEvent e, float nose) => e.Found ? AidText.Metres(e.DistanceM - nose) : AidText.None;
 
     /// <summary>The crossing's horn zone is still live: it is switched off once it has been scored.</summary>
-    private static bool HornStillDue(HornZone crossing)
-    {
-        Transform t = crossing.Transform;
-        for (int i = 0; i < t.ChildCount; i++)
-        {
-            GameObject child = t.GetChild(i).GameObject;
-            if (child.Name == RouteTags.HornZoneMain) return child.ActiveSelf;
-        }
-        return false;
-    }
+    public static bool HornStillDue(AheadEvent crossing) => crossing.HornZone is not null && crossing.HornZone.ActiveSelf;
 
     private static void Set(Text t, string value)
     {

@@ -1,3 +1,4 @@
+using System;
 using PassengerLine.Game.core;
 using PassengerLine.Platform;
 
@@ -27,7 +28,7 @@ public class SettleMark : Behaviour
         if (Marker is null) return;
         // The mark stands at the throttle's own height, so the driver reads the speed the thumb is aiming at.
         System.Numerics.Vector2 p = Marker.AnchoredPosition;
-        float y = BarBottom + c.Accel * BarHeight;
+        float y = MathF.Round(BarBottom + c.Accel * BarHeight);
         if (p.Y != y) Marker.AnchoredPosition = new System.Numerics.Vector2(p.X, y);
     }
 }

@@ -44,13 +44,16 @@ public class StopGauge : Behaviour
         {
             RectTransform z = Zone.RectTransform;
             float from = aids.SpotFromM * scale, to = aids.SpotToM * scale;
-            z.AnchoredPosition = new System.Numerics.Vector2((from + to) * 0.5f, 0f);
-            z.SizeDelta = new System.Numerics.Vector2(MathF.Max(2f, to - from), z.SizeDelta.Y);
+            var at = new System.Numerics.Vector2(MathF.Round((from + to) * 0.5f), 0f);
+            var size = new System.Numerics.Vector2(MathF.Round(MathF.Max(2f, to - from)), z.SizeDelta.Y);
+            if (z.AnchoredPosition != at) z.AnchoredPosition = at;
+            if (z.SizeDelta != size) z.SizeDelta = size;
         }
         if (Marker is not null)
         {
-            float x = Math.Clamp(aids.GaugeOffsetM, -ShowsM, ShowsM) * scale;
-            Marker.RectTransform.AnchoredPosition = new System.Numerics.Vector2(x, 0f);
+            // Whole pixels: the mark moves only when it would be drawn elsewhere.
+            var at = new System.Numerics.Vector2(MathF.Round(Math.Clamp(aids.GaugeOffsetM, -ShowsM, ShowsM) * scale), 0f);
+            if (Marker.RectTransform.AnchoredPosition != at) Marker.RectTransform.AnchoredPosition = at;
             if (!Marker.Color.Equals(c)) Marker.Color = c;
         }
         if (Label is not null)

@@ -34,6 +34,7 @@ public class StopMarker : Behaviour
         Color colour = aids.Gauge == StopGaugeState.Inside ? StopGauge.Inside
             : aids.Gauge == StopGaugeState.Short ? StopGauge.Short
             : aids.Gauge == StopGaugeState.Past ? StopGauge.Past : Plain;
+        if (Paint.Color.Equals(colour)) return;
         Paint.Color = colour;
         Paint.Emission = colour * 0.6f;
     }

@@ -13,6 +13,9 @@ public sealed class StopForecast
     /// <summary>How far ahead a forecast looks, in seconds of game time.</summary>
     public float LookAheadSeconds = 120f;
 
+    /// <summary>How far ahead a braking-point forecast may look, in seconds: it runs only up to its point.</summary>
+    public const float BrakeLookAheadSeconds = 180f;
+
     /// <summary>How far ahead a forecast looks, in metres.</summary>
     public float LookAheadMetres = 3000f;
 
@@ -40,7 +43,7 @@ public sealed class StopForecast
         var drive = new BrakeLaterDrive { Now = Motors(train, rail, accel, braking), BrakeAtM = brakeAtM };
         Span<float> at = stackalloc float[1] { atM };
         Span<float> speed = stackalloc float[1];
-        RailForecaster.Run(rail, ref drive, Time.FixedDeltaTime, LookAheadSeconds, atM + 0.5f, atM + 0.5f, 0f, _bodies, at, speed);
+        RailForecaster.Run(rail, ref drive, Time.FixedDeltaTime, BrakeLookAheadSeconds, atM + 0.5f, atM + 0.5f, 0f, _bodies, at, speed);
         return speed[0] * drive.Now.UnitsPerMps;
     }
 

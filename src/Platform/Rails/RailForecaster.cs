@@ -25,7 +25,8 @@ public static class RailForecaster
     /// <param name="belowMps">Threshold for <see cref="RailForecast.BelowDistanceM"/>, m/s.</param>
     /// <param name="bodies">Scratch room for the bodies, at least <see cref="RailTrain.BodyCount"/> long.</param>
     /// <param name="atM">Distances ahead, ascending, at which the speed is wanted.</param>
-    /// <param name="speedAt">Gets the speed (m/s) with which the lead reaches each of <paramref name="atM"/>; 0 where it stands first.</param>
+    /// <param name="speedAt">Gets the speed (m/s) with which the lead reaches each of <paramref name="atM"/>; 0 where it stands first,
+    /// the last speed for points beyond a look-ahead that ended with the train still running.</param>
     public static RailForecast Run<TDrive>(RailTrain train, ref TDrive drive, float dt, float maxSeconds, float maxDistanceM, float lineLeftM,
         float belowMps, Span<RailBodyState> bodies, ReadOnlySpan<float> atM, Span<float> speedAt) where TDrive : IRailDrive
     {
@@ -111,6 +112,9 @@ public static class RailForecaster
             result.Settled = true;
             break;
         }
+        // Still running when the look-ahead ends: the points beyond it are taken at the last speed.
+        if (v > 0f)
+            while (next < queries && atM[next] <= lineLeftM) speedAt[next++] = v;
         result.Stops = v <= 0f;
         result.DistanceM = travelled;
         result.Seconds = t;

@@ -34,6 +34,11 @@ public sealed class DriveResult
     public bool RanRedSignal;
     public bool HitAiTrain;
 
+    /// <summary>The run's table as the run report writes it, the speedometer's top and the signal fines the level logged.</summary>
+    public string RunCsv = "";
+    public int TopSpeed;
+    public int Fines;
+
     public override string ToString() =>
         $"level {Level} {Mode}: {Outcome}{(Outcome == LevelOutcome.Failed ? " (" + FailType + ")" : "")}, " +
         $"{SecondsUsed:0} of {TimeLimit} s, xp {XP}, stars {Stars}, stations {StationsReached}";

@@ -38,6 +38,10 @@ public static class LevelDrive
             result.Errors = Errors(e);
             result.RanRedSignal = e.Log.Contains("Signal run");
             result.HitAiTrain = e.Log.Contains("Crash: the train ran into AI train body");
+            result.RunCsv = Game.level.RunCsv.Build();
+            result.TopSpeed = LevelRecord.TopSpeed;
+            foreach ((LogLevel _, string message) in e.Log.Recent)
+                if (message.StartsWith("Signal run", StringComparison.Ordinal)) result.Fines++;
         }
         finally
         {

@@ -50,10 +50,25 @@ public static class DriverAidsHudBuilder
         }
         if (DriverAidSettings.XpCauses) BuildFeed(hud);
         if (DriverAidSettings.SettleMark) BuildSettleMark(c, aids, sprites);
+        BuildAssists(c, aids);
         var recorder = c.GameObject.AddComponent<DriveRecorder>();
         recorder.Controller = c;
         recorder.Aids = aids;
         return aids;
+    }
+
+    /// <summary>The assists that are switched on; an autopilot works the throttle and brake itself, so only the horn assist joins it.</summary>
+    private static void BuildAssists(TrainController c, DriveAids aids)
+    {
+        bool pilot = LevelSceneBuilder.Autopilot is not null;
+        bool horn = DriverAidSettings.AutoHorn, cruise = DriverAidSettings.Cruise && !pilot, brake = DriverAidSettings.BrakeAssist && !pilot;
+        if (!horn && !cruise && !brake) return;
+        DriveAssists assists = c.GameObject.AddComponent<DriveAssists>();
+        assists.Controller = c;
+        assists.Aids = aids;
+        assists.AutoHorn = horn;
+        assists.Cruise = cruise;
+        assists.BrakeAssist = brake;
     }
 
     private static void BuildWarning(RectTransform hud, DriveAids aids)
