@@ -85,6 +85,7 @@ public static class MenuSceneBuilder
         page.AboutBtn = Tab(panel, "AboutBtn", "ABOUT", 260f, FrontendArt.Blue, page, nameof(SettingsPage.OnAboutBtnClicked));
         page.AboutDis = Tab(panel, "AboutDis", "ABOUT", 260f, FrontendArt.Orange, null, null);
         SettingsControlsTab.Build(panel, page, 0f);
+        SettingsAidsTab.Build(panel, page);
 
         RectTransform options = UiBuilder.Rect(panel, "OptionsPage", AnchorPreset.Stretch, new Vector2(-60, -200), new Vector2(0, -60));
         page.OptionsPage = options.GameObject;

@@ -84,7 +84,7 @@ public static class RunReportPanelBuilder
     private static void Key(Component box, string name, string label, Color colour, ref float x, float y)
     {
         UiBuilder.Image(box, "Key" + name, FrontendArt.White(), AnchorPreset.Top, new Vector2(18, 8), new Vector2(x, y), colour).RaycastTarget = false;
-        UiBuilder.Text(box, "KeyText" + name, label, 16, AnchorPreset.Top, new Vector2(150, 22), new Vector2(x + 84, y),
+        UiBuilder.Text(box, "KeyText" + name, label, 16, AnchorPreset.Top, new Vector2(190, 40), new Vector2(x + 104, y),
             TextAnchor.MiddleLeft, FrontendKit.TextLight);
         x += 100f + label.Length * 5f;
     }

@@ -51,6 +51,12 @@ public static class DriverAidsHudBuilder
         if (DriverAidSettings.XpCauses) BuildFeed(hud);
         if (DriverAidSettings.SettleMark) BuildSettleMark(c, aids, sprites);
         BuildAssists(c, aids);
+        BuildTouchControls(c);
+        if (DriverAidSettings.HighContrast)
+        {
+            HudContrast.Apply(c.HUD);
+            HudContrast.Apply(c.UIControlles);
+        }
         var recorder = c.GameObject.AddComponent<DriveRecorder>();
         recorder.Controller = c;
         recorder.Aids = aids;
@@ -69,6 +75,20 @@ public static class DriverAidsHudBuilder
         assists.AutoHorn = horn;
         assists.Cruise = cruise;
         assists.BrakeAssist = brake;
+    }
+
+    /// <summary>The driving buttons that hide while keys or a pad drive; the throttle bar stays as the throttle's gauge.</summary>
+    private static void BuildTouchControls(TrainController c)
+    {
+        if (c.UIControlles is null) return;
+        TouchControlsVisibility v = c.GameObject.AddComponent<TouchControlsVisibility>();
+        v.Controller = c;
+        v.Mode = DriverAidSettings.TouchControls;
+        foreach (string name in new[] { "BrakeButton", "HornButton", "TurnLeftButton", "TurnRightButton" })
+        {
+            Transform t = c.UIControlles.Transform.Find(name);
+            if (t is not null) v.Buttons.Add(t.GameObject);
+        }
     }
 
     private static void BuildWarning(RectTransform hud, DriveAids aids)
