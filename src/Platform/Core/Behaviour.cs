@@ -7,7 +7,7 @@ namespace PassengerLine.Platform;
 /// A game component. The engine calls its moments in this order:
 /// <list type="number">
 /// <item>Awake — once, when its object first becomes active (right away, or after a scene or clone is built).</item>
-/// <item>OnEnable — every time it goes live (object active and <see cref="Enabled"/>).</item>
+/// <item>OnEnable — every time it goes live (object active and <see cref="SwitchableComponent.Enabled"/>).</item>
 /// <item>Start — once, before its first FixedUpdate or Update.</item>
 /// <item>FixedUpdate — each fixed step of game time, followed by the physics step and its trigger and contact events.</item>
 /// <item>Update, then due delayed calls and routines, then LateUpdate — each frame.</item>
