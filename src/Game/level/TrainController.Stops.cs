@@ -107,7 +107,8 @@ public partial class TrainController
         HideDoorButton();
     }
 
-    private static void PlayPlayAreaRrSound() => BGSoundManager.instance?.PlayAreaRRSound();
+    // Reached by name through Invoke, which calls instance methods only.
+    private void PlayPlayAreaRrSound() => BGSoundManager.instance?.PlayAreaRRSound();
 
     /// <summary>The stop is over: the controls come back and the train is released.</summary>
     public void FinishAction()

@@ -154,6 +154,9 @@ public class TrainControllerTests
         f.Run(0.2f);
         Assert.False(f.Controller.inAction);
         Assert.True(f.Controls.ActiveSelf);
+        // Two seconds after the close the station's area sound is called by name; the call must find its method.
+        f.Run(1f);
+        Assert.False(f.Engine.Log.Contains("does not exist"), "the delayed area-sound call found no method");
     }
 
     [Fact]
