@@ -3,6 +3,7 @@ namespace PassengerLine.Platform;
 /// <summary>What became of a request to bind a key to an action.</summary>
 public enum BindResult
 {
+    /// <summary>The key is bound.</summary>
     Bound,
     /// <summary>The mouse buttons are the pointer's; they work the controls on screen.</summary>
     MouseButton,

@@ -7,6 +7,7 @@ namespace PassengerLine.Platform;
 /// </summary>
 public sealed class InputAction
 {
+    /// <summary>Bindings per action: two keys and a pad button.</summary>
     public const int SlotCount = 3;
 
     /// <summary>The slot that takes a pad button; the others take keys.</summary>
@@ -22,6 +23,7 @@ public sealed class InputAction
     /// <summary>What the player reads in the Controls tab ("Brake (hold)").</summary>
     public readonly string Label;
 
+    /// <summary>The group whose keys must not clash with this action's.</summary>
     public readonly ActionGroup Group;
 
     internal InputAction(InputSystem input, string id, string label, ActionGroup group, KeyCode key1, KeyCode key2, KeyCode pad)
@@ -34,12 +36,16 @@ public sealed class InputAction
         Defaults.CopyTo(Slots, 0);
     }
 
+    /// <summary>The key or button bound in a slot (0 and 1 keys, 2 the pad button); None when empty.</summary>
     public KeyCode this[int slot] => (uint)slot < SlotCount ? Slots[slot] : KeyCode.None;
 
+    /// <summary>The key or button a slot is bound to by default.</summary>
     public KeyCode Default(int slot) => (uint)slot < SlotCount ? Defaults[slot] : KeyCode.None;
 
+    /// <summary>Whether any slot is bound to the key.</summary>
     public bool Uses(KeyCode key) => key != KeyCode.None && (Slots[0] == key || Slots[1] == key || Slots[2] == key);
 
+    /// <summary>True while any of its keys or its button is held.</summary>
     public bool Held
     {
         get

@@ -11,15 +11,23 @@ namespace PassengerLine.Platform;
 /// </summary>
 public sealed class InputActions
 {
+    /// <summary>The settings store keeps a binding under this prefix and the action's id and slot.</summary>
     public const string StoredKeyPrefix = "Binding.";
 
     // The UI's own actions: focus moves, presses and goes back with them on every screen.
+    /// <summary>Moves the focus up.</summary>
     public const string MenuUp = "MenuUp";
+    /// <summary>Moves the focus down.</summary>
     public const string MenuDown = "MenuDown";
+    /// <summary>Moves the focus left.</summary>
     public const string MenuLeft = "MenuLeft";
+    /// <summary>Moves the focus right.</summary>
     public const string MenuRight = "MenuRight";
+    /// <summary>Moves the focus to the next control.</summary>
     public const string MenuNext = "MenuNext";
+    /// <summary>Presses the focused control.</summary>
     public const string Confirm = "Confirm";
+    /// <summary>Goes back, or closes the panel on top.</summary>
     public const string Back = "Back";
 
     private readonly InputSystem _input;
@@ -65,8 +73,10 @@ public sealed class InputActions
         return action;
     }
 
+    /// <summary>The action with this id, or null.</summary>
     public InputAction? Find(string id) => _byId.TryGetValue(id, out InputAction? a) ? a : null;
 
+    /// <summary>The action with this id; it must exist.</summary>
     public InputAction Get(string id) => _byId[id];
 
     /// <summary>True when any key or pad button bound to any action came up this frame.</summary>
@@ -134,6 +144,7 @@ public sealed class InputActions
         return null;
     }
 
+    /// <summary>Whether the code is a gamepad button.</summary>
     public static bool IsPadButton(KeyCode key) => key >= KeyCode.PadA && key <= KeyCode.PadRightStick;
 
     private void Save(InputAction a)

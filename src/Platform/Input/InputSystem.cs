@@ -40,6 +40,7 @@ public sealed class InputSystem
     /// <summary>The named actions and the keys and pad buttons bound to them.</summary>
     public readonly InputActions Actions;
 
+    /// <summary>The input of one engine, with the default bindings.</summary>
     public InputSystem() => Actions = new InputActions(this);
 
     /// <summary>True once any backend fed a pointer position; until then the pointer sits at the origin.</summary>
@@ -47,6 +48,7 @@ public sealed class InputSystem
 
     // Feeding.
 
+    /// <summary>A backend reports a key going down or up; a press is kept until the next frame reads it.</summary>
     public void SetKey(KeyCode key, bool down)
     {
         if (key <= KeyCode.None || (int)key >= KeyCount) return;
@@ -54,6 +56,7 @@ public sealed class InputSystem
         if (down) _pressedSinceLatch[(int)key] = true;
     }
 
+    /// <summary>A backend reports a mouse button (0 left, 1 right, 2 middle) going down or up.</summary>
     public void SetMouseButton(int button, bool down)
     {
         if (button is < 0 or > 2) return;
@@ -67,6 +70,7 @@ public sealed class InputSystem
         HasPointer = true;
     }
 
+    /// <summary>A backend reports the wheel turning.</summary>
     public void AddScroll(float delta) => _fedScroll += delta;
 
     /// <summary>An extra finger (1 … 9); finger 0 is the mouse.</summary>
@@ -129,12 +133,16 @@ public sealed class InputSystem
 
     // Reading.
 
+    /// <summary>True while the key is held.</summary>
     public bool GetKey(KeyCode k) => Valid(k) && _keys[(int)k];
+    /// <summary>True in the frame the key went down.</summary>
     public bool GetKeyDown(KeyCode k) => Valid(k) && _keys[(int)k] && !_prevKeys[(int)k];
+    /// <summary>True in the frame the key came up.</summary>
     public bool GetKeyUp(KeyCode k) => Valid(k) && !_keys[(int)k] && _prevKeys[(int)k];
 
     private static bool Valid(KeyCode k) => k > KeyCode.None && (int)k < KeyCount;
 
+    /// <summary>True while any key or button is held.</summary>
     public bool AnyKey
     {
         get
@@ -145,6 +153,7 @@ public sealed class InputSystem
         }
     }
 
+    /// <summary>True in the frame any key or button went down.</summary>
     public bool AnyKeyDown
     {
         get
@@ -155,11 +164,16 @@ public sealed class InputSystem
         }
     }
 
+    /// <summary>The mouse position in screen pixels, bottom-left origin.</summary>
     public Vector2 PointerPosition => _pointer;
+    /// <summary>How far the mouse moved this frame.</summary>
     public Vector2 PointerDelta => _pointer - _prevPointer;
+    /// <summary>The wheel's turn this frame.</summary>
     public float ScrollDelta => _scroll;
+    /// <summary>Fingers on the screen this frame.</summary>
     public int TouchCount => _touchCount;
 
+    /// <summary>One of this frame's fingers.</summary>
     public Touch GetTouch(int index)
     {
         if ((uint)index >= (uint)_touchCount) throw new ArgumentOutOfRangeException(nameof(index), "no such touch this frame");

@@ -3,6 +3,7 @@ namespace PassengerLine.Platform;
 /// <summary>How keys and pad buttons are named to the player.</summary>
 public static class KeyNames
 {
+    /// <summary>The key's name as the player reads it ("Space", "Pad A").</summary>
     public static string Display(KeyCode key) => key switch
     {
         KeyCode.None => "—",

@@ -11,34 +11,43 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
 {
     [SerializeField] private int _value;
 
+    /// <summary>The options listed, in order.</summary>
     public List<string> Options = new();
 
     /// <summary>Shows the chosen option.</summary>
     public Text? CaptionText;
 
+    /// <summary>Called with the new index whenever the choice changes (not by <see cref="SetValueWithoutNotify"/>).</summary>
     public UiEvent<int> OnValueChanged = new();
 
     /// <summary>Look of the open list.</summary>
     public Color ListColor = Color.White;
+    /// <summary>The colour of the options' texts in the open list.</summary>
     public Color ItemTextColor = new(0.1f, 0.1f, 0.1f);
+    /// <summary>The colour behind the chosen option in the open list.</summary>
     public Color SelectedItemColor = new(0.75f, 0.85f, 1f);
 
+    /// <summary>The index of the chosen option.</summary>
     public int Value
     {
         get => _value;
         set => Set(value, true);
     }
 
+    /// <summary>Chooses an option without telling the listeners.</summary>
     public void SetValueWithoutNotify(int value) => Set(value, false);
 
+    /// <summary>True while its list is open.</summary>
     public bool IsExpanded => Engine.Current.Ui.OpenDropdown == this;
 
+    /// <summary>Adds options at the end of the list.</summary>
     public void AddOptions(List<string> options)
     {
         Options.AddRange(options);
         RefreshShownValue();
     }
 
+    /// <summary>Removes every option.</summary>
     public void ClearOptions()
     {
         Options.Clear();
@@ -46,22 +55,26 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
         RefreshShownValue();
     }
 
+    /// <summary>Shows the chosen option's text on the closed list.</summary>
     public void RefreshShownValue()
     {
         if (Alive(CaptionText)) CaptionText!.Value = (uint)_value < (uint)Options.Count ? Options[_value] : "";
     }
 
+    /// <summary>Opens the list.</summary>
     public void Show()
     {
         if (IsInteractable() && Options.Count > 0) Engine.Current.Ui.OpenDropdown = this;
     }
 
+    /// <summary>Closes the list.</summary>
     public void Hide()
     {
         UiSystem ui = Engine.Current.Ui;
         if (ui.OpenDropdown == this) ui.OpenDropdown = null;
     }
 
+    /// <inheritdoc/>
     public void OnPointerClick(PointerEventData eventData)
     {
         if (!IsInteractable()) return;

@@ -21,6 +21,7 @@ public sealed class EventSystem
     /// <summary>One pointer per key channel, so several held keys can each hold a control.</summary>
     private readonly PointerState[] _keys = new PointerState[KeyChannels];
 
+    /// <summary>How many keys can each hold a control at once.</summary>
     public const int KeyChannels = 16;
     private readonly PointerState[] _touches = new PointerState[MaxTouches];
     private readonly List<GameObject> _chain = new(16);
@@ -39,6 +40,7 @@ public sealed class EventSystem
         for (int i = 0; i < KeyChannels; i++) _keys[i] = new PointerState(-2 - i);
     }
 
+    /// <summary>Sets the control taken as pressed last.</summary>
     public void SetSelectedGameObject(GameObject? go) => CurrentSelected = go;
 
     /// <summary>True when the mouse is over a UI raycast target.</summary>
@@ -54,6 +56,7 @@ public sealed class EventSystem
         }
     }
 
+    /// <summary>True when the mouse is over a control that takes the pointer.</summary>
     public bool IsPointerOverGameObject() => _mouse.Hit is not null;
 
     /// <summary>True when that pointer (-1 or 0 the mouse, else a finger id) is over a UI raycast target this frame.</summary>

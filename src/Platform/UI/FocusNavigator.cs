@@ -54,6 +54,7 @@ public sealed class FocusNavigator
     /// </summary>
     public bool Suspended;
 
+    /// <summary>Moves the visible focus to a control, or clears it with null.</summary>
     public void SetFocus(Selectable? control)
     {
         Focused = control;

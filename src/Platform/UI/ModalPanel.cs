@@ -20,8 +20,10 @@ public sealed class ModalPanel : Behaviour
     /// <summary>When it was last shown, to order panels shown in one frame.</summary>
     internal int ShownOrder;
 
+    /// <inheritdoc/>
     protected override void OnEnable() => Engine.Current.Ui.AddModal(this);
 
+    /// <inheritdoc/>
     protected override void OnDisable() => Engine.Current.Ui.RemoveModal(this);
 
     /// <summary>Live and not scaled to nothing (some screens hide a panel by its scale).</summary>

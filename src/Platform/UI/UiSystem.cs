@@ -20,6 +20,7 @@ public sealed class UiSystem
     internal readonly List<ScreenText> ScreenTexts = new();
     internal int GraphicCount;
 
+    /// <summary>Hands pointer, touch and key presses to the controls.</summary>
     public readonly EventSystem EventSystem;
 
     /// <summary>Keyboard and pad focus: arrows, Tab, Enter and Esc on every screen.</summary>
@@ -94,7 +95,9 @@ public sealed class UiSystem
     /// <summary>Live root canvases in drawing order (ascending sort order), as of the last layout.</summary>
     public IReadOnlyList<Canvas> Canvases => _canvases;
 
+    /// <summary>Screen pictures drawn this frame.</summary>
     public IReadOnlyList<ScreenTexture> LiveScreenTextures => ScreenTextures;
+    /// <summary>Screen texts drawn this frame.</summary>
     public IReadOnlyList<ScreenText> LiveScreenTexts => ScreenTexts;
 
     /// <summary>Live graphics, for diagnostics.</summary>

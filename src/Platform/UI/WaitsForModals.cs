@@ -5,8 +5,10 @@ public sealed class WaitsForModals : Behaviour
 {
     private Selectable? _control;
 
+    /// <inheritdoc/>
     protected override void Awake() => _control = GetComponent<Selectable>();
 
+    /// <inheritdoc/>
     protected override void LateUpdate()
     {
         if (_control is null) return;
