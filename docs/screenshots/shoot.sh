@@ -27,8 +27,8 @@ shot 02-garage 120 --scene TrainSelection &
 shot 03-level-map 120 --scene LevelSelection &
 shot 04-boarding 400 --level 1 --autopilot careful &
 shot 05-drive 3000 --level 1 --autopilot careful &
-# Station areas put the driver in the cab: the view through the windscreen as the train runs in.
-shot 06-cab 9300 --level 2 --autopilot careful &
+# Running in to Bridge Street.
+shot 06-approach 9300 --level 2 --autopilot careful &
 shot 07-station 10000 --level 2 --autopilot careful &
 shot 08-crossing 6900 --level 1 --autopilot careful &
 shot 09-turn-point 18700 --level 7 --autopilot careful &
