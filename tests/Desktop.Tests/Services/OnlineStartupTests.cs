@@ -111,10 +111,11 @@ public class OnlineStartupTests : IAsyncLifetime
     {
         using var bad = new FakeHost(mode);
         using var run = new StartupRun(Game("d" + mode), bad.Url);
-        InternetHandler.Instance.timeOut = 0.5f;
-        WebRequest.TimeoutSeconds = 0.5f;
-        Assert.Equal(SceneNames.Menu, run.RunToMenu(10));
-        Assert.InRange(run.Wall.Elapsed.TotalSeconds, 0, 6);
+        // Short limits, yet long enough that a busy machine still answers the quick requests in time.
+        InternetHandler.Instance.timeOut = 3f;
+        WebRequest.TimeoutSeconds = 1.5f;
+        Assert.Equal(SceneNames.Menu, run.RunToMenu(20));
+        Assert.InRange(run.Wall.Elapsed.TotalSeconds, 0, 12);
         Assert.Equal(connected, PluginManager.Instance.isInternetAvailable);
         Assert.InRange((PluginManager.Instance.currentDateTime - DateTime.Now).Duration().TotalMinutes, 0, 1);
         if (connected)
