@@ -121,6 +121,15 @@ public static class DriveLog
         return sum;
     }
 
+    /// <summary>Sum of the XP the rules asked for one cause, before the total's floor at 0.</summary>
+    public static int XpAskedFor(XpCause cause)
+    {
+        int sum = 0;
+        for (int i = 0; i < s_xpCount; i++)
+            if (s_xp[i].Cause == cause) sum += s_xp[i].Xp;
+        return sum;
+    }
+
     public static int CountOf(DriveMarkKind kind)
     {
         int n = 0;

@@ -67,10 +67,11 @@ public class RunReportPanel : Behaviour
         int row = 0;
         for (int i = 0; i < s_causes.Length && row < CauseNames.Count; i++)
         {
-            int xp = DriveLog.XpFor(s_causes[i]);
+            int xp = DriveLog.XpFor(s_causes[i]), asked = DriveLog.XpAskedFor(s_causes[i]);
             if (xp == 0 && !Happened(s_causes[i])) continue;
             SetText(CauseNames[row], Localize.T(XpCauses.Label(s_causes[i])));
-            SetText(CauseXps[row], xp >= 0 ? "+" + IntText.Of(xp) : "-" + IntText.Of(-xp));
+            // The total never falls below 0: a change it could not take shows what was asked and what counted.
+            SetText(CauseXps[row], asked == xp ? Signed(xp) : Signed(asked) + " (" + Signed(xp) + ")");
             row++;
         }
         if (row == 0 && CauseNames.Count > 0)
@@ -85,6 +86,8 @@ public class RunReportPanel : Behaviour
             SetText(CauseXps[row], "");
         }
     }
+
+    private static string Signed(int xp) => xp >= 0 ? "+" + IntText.Of(xp) : "-" + IntText.Of(-xp);
 
     private static bool Happened(XpCause cause)
     {

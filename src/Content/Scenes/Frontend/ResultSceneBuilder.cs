@@ -115,7 +115,7 @@ public static class ResultSceneBuilder
         Button free = FrontendKit.Button(canvas, "FreeCoinsButton", "FREE COINS", FrontendArt.Blue, AnchorPreset.TopRight, new Vector2(260, 76),
             new Vector2(-24, -24), screen, nameof(LevelFail.Freecoins), icon: "video", fontSize: 26);
         screen.AllButtons = new[] { retry.GameObject, home.GameObject, free.GameObject };
-        RunReportPanelBuilder.FailWords(panel, new Vector2(0, -300));
+        RunReportPanelBuilder.FailWords(panel, new Vector2(0, -290));
         RunReportPanelBuilder.Build(canvas, panel, new Vector2(270, -30));
     }
 

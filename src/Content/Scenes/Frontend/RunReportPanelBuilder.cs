@@ -14,6 +14,9 @@ public static class RunReportPanelBuilder
 {
     private const int CauseRows = 5;
 
+    /// <summary>Height the fail screen's panel gains for the plain-words line.</summary>
+    public const float ExtraFailRoom = 60f;
+
     public static void Build(Canvas canvas, Component resultPanel, Vector2 buttonAt)
     {
         var host = new GameObject("RunReport");
@@ -21,7 +24,7 @@ public static class RunReportPanelBuilder
         FrontendKit.Button(resultPanel, "ReportButton", "REPORT", FrontendArt.Blue, AnchorPreset.Top, new Vector2(170, 56), buttonAt,
             report, nameof(RunReportPanel.Open), fontSize: 24);
 
-        Image dim = UiBuilder.Panel(canvas, "RunReportPanel", AnchorPreset.Stretch, Vector2.Zero, new Color(0f, 0f, 0.03f, 0.7f));
+        Image dim = UiBuilder.Panel(canvas, "RunReportPanel", AnchorPreset.Stretch, Vector2.Zero, new Color(0f, 0f, 0.03f, 0.88f));
         Image box = UiBuilder.Panel(dim, "Box", AnchorPreset.Center, new Vector2(1040, 700), FrontendArt.PanelDark);
         report.Panel = dim.GameObject;
         FrontendKit.Label(box, "Title", "YOUR RUN", 36, AnchorPreset.Top, new Vector2(600, 50), new Vector2(0, -18), FrontendArt.Gold);
@@ -52,7 +55,7 @@ public static class RunReportPanelBuilder
             float y = -494 - i * 28;
             report.CauseNames.Add(UiBuilder.Text(box, "Cause" + i, "", 20, AnchorPreset.Top, new Vector2(280, 26), new Vector2(240, y),
                 TextAnchor.MiddleLeft, FrontendKit.TextLight));
-            report.CauseXps.Add(UiBuilder.Text(box, "CauseXp" + i, "", 20, AnchorPreset.Top, new Vector2(100, 26), new Vector2(430, y),
+            report.CauseXps.Add(UiBuilder.Text(box, "CauseXp" + i, "", 20, AnchorPreset.Top, new Vector2(150, 26), new Vector2(405, y),
                 TextAnchor.MiddleRight, FrontendKit.TextLight));
         }
         FrontendKit.Button(box, "CompareButton", "COMPARE", FrontendArt.Grey, AnchorPreset.Bottom, new Vector2(220, 64), new Vector2(-130, 30),
@@ -62,10 +65,12 @@ public static class RunReportPanelBuilder
         dim.GameObject.SetActive(false);
     }
 
-    /// <summary>Under the fail screen's explanation: what happened, in plain words.</summary>
+    /// <summary>Under the fail screen's explanation: what happened, in plain words; the panel grows to make room for it.</summary>
     public static void FailWords(Component panel, Vector2 at)
     {
-        Text words = UiBuilder.Text(panel, "FailWords", "", 24, AnchorPreset.Top, new Vector2(680, 56), at, color: FrontendArt.Gold);
+        RectTransform box = panel.GetComponent<RectTransform>();
+        if (box is not null) box.SizeDelta += new Vector2(0f, ExtraFailRoom);
+        Text words = UiBuilder.Text(panel, "FailWords", "", 22, AnchorPreset.Top, new Vector2(680, 44), at, color: FrontendArt.Gold);
         words.Wrap = true;
         words.GameObject.AddComponent<FailWordsText>().Words = words;
     }
