@@ -56,7 +56,22 @@ public static class SceneryArt
                 b.AddCylinder(new Vector3(0.5f, 1.1f, 0.2f), 0.7f, 0.3f, 0.6f, 7, light);
                 break;
         }
-        return b.ToMesh("Tree" + kind);
+        Mesh tree = b.ToMesh("Tree" + kind);
+        tree.LowDetail = FarTree(kind, leaves, tree.Bounds);
+        return tree;
+    }
+
+    /// <summary>A tree seen from afar: a trunk and one crown of few sides, filling the same space.</summary>
+    private static Mesh FarTree(int kind, Color32 leaves, Bounds full)
+    {
+        var b = new MeshBuilder();
+        Vector3 min = full.Min, max = full.Max;
+        float crownFoot = kind % 6 == Bush ? min.Y : min.Y + (max.Y - min.Y) * 0.3f;
+        float radius = System.MathF.Max(max.X - min.X, max.Z - min.Z) * 0.45f;
+        if (kind % 6 != Bush) b.AddCylinder(new Vector3(0f, (crownFoot + min.Y) * 0.5f, 0f), 0.25f, 0.2f, crownFoot - min.Y, 4, Palette.Trunk);
+        float top = kind % 6 == Pine ? 0f : radius * 0.4f;
+        b.AddCylinder(new Vector3(0f, (crownFoot + max.Y) * 0.5f, 0f), radius, top, max.Y - crownFoot, 5, leaves);
+        return b.ToMesh("FarTree" + kind);
     }
 
     public const int GableHouse = 0, HippedHouse = 1, FlatRoofHouse = 2, Cottage = 3;
@@ -126,6 +141,22 @@ public static class SceneryArt
         }
         body = b.ToMesh("House");
         windows = w.ToMesh("HouseWindows");
+        body.LowDetail = FarHouse(width, depth, h, walls, roof, style);
+    }
+
+    /// <summary>A house seen from afar: its walls and its roof's shape, no door, frames or chimney.</summary>
+    private static Mesh FarHouse(float width, float depth, float h, Color32 walls, Color32 roof, int style)
+    {
+        var b = new MeshBuilder();
+        b.AddBox(new Vector3(0f, h * 0.5f, 0f), new Vector3(width, h, depth), walls);
+        if (style == FlatRoofHouse) b.AddBox(new Vector3(0f, h + 0.3f, 0f), new Vector3(width + 0.2f, 0.6f, depth + 0.2f), roof);
+        else
+        {
+            float pitch = style == Cottage ? 3.2f : style == HippedHouse ? 2.4f : 2.2f;
+            var profile = new List<Vector2> { new(-width * 0.5f - 0.3f, h), new(width * 0.5f + 0.3f, h), new(0f, h + pitch) };
+            Solids.Prism(b, profile, -depth * 0.5f - 0.3f, depth * 0.5f + 0.3f, roof, Vector3.Zero);
+        }
+        return b.ToMesh("FarHouse");
     }
 
     /// <summary>A factory hall with a saw-tooth roof and chimneys, about <paramref name="size"/> metres long.</summary>

@@ -86,6 +86,13 @@ public static class RunningGear
                 b.AddMesh(spoke, Matrix4x4.CreateRotationY(k * System.MathF.PI / 3f) * Matrix4x4.CreateTranslation(0f, -0.115f, 0f) * place);
         }
         b.AddMesh(new MeshBuilder().AddCylinder(Vector3.Zero, 0.08f, 0.08f, Gauge * 2f, 8, Palette.Steel).ToMesh(), toAxle);
-        return b.ToMesh("WheelPair");
+        Mesh pair = b.ToMesh("WheelPair");
+        // From afar: one plain drum across both wheels' span, enough for a dark wheel under the car.
+        var far = new MeshBuilder().AddCylinder(Vector3.Zero, radius + 0.04f, radius + 0.04f, Gauge * 2f + 0.28f, 6, Palette.Wheel);
+        pair.LowDetail = far.ToMesh("FarWheelPair");
+        pair.LowDetail.Vertices = System.Array.ConvertAll(pair.LowDetail.Vertices, v => Vector3.Transform(v, toAxle));
+        pair.LowDetail.Normals = System.Array.ConvertAll(pair.LowDetail.Normals, n => Vector3.TransformNormal(n, toAxle));
+        pair.LowDetail.MarkChanged();
+        return pair;
     }
 }

@@ -47,7 +47,9 @@ public static class TrainArt
                 CarSides.Windows(b, glass, isEngine, detail);
                 livery.Meshes.Mesh("glass " + key, () => glass.ToMesh("Windows"));
             }
-            return b.ToMesh("CarBody");
+            Mesh made = b.ToMesh("CarBody");
+            made.LowDetail = FarBody(livery, isEngine, coach, wagon, index, wheelRadius);
+            return made;
         });
         Renderer(car, "Body", body, livery.Paint);
         if (isEngine || coach) Renderer(car, "Windows", livery.Meshes.Mesh("glass " + key, () => new MeshBuilder().ToMesh("Windows")), livery.Windows);
@@ -65,6 +67,16 @@ public static class TrainArt
         lamps.Transform.SetParent(car, false);
         lamps.AddComponent<MeshRenderer>().Set(livery.Meshes.Mesh("headlamps", CarShell.HeadLamps), livery.Lamps);
         LampGlow.Add(lamps, livery.Lamps, Color.FromHex("#FFF6DA"), Color.FromHex("#3A3526"), Color.FromHex("#FFFBEA"), Color.FromHex("#FFF3C4"));
+    }
+
+    /// <summary>A car seen from afar: its shell (or wagon) and a plain underframe, no frames, bogies or buffers.</summary>
+    private static Mesh FarBody(TrainLivery livery, bool isEngine, bool coach, string wagon, int index, float wheelRadius)
+    {
+        var b = new MeshBuilder();
+        if (isEngine || coach) CarShell.Add(b, livery, isEngine);
+        else WagonArt.Add(b, wagon, livery.Body, index);
+        b.AddBox(new Vector3(0f, (wheelRadius + 1.0f) * 0.5f, 0f), new Vector3(2.4f, 1.0f - wheelRadius, TrainFactory.CarLength - 1f), Palette.Underframe);
+        return b.ToMesh("FarCarBody");
     }
 
     /// <summary>

@@ -1,5 +1,6 @@
 using System.Collections.Generic;
 using System.IO;
+using System.Numerics;
 using System.Text;
 using PassengerLine.Content.Route;
 using PassengerLine.Content.Trains;
@@ -29,6 +30,28 @@ public class GeneratedMeshTests
         GameObject template = RouteLibrary.BuildTemplate(number);
         Assert.NotNull(template);
         AssertSound(template.GetComponentsInChildren<MeshRenderer>(true));
+    }
+
+    [Fact]
+    public void HousesTreesAndCarsHaveLighterFarVersions()
+    {
+        using var e = new Engine();
+        GameObject template = RouteLibrary.BuildTemplate(12);
+        var root = new GameObject("Trains");
+        TrainFactory.BuildPlayerTrains(root.Transform);
+        var missing = new StringBuilder();
+        int checkedMeshes = 0;
+        foreach (GameObject from in new[] { template, root })
+        foreach (MeshRenderer r in from.GetComponentsInChildren<MeshRenderer>(true))
+        {
+            string n = r.GameObject.Name;
+            bool wanted = from == template ? n == "House" || n == "Tree" : r.Mesh.Name == "CarBody" || r.Mesh.Name == "WheelPair";
+            if (!wanted) continue;
+            checkedMeshes++;
+            if (r.Mesh.LowDetail == null) missing.AppendLine($"{r.Mesh.Name} on {n}");
+        }
+        Assert.True(checkedMeshes > 100);
+        Assert.True(missing.Length == 0, missing.ToString());
     }
 
     [Fact]
@@ -83,6 +106,15 @@ public class GeneratedMeshTests
             if (m == null || !seen.Add(m)) continue;
             string fault = MeshCheck.Faults(m, !Surfaces.Contains(m.Name));
             if (fault.Length > 0) faults.AppendLine($"{m.Name} (on {r.GameObject.Name}): {fault}");
+            if (m.LowDetail == null) continue;
+            string far = MeshCheck.Faults(m.LowDetail, true);
+            if (far.Length > 0) faults.AppendLine($"{m.LowDetail.Name} (far {m.Name} on {r.GameObject.Name}): {far}");
+            // A stand-in is drawn where the full mesh was culled by its own box: it must be lighter and stay inside it.
+            if (m.LowDetail.TriangleCount >= m.TriangleCount) faults.AppendLine($"{m.Name}: its far version is no lighter");
+            Bounds full = m.Bounds, stand = m.LowDetail.Bounds;
+            Vector3 slack = new(0.35f);
+            if (Vector3.Min(stand.Min, full.Min - slack) != full.Min - slack || Vector3.Max(stand.Max, full.Max + slack) != full.Max + slack)
+                faults.AppendLine($"{m.Name}: its far version reaches out of its box");
         }
         Assert.True(faults.Length == 0, faults.ToString());
     }
