@@ -119,6 +119,7 @@ public sealed class AppState
         return Path.Combine(home, ".cache", AppFolderName);
     }
 
+    /// <summary>The folder name the game's data, log and cache folders share.</summary>
     public const string AppFolderName = "passenger-line";
 
     /// <summary>An id of this installation, made once and kept in the data folder.</summary>

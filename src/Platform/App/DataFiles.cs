@@ -26,6 +26,7 @@ public static class DataFiles
         }
     }
 
+    /// <summary>Whether the file exists inside the game's data folder.</summary>
     public static bool Exists(string path) => Inside(path) is string full && File.Exists(full);
 
     /// <summary>Replaces the file with <paramref name="text"/> (temporary file, then rename); false, logged, when it cannot.</summary>

@@ -25,6 +25,7 @@ public readonly struct QualityProfile
     /// <summary>4× multisampling; fixed when the window opens.</summary>
     public readonly bool Multisampling;
 
+    /// <summary>A profile of what one quality level draws.</summary>
     public QualityProfile(float viewDistance, float sceneryDensity, int shadowMapSize, float shadowRangeM, bool softShadows, bool multisampling)
     {
         ViewDistance = viewDistance;
@@ -35,8 +36,10 @@ public readonly struct QualityProfile
         Multisampling = multisampling;
     }
 
+    /// <summary>Whether the sun casts shadows at this level.</summary>
     public bool Shadows => ShadowMapSize > 0;
 
+    /// <summary>The profile of a quality level.</summary>
     public static QualityProfile For(int level) => level switch
     {
         <= 1 => new QualityProfile(0.5f, 0.35f, 0, 0f, false, false),

@@ -22,6 +22,7 @@ public static class SystemInfo
     /// </summary>
     public static string ProcessorFamily => FamilyOf(RuntimeInformation.ProcessArchitecture);
 
+    /// <summary>The family name of a processor architecture, as <see cref="ProcessorFamily"/> gives it.</summary>
     public static string FamilyOf(Architecture architecture) => architecture switch
     {
         Architecture.X86 or Architecture.X64 => "X86",

@@ -11,11 +11,11 @@ namespace PassengerLine.Platform;
 /// </summary>
 public sealed class Rigidbody : Component
 {
-    /// <summary>Whether gravity pulls the body (free bodies only).</summary>
     [SerializeField] private float _mass = 1f;
     [SerializeField] private float _drag;
     [SerializeField] private float _angularDrag = 0.05f;
     [SerializeField] private float _maxAngularVelocity = 7f;
+    /// <summary>Whether gravity pulls the body (free bodies only).</summary>
     public bool UseGravity = true;
     /// <summary>Moved only by its transform; forces do nothing.</summary>
     public bool IsKinematic;

@@ -14,6 +14,7 @@ public static class RailForecaster
 
     /// <summary>The train counts as settled once its speed keeps within this fraction for <see cref="SteadySeconds"/>.</summary>
     public const float SteadyBand = 1e-3f;
+    /// <summary>Seconds the speed must keep within <see cref="SteadyBand"/> to count as settled.</summary>
     public const float SteadySeconds = 2f;
 
     /// <param name="train">A placed train.</param>

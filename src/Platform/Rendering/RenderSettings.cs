@@ -27,11 +27,14 @@ public sealed class RenderSettings
 
     /// <summary>How much of the sky carries clouds, 0 (clear) … 1, and their colour.</summary>
     public float Clouds;
+    /// <summary>The clouds' colour.</summary>
     public Color CloudColor = Color.White;
 
     /// <summary>The disc of the sun (or the moon) where the light comes from, and stars for a night sky.</summary>
     public bool SunDisc;
+    /// <summary>The colour of the sun's (or moon's) disc.</summary>
     public Color SunDiscColor = Color.White;
+    /// <summary>Whether the sky shows stars.</summary>
     public bool Stars;
 
     /// <summary>The way sunlight travels (from the sun towards the ground), used when no <see cref="Light"/> is live.</summary>

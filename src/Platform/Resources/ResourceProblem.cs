@@ -6,7 +6,9 @@ namespace PassengerLine.Platform;
 /// </summary>
 public sealed class ResourceProblem
 {
+    /// <summary>A problem with its reason.</summary>
     public ResourceProblem(string reason) => Reason = reason;
 
+    /// <summary>Why the resource could not be built, in words a player may read.</summary>
     public string Reason { get; }
 }

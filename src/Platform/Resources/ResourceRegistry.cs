@@ -27,6 +27,7 @@ public sealed class ResourceRegistry
         _problems.Remove(key);
     }
 
+    /// <summary>Whether content is registered at the path.</summary>
     public bool Contains(string path) => !string.IsNullOrEmpty(path) && _factories.ContainsKey(Normalise(path));
 
     /// <summary>Why the resource at <paramref name="path"/> failed to build, once a load has tried; else null.</summary>

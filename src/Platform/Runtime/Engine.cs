@@ -14,24 +14,38 @@ public sealed class Engine : IDisposable
 {
     [ThreadStatic] private static Engine? s_current;
 
+    /// <summary>The engine running on this thread; it is an error to ask when none runs.</summary>
     public static Engine Current => s_current ?? throw new InvalidOperationException("No engine is running on this thread.");
+    /// <summary>The engine running on this thread, or null.</summary>
     public static Engine? TryCurrent => s_current;
 
+    /// <summary>What the engine was started with.</summary>
     public readonly EngineOptions Options;
+    /// <summary>Game time, real time and the fixed steps.</summary>
     public readonly Clock Clock = new();
+    /// <summary>The recent log lines of this engine.</summary>
     public readonly EngineLog Log = new();
     internal readonly Lifecycle Lifecycle = new();
     internal readonly ObjectRegistry Objects = new();
     internal readonly Scheduler Scheduler;
     internal readonly Destroyer Destroyer;
+    /// <summary>The scenes and the loading of them.</summary>
     public readonly SceneRegistry Scenes;
+    /// <summary>Colliders, bodies, triggers and contacts.</summary>
     public readonly PhysicsWorld Physics;
+    /// <summary>Keys, pointer, pad and the actions bound to them.</summary>
     public readonly InputSystem Input;
+    /// <summary>Canvases, controls, focus and modal panels.</summary>
     public readonly UiSystem Ui;
+    /// <summary>The running tweens.</summary>
     public readonly TweenSystem Tweens;
+    /// <summary>Sources, volume and the backend that plays them.</summary>
     public readonly AudioSystem Audio;
+    /// <summary>What the game stores between runs.</summary>
     public SettingsStore Settings;
+    /// <summary>Application facts: version, screen, language, quality, folders.</summary>
     public readonly AppState App;
+    /// <summary>Content by path.</summary>
     public readonly ResourceRegistry Resources = new();
 
     /// <summary>Draws each frame; the desktop program puts its window renderer here.</summary>
@@ -40,8 +54,10 @@ public sealed class Engine : IDisposable
     /// <summary>Set by <see cref="Quit"/>; the frame loop ends when it sees it.</summary>
     public bool QuitRequested { get; private set; }
 
+    /// <summary>True while the program is paused (the window lost the focus).</summary>
     public bool IsPaused { get; private set; }
 
+    /// <summary>An engine, current on this thread from now on.</summary>
     public Engine(EngineOptions? options = null)
     {
         Options = options ?? new EngineOptions();
@@ -62,6 +78,7 @@ public sealed class Engine : IDisposable
     /// <summary>Makes this engine the one that static entry points (Time, GameObject.Find, …) use on this thread.</summary>
     public void MakeCurrent() => s_current = this;
 
+    /// <summary>The engine is no longer current on this thread.</summary>
     public void Dispose()
     {
         if (s_current == this) s_current = null;
