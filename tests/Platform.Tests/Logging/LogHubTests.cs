@@ -7,8 +7,8 @@ using PassengerLine.Platform.Tests.Settings;
 namespace PassengerLine.Platform.Tests.Logging;
 
 /// <summary>
-/// The process-wide log file. Other tests log at the same time, so each case looks only for its own marked lines.
-/// These cases share the file and its settings, so they run one after another.
+/// The process-wide log file. These cases share the file and its settings, and a line another test logs while the
+/// file is open lands in it and upsets its sizes, so they run alone, after the tests that run side by side.
 /// </summary>
 [Collection(nameof(LogHubTests))]
 public class LogHubTests
@@ -84,3 +84,7 @@ public class LogHubTests
         }
     }
 }
+
+/// <summary>The log-file cases run with no other test of this assembly beside them.</summary>
+[CollectionDefinition(nameof(LogHubTests), DisableParallelization = true)]
+public sealed class LogHubTestsCollection;
