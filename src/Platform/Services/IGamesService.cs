@@ -21,27 +21,33 @@ public sealed record SavedGame(string Name, byte[] Data);
 /// </summary>
 public interface IGamesService
 {
+    /// <summary>True while the local profile is signed in.</summary>
     bool IsSignedIn { get; }
 
     /// <summary>Signs the local profile in; <paramref name="done"/> gets the success flag and a message.</summary>
     void Authenticate(Action<bool, string> done);
 
+    /// <summary>Signs the profile out; reports then sign in again first.</summary>
     void SignOut();
 
+    /// <summary>Reports a score to a leaderboard; the service keeps the best.</summary>
     void ReportScore(string leaderboardId, long score, Action<bool>? done = null);
 
     /// <summary>Progress in percent, 0 to 100; 100 unlocks.</summary>
     void ReportProgress(string achievementId, double progress, Action<bool>? done = null);
 
+    /// <summary>Adds steps to an achievement counted in steps.</summary>
     void IncrementAchievement(string achievementId, int steps, Action<bool>? done = null);
 
     /// <summary>The whole list of leaderboards with the top of each, or null when it cannot be had.</summary>
     void LoadLeaderboards(int top, Action<IReadOnlyList<LeaderboardPage>?> done);
 
+    /// <summary>Every achievement with the player's progress, or null when it cannot be had.</summary>
     void LoadAchievements(Action<IReadOnlyList<AchievementState>?> done);
 
     /// <summary>Opens a saved game by name; a game never saved opens with no data. Null when it cannot be opened.</summary>
     void OpenSavedGame(string name, Action<SavedGame?> done);
 
+    /// <summary>Writes new data to an opened saved game.</summary>
     void CommitSavedGame(SavedGame game, byte[] data, Action<bool>? done = null);
 }

@@ -15,6 +15,7 @@ public sealed class WebGamesService : IGamesService
     private readonly string _name;
     private string? _token;
 
+    /// <summary>A games service on the maker's host at <paramref name="baseUrl"/>, for one local profile shown under a player name.</summary>
     public WebGamesService(string baseUrl, string profile, string playerName)
     {
         _base = (baseUrl ?? "").TrimEnd('/');
@@ -22,8 +23,10 @@ public sealed class WebGamesService : IGamesService
         _name = playerName ?? "";
     }
 
+    /// <inheritdoc/>
     public bool IsSignedIn => _token is not null;
 
+    /// <inheritdoc/>
     public void Authenticate(Action<bool, string> done)
     {
         string body = JsonSerializer.Serialize(new Dictionary<string, string> { ["profile"] = _profile, ["name"] = _name });
@@ -35,16 +38,20 @@ public sealed class WebGamesService : IGamesService
         };
     }
 
+    /// <inheritdoc/>
     public void SignOut() => _token = null;
 
+    /// <inheritdoc/>
     public void ReportScore(string leaderboardId, long score, Action<bool>? done = null) =>
         Post("/games/leaderboards/" + Uri.EscapeDataString(leaderboardId ?? "") + "/scores",
             "{\"score\":" + score.ToString(System.Globalization.CultureInfo.InvariantCulture) + "}", done);
 
+    /// <inheritdoc/>
     public void ReportProgress(string achievementId, double progress, Action<bool>? done = null) =>
         Post("/games/achievements/" + Uri.EscapeDataString(achievementId ?? ""),
             "{\"progress\":" + progress.ToString("R", System.Globalization.CultureInfo.InvariantCulture) + "}", done);
 
+    /// <inheritdoc/>
     public void IncrementAchievement(string achievementId, int steps, Action<bool>? done = null) =>
         Post("/games/achievements/" + Uri.EscapeDataString(achievementId ?? ""),
             "{\"steps\":" + steps.ToString(System.Globalization.CultureInfo.InvariantCulture) + "}", done);
@@ -59,6 +66,7 @@ public sealed class WebGamesService : IGamesService
         WebRequest.PostJson(_base + path, json, _token).Completed += op => done?.Invoke(op.Error is null);
     }
 
+    /// <inheritdoc/>
     public void LoadLeaderboards(int top, Action<IReadOnlyList<LeaderboardPage>?> done)
     {
         WebRequest.Send("GET", _base + "/games/leaderboards", bearerToken: _token).Completed += list =>
@@ -89,6 +97,7 @@ public sealed class WebGamesService : IGamesService
         };
     }
 
+    /// <inheritdoc/>
     public void LoadAchievements(Action<IReadOnlyList<AchievementState>?> done)
     {
         if (_token is null)
@@ -100,6 +109,7 @@ public sealed class WebGamesService : IGamesService
             done(op.Error is null ? ReadAchievements(op.Text) : null);
     }
 
+    /// <inheritdoc/>
     public void OpenSavedGame(string name, Action<SavedGame?> done)
     {
         if (_token is null)
@@ -111,6 +121,7 @@ public sealed class WebGamesService : IGamesService
             done(op.Error is null ? new SavedGame(name ?? "", op.Bytes) : null);
     }
 
+    /// <inheritdoc/>
     public void CommitSavedGame(SavedGame game, byte[] data, Action<bool>? done = null)
     {
         if (_token is null || game is null)

@@ -20,11 +20,13 @@ public sealed class WebOperation : CustomYieldInstruction, IDisposable
         DownloadPath = downloadPath;
     }
 
+    /// <summary>The address asked for.</summary>
     public string Url { get; }
 
     /// <summary>Where a download goes; null for a GET.</summary>
     public string? DownloadPath { get; }
 
+    /// <summary>True once the request has an answer or an error.</summary>
     public bool IsDone { get; private set; }
 
     /// <summary>Null on success, else what went wrong.</summary>
@@ -36,8 +38,10 @@ public sealed class WebOperation : CustomYieldInstruction, IDisposable
     /// <summary>The body (for a download, the bytes written to the file).</summary>
     public byte[] Bytes => _bytes ?? Array.Empty<byte>();
 
+    /// <summary>The answer read as UTF-8 text; empty without one.</summary>
     public string Text => _text ??= _bytes is null ? "" : new TextAsset(Url, _bytes).Text;
 
+    /// <inheritdoc/>
     public override bool KeepWaiting => !IsDone;
 
     /// <summary>Raised once on the main thread when the operation is done; a handler added after that runs at once.</summary>
