@@ -8,23 +8,9 @@ namespace PassengerLine.Game.services;
 /// <summary>The hub's operations that other parts of the game call; each forwards to its service or does nothing without it.</summary>
 public partial class PluginManager
 {
-    // ---- Ads: no ad network is present yet, so nothing is loaded and nothing is shown. ----
+    // ---- Ads: in PluginManager.Ads.cs ----
 
-    public void RequestInterstitial() { }
-    public void RequestInterstitial(int index) { }
-    public void RequestRewardedVideoAd() { }
-    public void RequestRewardedVideoAd(int index) { }
-    public void ShowInterstialAd() { }
-    public void ShowLevelCompletedInterstitialAd() => SetReachedPage(AnalyticsHandler_Kestrel.Page.Level_Completed);
-    public void ShowLevelFailedInterstitialAd() => SetReachedPage(AnalyticsHandler_Kestrel.Page.Level_Failed);
-    public void ShowPauseToHomeInterstitalAd() => SetReachedPage(AnalyticsHandler_Kestrel.Page.Pause_To_Home);
     public void OnNoAdsFound() => DismissLoading();
-
-    public void ShowRewardedVideoAd(RewardType_Kestrel placement)
-    {
-        RewardPlacement = placement;
-        if (!isInternetAvailable) ShowToast(NetworkNotAvailable);
-    }
 
     // ---- Native dialogs and toasts: through the native bridge, else only logged. ----
 

@@ -32,14 +32,6 @@ public partial class PluginManager : Behaviour
 
     public bool isInternetAvailable;
     public DateTime currentDateTime;
-    public ADS LoadedAd = ADS.NONE;
-    public ADS LoadedRewardedAd = ADS.NONE;
-    public int RequestInterstitialIndex;
-    public int RewardedVideoAdIndex;
-    public int BackupRotationalInterstitialAdsCountInGame;
-    public int BackupRotationalRewardedAdsCountInGame;
-    public static int RotationInterstitialAdsPreference = -1;
-    public static int RotationRewardedAdsPreference = -1;
     public int RewardedVideoAdsCount;
     public RewardType_Kestrel RewardPlacement;
 
@@ -92,6 +84,7 @@ public partial class PluginManager : Behaviour
     protected override void Update()
     {
         lastShown += Time.DeltaTime;
+        _ads?.Tick(Time.UnscaledDeltaTime);
     }
 
     /// <summary>Answer of the connection check, given exactly once.</summary>
@@ -155,6 +148,8 @@ public partial class PluginManager : Behaviour
     {
         BaseData config = ServerDataHandler.Instance?.BaseData;
         if (config?.AdsDelay is not null) lastShown = config.AdsDelay.AdToAdDelay;
+        // A video ready before the first level, so FREE COINS on the menus has something to play.
+        RequestRewardedVideoAd();
         CheckGameUpdatedVersion();
     }
 

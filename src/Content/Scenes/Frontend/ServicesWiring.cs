@@ -1,4 +1,5 @@
 using PassengerLine.Game.services;
+using PassengerLine.Game.services.ads;
 using PassengerLine.Platform;
 
 namespace PassengerLine.Content.Scenes.Frontend;
@@ -38,6 +39,9 @@ public static class ServicesWiring
         services.AddComponent<FacebookHandler_Kestrel>();
         services.AddComponent<EngineAnalyticsHandler_Kestrel>();
         services.AddComponent<GameAnalytics_Handler_Kestrel>();
+
+        services.AddComponent<BridgeManager_Kestrel>();
+        SimulatedNetworks.AddTo(hub, AdOverlayBuilder.Build(), null, System.Environment.TickCount);
     }
 
     /// <summary>The name a leaderboard shows for this installation.</summary>

@@ -1,0 +1,72 @@
+using System.Collections;
+using PassengerLine.Game.services.ads;
+using PassengerLine.Game.services.config;
+using PassengerLine.Platform;
+
+namespace PassengerLine.Game.services;
+
+/// <summary>The hub's ad operations over the two walks of <see cref="AdMediation"/>.</summary>
+public partial class PluginManager : IRewardOutcome
+{
+    public const string NoAdsMessage = "No Ads please try later...";
+
+    private AdMediation _ads;
+
+    /// <summary>The ad walks over this run's configuration; the networks are added by the start-up's wiring.</summary>
+    public AdMediation Ads => _ads ??= new AdMediation(() => ServerDataHandler.Instance?.BaseData) { IsOnline = () => isInternetAvailable };
+
+    public ADS LoadedAd { get => Ads.Interstitials.State; set => Ads.Interstitials.State = value; }
+    public ADS LoadedRewardedAd { get => Ads.RewardedVideos.State; set => Ads.RewardedVideos.State = value; }
+    public int RequestInterstitialIndex { get => Ads.Interstitials.Index; set => Ads.Interstitials.Index = value; }
+    public int RewardedVideoAdIndex { get => Ads.RewardedVideos.Index; set => Ads.RewardedVideos.Index = value; }
+    public int BackupRotationalInterstitialAdsCountInGame => Ads.Interstitials.BackupCountInGame;
+    public int BackupRotationalRewardedAdsCountInGame => Ads.RewardedVideos.BackupCountInGame;
+
+    public void RequestInterstitial() => Ads.Interstitials.Request();
+    public void RequestInterstitial(int index) => Ads.Interstitials.RequestAt(index);
+    public void RequestRewardedVideoAd() => Ads.RewardedVideos.Request();
+    public void RequestRewardedVideoAd(int index) => Ads.RewardedVideos.RequestAt(index);
+    public void ShowInterstialAd() => Ads.ShowInterstitial();
+
+    public void ShowLevelCompletedInterstitialAd() => ShowDelayed(AnalyticsHandler_Kestrel.Page.Level_Completed, d => d.LevelCompletedDelay);
+    public void ShowLevelFailedInterstitialAd() => ShowDelayed(AnalyticsHandler_Kestrel.Page.Level_Failed, d => d.LevelFailedDelay);
+    public void ShowPauseToHomeInterstitalAd() => ShowDelayed(AnalyticsHandler_Kestrel.Page.Pause_To_Home, d => d.LevelCompletedDelay);
+
+    private void ShowDelayed(AnalyticsHandler_Kestrel.Page page, System.Func<AdsDelay, float> delay)
+    {
+        AdsDelay delays = ServerDataHandler.Instance?.BaseData?.AdsDelay;
+        StartCoroutine(DelayedInterstitial(delays is null ? 0f : delay(delays)));
+        SetReachedPage(page);
+    }
+
+    private IEnumerator DelayedInterstitial(float seconds)
+    {
+        if (!isInternetAvailable) yield break;
+        // Game time: a paused screen holds the ad back.
+        yield return new WaitForSeconds(seconds);
+        ShowInterstialAd();
+    }
+
+    public void ShowRewardedVideoAd(RewardType_Kestrel placement)
+    {
+        if (!isInternetAvailable)
+        {
+            ShowToast(NetworkNotAvailable);
+            return;
+        }
+        if (!Ads.RewardedVideos.IsReady)
+        {
+            ShowToast(NoAdsMessage);
+            BridgeManager_Kestrel.Instance?.OnNoRewardedVideoAdsFound();
+            return;
+        }
+        RewardPlacement = placement;
+        RewardedVideoAdsCount = ServerDataHandler.Instance?.BaseData?.RewardVideoAds?.Count ?? 0;
+        if (Ads.ShowRewarded(this) != AdMediation.RewardedShow.Shown) ShowToast(NoAdsMessage);
+    }
+
+    /// <summary>A network reports a video watched to the end (maybe off the main thread); the payout runs on the main thread.</summary>
+    public void OnRewardedVideoFinished() => MainThread.Call(() => BridgeManager_Kestrel.Instance?.MainThreadOnRewardedFinished());
+
+    public void OnRewardVideoMiddleClosed() => BridgeManager_Kestrel.Instance?.OnRewardVideoMiddleClosed();
+}
