@@ -30,6 +30,8 @@ public class EndpointTests
             Assert.Equal(0x89, (await picture.Content.ReadAsByteArrayAsync())[0]);
         }
         JsonDocument.Parse(await h.Http.GetStringAsync("/config/BaseData.json")).Dispose();
+        using (JsonDocument ads = JsonDocument.Parse(await h.Http.GetStringAsync("/config/AdNetworks.json")))
+            Assert.Equal(6, ads.RootElement.GetProperty("Networks").GetArrayLength());
 
         Assert.Equal("1", await h.Http.GetStringAsync("/gdgbk/installcount.php?gamesid=com.passengerline.game"));
         Assert.Equal("2", await h.Http.GetStringAsync("/gdgbk/installcount.php?gamesid=com.passengerline.game"));

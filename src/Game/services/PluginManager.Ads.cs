@@ -12,6 +12,19 @@ public partial class PluginManager : IRewardOutcome
 
     private AdMediation _ads;
 
+    /// <summary>Where the host serves the simulated networks' behaviour; empty: every network at its default.</summary>
+    public string AdNetworksURL = "";
+
+    /// <summary>The simulated networks' behaviour this run, from the host once the documents are in.</summary>
+    public AdNetworksDocument AdNetworkSettings = new();
+
+    // The settings first, then the first video, so a network set to refuse refuses from the start.
+    private IEnumerator PrepareAds()
+    {
+        yield return AdNetworksDocument.Load(AdNetworksURL, doc => AdNetworkSettings = doc);
+        RequestRewardedVideoAd();
+    }
+
     /// <summary>The ad walks over this run's configuration; the networks are added by the start-up's wiring.</summary>
     public AdMediation Ads => _ads ??= new AdMediation(() => ServerDataHandler.Instance?.BaseData) { IsOnline = () => isInternetAvailable };
 

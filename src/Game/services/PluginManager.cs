@@ -149,7 +149,7 @@ public partial class PluginManager : Behaviour
         BaseData config = ServerDataHandler.Instance?.BaseData;
         if (config?.AdsDelay is not null) lastShown = config.AdsDelay.AdToAdDelay;
         // A video ready before the first level, so FREE COINS on the menus has something to play.
-        RequestRewardedVideoAd();
+        StartCoroutine(PrepareAds());
         CheckGameUpdatedVersion();
     }
 

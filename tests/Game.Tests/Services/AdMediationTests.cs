@@ -247,3 +247,19 @@ public class AdMediationTests
         Assert.InRange(filled, low, high);
     }
 }
+
+public class AdNetworksDocumentTests
+{
+    [Theory]
+    [InlineData("""{"Networks":[{"Network":"VUNGLE","FillRate":0,"LatencySeconds":2,"NeverAnswers":false}]}""", ADS.VUNGLE, 0f, 2f, false)]
+    [InlineData("""{"Networks":[{"Network":"ADMOB","FillRate":1,"LatencySeconds":0,"NeverAnswers":true}]}""", ADS.ADMOB, 1f, 0f, true)]
+    [InlineData("""{"Networks":[{"Network":"ADMOB","FillRate":0,"LatencySeconds":0,"NeverAnswers":true}]}""", ADS.FACEBOOK, 1f, 0.8f, false)]
+    [InlineData("""{"Networks":[null]}""", ADS.FACEBOOK, 1f, 0.8f, false)]
+    public void A_network_behaves_as_the_host_says_and_an_unnamed_one_fills(string json, ADS network, float fill, float latency, bool silent)
+    {
+        AdNetworksDocument doc = ConfigJson.Parse<AdNetworksDocument>(json, out string error);
+        Assert.True(doc is not null, error);
+        AdNetworkSettings s = doc.For(network);
+        Assert.Equal((fill, latency, silent), (s.FillRate, s.LatencySeconds, s.NeverAnswers));
+    }
+}

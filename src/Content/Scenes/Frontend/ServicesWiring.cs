@@ -14,6 +14,7 @@ public static class ServicesWiring
     public const string CommonDataPath = "/config/CommonData.json";
     public const string BaseDataPath = "/config/BaseData.json";
     public const string ConnectionCheckPath = "/generate_204";
+    public const string AdNetworksPath = "/config/AdNetworks.json";
 
     public static void Add(GameObject services, PluginManager hub)
     {
@@ -41,7 +42,8 @@ public static class ServicesWiring
         services.AddComponent<GameAnalytics_Handler_Kestrel>();
 
         services.AddComponent<BridgeManager_Kestrel>();
-        SimulatedNetworks.AddTo(hub, AdOverlayBuilder.Build(), null, System.Environment.TickCount);
+        hub.AdNetworksURL = hasHost ? host + AdNetworksPath : "";
+        SimulatedNetworks.AddTo(hub, AdOverlayBuilder.Build(), n => hub.AdNetworkSettings.For(n), System.Environment.TickCount);
     }
 
     /// <summary>The name a leaderboard shows for this installation.</summary>
