@@ -18,7 +18,11 @@ public partial class PluginManager
     {
         string shown = Localize.T(msg);
         if (NativeBridge is not null) NativeBridge.ShowToast(shown);
-        else Debug.Log("Toast: " + shown);
+        else
+        {
+            Debug.Log("Toast: " + shown);
+            ToastView.Instance?.Show(shown);
+        }
     }
 
     public void ShowLoading() { }

@@ -117,4 +117,22 @@ public class RewardedVideoTests
         Assert.False(rig.Overlay.IsShowing);
         Assert.Equal(ADS.NONE, rig.Hub.LoadedAd);
     }
+
+    [Fact]
+    public void Without_a_native_bridge_a_toast_shows_on_screen_and_goes()
+    {
+        using var f = new ServicesFixture();
+        Rig rig = Build(f, online: false);
+        rig.Hub.NativeBridge = null;
+        var toast = new GameObject("Toasts").AddComponent<ToastView>();
+        toast.Plate = new GameObject("Plate");
+        toast.Message = new GameObject("Message").AddComponent<Text>();
+        toast.ShowSeconds = 0.5f;
+        f.Tick();
+        rig.Hub.ShowRewardedVideoAd(RewardType_Kestrel.Coins);
+        Assert.True(toast.Plate.ActiveSelf);
+        Assert.Equal(PluginManager.NetworkNotAvailable, toast.Message.Value);
+        f.Tick(40);
+        Assert.False(toast.Plate.ActiveSelf);
+    }
 }

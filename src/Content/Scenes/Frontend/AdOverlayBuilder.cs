@@ -1,5 +1,6 @@
 using System.Numerics;
 using PassengerLine.Content.Frontend;
+using PassengerLine.Game.services;
 using PassengerLine.Game.services.ads;
 using PassengerLine.Platform;
 
@@ -44,6 +45,14 @@ public static class AdOverlayBuilder
             new Vector2(-60, -60), overlay, nameof(AdOverlay.Close), icon: "close").GameObject;
         overlay.CloseButton.AddComponent<BackButton>();
         layer.GameObject.SetActive(false);
+
+        // The toasts sit on the same canvas, over the ads too.
+        ToastView toast = canvas.GameObject.AddComponent<ToastView>();
+        Image plate = UiBuilder.Image(canvas, "Toast", FrontendArt.Button(FrontendArt.Ink), AnchorPreset.Bottom, new Vector2(640, 64), new Vector2(0, 150));
+        plate.RaycastTarget = false;
+        toast.Plate = plate.GameObject;
+        toast.Message = FrontendKit.Label(plate, "Message", "", 26, AnchorPreset.Stretch, new Vector2(-30, 0), Vector2.Zero, shadow: false);
+        plate.GameObject.SetActive(false);
         return overlay;
     }
 }
