@@ -317,6 +317,10 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private static bool IsFar(in Bounds b, Vector3 camPos) =>
         Vector3.DistanceSquared(Vector3.Clamp(camPos, b.Min, b.Max), camPos) > DetailDistanceM * DetailDistanceM;
 
+    /// <summary>The mesh drawn for an object whose world box is <paramref name="b"/>: its far version beyond the detail distance.</summary>
+    internal static Platform.Mesh MeshSeenFrom(Platform.Mesh mesh, in Bounds b, Vector3 camPos) =>
+        mesh.LowDetail is not null && IsFar(b, camPos) ? mesh.LowDetail : mesh;
+
     private SceneShader Program(Platform.Material m, bool instanced) => SceneShader.NeedsCutOut(m) || m.Transparent
         ? instanced ? _instanced : _shader
         : instanced ? _opaqueInstanced : _opaque;
@@ -333,7 +337,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             Matrix4x4 world = r.Transform.LocalToWorldMatrix;
             Bounds bounds = MeshRenderer.TransformBounds(mesh.Bounds, world);
             if (!frustum.Intersects(bounds)) continue;
-            if (mesh.LowDetail is not null && IsFar(bounds, camPos)) mesh = mesh.LowDetail;
+            mesh = MeshSeenFrom(mesh, bounds, camPos);
             var key = new BatchKey(mesh, material);
             if (!_batches.TryGetValue(key, out DrawBatch? batch))
             {
