@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using System.Linq;
 using System.Text;
 using System.Text.RegularExpressions;
+using System.Threading;
 using System.Threading.Tasks;
 using CsCheck;
 
@@ -14,8 +15,8 @@ namespace PassengerLine.Tests.Fuzzing;
 /// </summary>
 public static class Fuzz
 {
-    /// <summary>Seconds one input may take before it counts as a hang.</summary>
-    public const int SecondsPerInput = 10;
+    /// <summary>Seconds one input may take before it counts as a hang; generous, as the suite runs level drives beside it.</summary>
+    public const int SecondsPerInput = 30;
 
     private static readonly string[] Tokens =
     {
@@ -88,7 +89,9 @@ public static class Fuzz
     /// <summary>Runs <paramref name="action"/> on <paramref name="input"/>, failing when it takes too long (a hang).</summary>
     public static void Bounded<T>(T input, Action<T> action)
     {
-        Task run = Task.Run(() => action(input));
+        // A thread of its own: the level drives that run beside the fuzzing keep the pool busy, and an input
+        // waiting for a pool thread is not a hang.
+        Task run = Task.Factory.StartNew(() => action(input), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         if (!run.Wait(TimeSpan.FromSeconds(SecondsPerInput)))
             throw new TimeoutException($"one input took more than {SecondsPerInput} s: {Show(input)}");
         run.GetAwaiter().GetResult();
