@@ -4,7 +4,7 @@ using PassengerLine.Platform;
 
 namespace PassengerLine.Game.level;
 
-// Pause, leaving and restarting the level, the fail paths and the tutorial panels.
+// Pause, leaving and restarting the level, and the fail paths; a crash after a save point goes to TrainController.Saves.cs.
 public partial class TrainController
 {
     public void PauseGame(bool pause)
@@ -44,28 +44,6 @@ public partial class TrainController
         SceneManager.LoadScene(SceneNames.Menu);
     }
 
-    /// <summary>A fresh copy of the train at the last save point; score, stations and time carry on.</summary>
-    public void StartFromSavePoint()
-    {
-        Debug.Log("SavePoint");
-        if (BackUpTrain is null || SavePoint is null)
-        {
-            Debug.LogWarning("No save point to restart from.");
-            return;
-        }
-        SetActive(TrainOnTrack, false);
-        // The crash shot's camera left the old train; it is hidden before the new train brings its own.
-        GameObject actionCamera = GameObject.Find(ObjectNames.ActionCamera);
-        if (actionCamera is not null) actionCamera.SetActive(false);
-        TrainOnTrack = Instantiate(BackUpTrain, SavePoint.Position, SavePoint.Rotation, BackUpTrain.Transform.Parent);
-        TrainOnTrack.Name = BackUpTrain.Name;
-        TrainOnTrack.SetActive(true);
-        TakeTrainComponents();
-        Time.TimeScale = 1f;
-        SetActive(SavePannel, false);
-        ResumeAfterRestart();
-    }
-
     /// <summary>After a save point the save panel is offered first; otherwise the level fails at once.</summary>
     public void Crashed()
     {
@@ -81,40 +59,6 @@ public partial class TrainController
         failTyepe = why;
         LevelRecord.Fail(why);
         SceneManager.LoadScene(SceneNames.LevelFail);
-    }
-
-    public void ShowBrakeHelp()
-    {
-        if (CurCamView == CamView.DriveView) return;
-        ShowHelpPanel(BrakeHelp, true);
-    }
-
-    public void ShowSwipeHelp()
-    {
-        if (CurCamView == CamView.DriveView) return;
-        ShowHelpPanel(SwipeHelp, false);
-    }
-
-    public void ShowTurnHelp()
-    {
-        if (CurCamView == CamView.DriveView) return;
-        ShowHelpPanel(TurnHelp, true);
-    }
-
-    public void HornXPHelp() => ShowHelpPanel(HornXP, true);
-
-    public void SignalHelp()
-    {
-        Debug.Log("Signal Help");
-        ShowHelpPanel(SignalHelpr, true);
-    }
-
-    public void ShowCamHelp() => ShowHelpPanel(CameraHelp, false);
-
-    public void HideOtherHelps()
-    {
-        HideHelpPanel(SwipeHelp);
-        HideHelpPanel(AccelHelp);
     }
 
     /// <summary>Losing the window's focus pauses a running level; it waits for the player to resume.</summary>

@@ -99,4 +99,40 @@ public partial class TrainController
     }
 
     private static bool IsUp(GameObject go) => go is not null && !go.IsDestroyed && go.ActiveInHierarchy;
+
+    // The tutorial panels the route's help triggers ask for.
+
+    public void ShowBrakeHelp()
+    {
+        if (CurCamView == CamView.DriveView) return;
+        ShowHelpPanel(BrakeHelp, true);
+    }
+
+    public void ShowSwipeHelp()
+    {
+        if (CurCamView == CamView.DriveView) return;
+        ShowHelpPanel(SwipeHelp, false);
+    }
+
+    public void ShowTurnHelp()
+    {
+        if (CurCamView == CamView.DriveView) return;
+        ShowHelpPanel(TurnHelp, true);
+    }
+
+    public void HornXPHelp() => ShowHelpPanel(HornXP, true);
+
+    public void SignalHelp()
+    {
+        Debug.Log("Signal Help");
+        ShowHelpPanel(SignalHelpr, true);
+    }
+
+    public void ShowCamHelp() => ShowHelpPanel(CameraHelp, false);
+
+    public void HideOtherHelps()
+    {
+        HideHelpPanel(SwipeHelp);
+        HideHelpPanel(AccelHelp);
+    }
 }

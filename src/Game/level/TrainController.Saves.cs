@@ -3,7 +3,8 @@ using PassengerLine.Platform;
 
 namespace PassengerLine.Game.level;
 
-// A crash after a save point offers a restart there instead of failing the level outright.
+// A crash after a save point offers a restart there instead of failing the level outright: the save panel, giving up,
+// and a fresh train at the save point with score, stations and time carried on.
 public partial class TrainController
 {
     /// <summary>True once a save point has been passed and a backup train and the save panel exist.</summary>
@@ -22,6 +23,28 @@ public partial class TrainController
         SetActive(CamButton, false);
         SavePannel.SetActive(true);
         return true;
+    }
+
+    /// <summary>A fresh copy of the train at the last save point; score, stations and time carry on.</summary>
+    public void StartFromSavePoint()
+    {
+        Debug.Log("SavePoint");
+        if (BackUpTrain is null || SavePoint is null)
+        {
+            Debug.LogWarning("No save point to restart from.");
+            return;
+        }
+        SetActive(TrainOnTrack, false);
+        // The crash shot's camera left the old train; it is hidden before the new train brings its own.
+        GameObject actionCamera = GameObject.Find(ObjectNames.ActionCamera);
+        if (actionCamera is not null) actionCamera.SetActive(false);
+        TrainOnTrack = Instantiate(BackUpTrain, SavePoint.Position, SavePoint.Rotation, BackUpTrain.Transform.Parent);
+        TrainOnTrack.Name = BackUpTrain.Name;
+        TrainOnTrack.SetActive(true);
+        TakeTrainComponents();
+        Time.TimeScale = 1f;
+        SetActive(SavePannel, false);
+        ResumeAfterRestart();
     }
 
     /// <summary>The save panel's give-up button: the crash stands and the fail scene follows.</summary>
