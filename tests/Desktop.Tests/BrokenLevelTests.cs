@@ -7,7 +7,7 @@ namespace PassengerLine.Desktop.Tests;
 public class BrokenLevelTests
 {
     [Fact]
-    public void A_headless_level_on_a_broken_route_exits_non_zero_with_the_routes_error()
+    public void AHeadlessLevelOnABrokenRouteExitsNonZeroWithTheRoutesError()
     {
         string home = Path.Combine(Path.GetTempPath(), "pl-broken-" + Guid.NewGuid().ToString("N"));
         try

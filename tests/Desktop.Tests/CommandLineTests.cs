@@ -10,7 +10,7 @@ public class CommandLineTests
     [InlineData("--autopilot reckless --headless", null, null, true, "reckless")]
     [InlineData("--autopilot --headless", null, null, true, "careful")]
     [InlineData("--autopilot=careful", null, null, false, "careful")]
-    public void Good_lines_set_what_they_name(string line, string scene, int? frames, bool headless, string autopilot)
+    public void GoodLinesSetWhatTheyName(string line, string scene, int? frames, bool headless, string autopilot)
     {
         Assert.True(CommandLine.TryParse(Split(line), out LaunchOptions o, out string error), error);
         Assert.Equal(scene, o.Scene);
@@ -20,7 +20,7 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void Every_value_reaches_the_boot_options()
+    public void EveryValueReachesTheBootOptions()
     {
         string[] args = Split("--level 3 --train 0 --offline --services-url http://127.0.0.1:8080/ --msaa --fixed-step --data-dir /tmp/d --report r.json --script s.txt --screenshot a.png");
         Assert.True(CommandLine.TryParse(args, out LaunchOptions o, out string error), error);
@@ -51,14 +51,14 @@ public class CommandLineTests
     [InlineData("--debug-log=on", "--debug-log: takes no value")]
     [InlineData("two\nlines", "unexpected argument 'two\\nlines'")]
     [InlineData("--frames=1\r", "--frames: expected a whole number of at least 1, got '1\\r'")]
-    public void Bad_lines_name_the_option(string line, string expected)
+    public void BadLinesNameTheOption(string line, string expected)
     {
         Assert.False(CommandLine.TryParse(Split(line), out _, out string error));
         Assert.Contains(expected, error);
     }
 
     [Fact]
-    public void Usage_lists_every_option_on_its_own_line()
+    public void UsageListsEveryOptionOnItsOwnLine()
     {
         string usage = CommandLine.Usage;
         foreach (string option in new[] { "--scene", "--frames", "--screenshot", "--headless", "--data-dir", "--report", "--script", "--level", "--train", "--autopilot", "--offline", "--services-url", "--msaa", "--fixed-step", "--help" })
@@ -69,7 +69,7 @@ public class CommandLineTests
     [InlineData("--services-url http://user:secret@127.0.0.1:9/x", "--services-url http://…@127.0.0.1:9/x")]
     [InlineData("--services-url=https://a:b@h/ --level 2", "--services-url=https://…@h/ --level 2")]
     [InlineData("--data-dir /tmp/a@b --offline", "--data-dir /tmp/a@b --offline")]
-    public void The_run_line_leaves_passwords_in_addresses_out(string line, string shown)
+    public void TheRunLineLeavesPasswordsInAddressesOut(string line, string shown)
     {
         Assert.Equal(shown, string.Join(' ', GameRunner.RunLineOptions(Split(line))));
     }
@@ -81,7 +81,7 @@ public class CommandLineTests
     [InlineData("1", true)]
     [InlineData("TRUE", true)]
     [InlineData("on", true)]
-    public void The_debug_variable_turns_chatter_on(string value, bool on) => Assert.Equal(on, GameRunner.DebugLogAsked(value));
+    public void TheDebugVariableTurnsChatterOn(string value, bool on) => Assert.Equal(on, GameRunner.DebugLogAsked(value));
 
     private static string[] Split(string line) => line.Split(' ', System.StringSplitOptions.RemoveEmptyEntries);
 }

@@ -18,7 +18,7 @@ public class DesktopFuzzTests
     };
 
     [Fact]
-    public void Any_script_text_is_read_or_refused_with_its_file_and_line()
+    public void AnyScriptTextIsReadOrRefusedWithItsFileAndLine()
     {
         Fuzz.Texts(Script).Sample(text => Fuzz.Bounded(text, t =>
         {
@@ -33,7 +33,7 @@ public class DesktopFuzzTests
     }
 
     [Fact]
-    public void Any_command_line_is_read_or_refused_with_one_clear_line()
+    public void AnyCommandLineIsReadOrRefusedWithOneClearLine()
     {
         Gen.OneOf(Gen.OneOf(Words), Gen.String[0, 12]).Array[0, 8].Sample(args => Fuzz.Bounded(args, a =>
         {

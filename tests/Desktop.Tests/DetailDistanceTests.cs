@@ -13,7 +13,7 @@ public class DetailDistanceTests
     [InlineData(RaylibRenderer.DetailDistanceM, false)]
     [InlineData(RaylibRenderer.DetailDistanceM + 1f, true)]
     [InlineData(2000f, true)]
-    public void The_far_version_is_drawn_beyond_the_detail_distance_from_the_box(float gapM, bool far)
+    public void TheFarVersionIsDrawnBeyondTheDetailDistanceFromTheBox(float gapM, bool far)
     {
         var near = MeshBuilder.Box(Vector3.One * 2f);
         near.LowDetail = MeshBuilder.Box(Vector3.One * 2f);
@@ -24,7 +24,7 @@ public class DetailDistanceTests
     }
 
     [Fact]
-    public void A_mesh_without_a_far_version_is_drawn_as_it_is_at_any_distance()
+    public void AMeshWithoutAFarVersionIsDrawnAsItIsAtAnyDistance()
     {
         var mesh = MeshBuilder.Box(Vector3.One);
         Assert.Same(mesh, RaylibRenderer.MeshSeenFrom(mesh, new Bounds(new Vector3(0, 0, 5000), Vector3.One), Vector3.Zero));

@@ -32,7 +32,7 @@ public class InputScriptTests
     }
 
     [Fact]
-    public void Tap_and_drag_carry_their_pixels_and_duration()
+    public void TapAndDragCarryTheirPixelsAndDuration()
     {
         Assert.True(InputScript.TryParseLine("at 4 tap 640 400", 1, out ScriptEvent tap, out _));
         Assert.Equal(new Vector2(640, 400), tap.From);
@@ -44,7 +44,7 @@ public class InputScriptTests
     [InlineData("")]
     [InlineData("   ")]
     [InlineData("# only a comment")]
-    public void Blank_and_comment_lines_give_nothing(string line)
+    public void BlankAndCommentLinesGiveNothing(string line)
     {
         Assert.True(InputScript.TryParseLine(line, 1, out ScriptEvent ev, out _));
         Assert.Null(ev);
@@ -73,14 +73,14 @@ public class InputScriptTests
     [InlineData("at 1 axis PadRightTrigger", "expected 'axis NAME VALUE'")]
     [InlineData("at 1 axis Wheel 0.5", "expected 'axis NAME VALUE' with NAME one of PadLeftX")]
     [InlineData("at 1 axis PadLeftX 1.5", "VALUE from -1 to 1")]
-    public void Bad_lines_say_what_was_expected(string line, string expected)
+    public void BadLinesSayWhatWasExpected(string line, string expected)
     {
         Assert.False(InputScript.TryParseLine(line, 1, out _, out string error));
         Assert.Contains(expected, error);
     }
 
     [Fact]
-    public void A_bad_line_is_reported_with_file_and_line_number()
+    public void ABadLineIsReportedWithFileAndLineNumber()
     {
         Assert.False(InputScript.TryParse("# start\nat 1 tap 5 5\nat 2 wave\n", "run.txt", out _, out string error));
         Assert.StartsWith("run.txt:3: unknown action 'wave'", error);
@@ -90,14 +90,14 @@ public class InputScriptTests
     [InlineData("at 1 click Play\rat 2 click Go\r", 1)]
     [InlineData("at 1 press w\nat 2 click Play\rat 3 click Go", 2)]
     [InlineData("# made elsewhere\r\nat 1 press w\r\nat 2 release w\rat 3 press w\r\n", 3)]
-    public void A_line_ending_in_a_lone_carriage_return_is_refused_with_its_number(string text, int line)
+    public void ALineEndingInALoneCarriageReturnIsRefusedWithItsNumber(string text, int line)
     {
         Assert.False(InputScript.TryParse(text, "cr.txt", out _, out string error));
         Assert.StartsWith($"cr.txt:{line}: a line ends in a carriage return alone", error);
     }
 
     [Fact]
-    public void Windows_line_endings_read_like_plain_ones()
+    public void WindowsLineEndingsReadLikePlainOnes()
     {
         Assert.True(InputScript.TryParse("at 1 click Play\r\nat 2 press w\r\n", "crlf.txt", out InputScript script, out string error), error);
         Assert.Equal("Play", script.Events[0].Target);
@@ -105,7 +105,7 @@ public class InputScriptTests
     }
 
     [Fact]
-    public void Events_are_played_in_time_order_keeping_line_order_for_ties()
+    public void EventsArePlayedInTimeOrderKeepingLineOrderForTies()
     {
         Assert.True(InputScript.TryParse("at 2 press a\nat 1 press b\nat 1 press c", "s", out InputScript script, out _));
         Assert.Equal(new[] { KeyCode.B, KeyCode.C, KeyCode.A }, new[] { script.Events[0].Key, script.Events[1].Key, script.Events[2].Key });

@@ -19,7 +19,7 @@ public class LaunchPromiseTests
     [InlineData("--scene|Menu|--report|{data}", 2, "passenger-line: --report: {data} cannot be written: a folder of that name is in the way")]
     // This run plays its frames before the report fails, so it opens a scene that stores nothing (the menu pays the daily bonus).
     [InlineData("--scene|Sample|--report|/proc/self/no-report.json", 1, "passenger-line: --report: /proc/self/no-report.json cannot be written: ")]
-    public void A_promise_the_run_cannot_keep_fails_with_one_line_and_leaves_the_store_alone(string args, int exit, string line)
+    public void APromiseTheRunCannotKeepFailsWithOneLineAndLeavesTheStoreAlone(string args, int exit, string line)
     {
         string home = Path.Combine(Path.GetTempPath(), "pl-promise-" + Guid.NewGuid().ToString("N"));
         string data = Path.Combine(home, "game");

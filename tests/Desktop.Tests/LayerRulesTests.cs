@@ -53,18 +53,18 @@ public class LayerRulesTests
 
     [Theory]
     [MemberData(nameof(Rules))]
-    public void A_layer_does_not_use_what_it_must_not(string layer, string forbidden) =>
+    public void ALayerDoesNotUseWhatItMustNot(string layer, string forbidden) =>
         Assert.Empty(Breaches(Layer(layer), forbidden));
 
     // The program uses both, so the same check must find them there: a rule that cannot fail guards nothing.
     [Theory]
     [InlineData("Raylib_cs")]
     [InlineData("System.IO")]
-    public void The_check_finds_a_breach_where_there_is_one(string forbidden) =>
+    public void TheCheckFindsABreachWhereThereIsOne(string forbidden) =>
         Assert.NotEmpty(Breaches(Program, forbidden));
 
     [Fact]
-    public void Game_types_are_all_in_the_game_namespace()
+    public void GameTypesAreAllInTheGameNamespace()
     {
         // A type outside the namespace usually means a file landed in the wrong project.
         var stray = Game.GetTypes().Where(t => t.Namespace is not null && !t.Namespace.StartsWith("PassengerLine.Game")

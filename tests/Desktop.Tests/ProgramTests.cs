@@ -13,7 +13,7 @@ public class ProgramTests
     [InlineData("--bogus", "passenger-line: unknown option '--bogus'")]
     [InlineData("--headless|--screenshot|x.png", "passenger-line: --screenshot needs a window")]
     [InlineData("--headless|--scene|NoSuchScene", "passenger-line: --scene: no scene is called 'NoSuchScene'")]
-    public void Bad_command_lines_stop_before_the_game_starts_with_exit_code_2(string args, string message)
+    public void BadCommandLinesStopBeforeTheGameStartsWithExitCode2(string args, string message)
     {
         ProgramRunner.Result r = ProgramRunner.Run(false, args.Split('|'));
         Assert.Equal(2, r.ExitCode);
@@ -21,7 +21,7 @@ public class ProgramTests
     }
 
     [Fact]
-    public void A_bad_script_line_is_reported_with_its_file_and_line()
+    public void ABadScriptLineIsReportedWithItsFileAndLine()
     {
         string script = Path.Combine(Path.GetTempPath(), $"pl-script-{Guid.NewGuid():N}.txt");
         File.WriteAllText(script, "at 1 tap 10 10\nat 2 press nothing\n");
@@ -38,7 +38,7 @@ public class ProgramTests
     }
 
     [Fact]
-    public void Help_lists_the_options_and_exits_cleanly()
+    public void HelpListsTheOptionsAndExitsCleanly()
     {
         ProgramRunner.Result r = ProgramRunner.Run(false, "--help");
         Assert.Equal(0, r.ExitCode);
@@ -46,7 +46,7 @@ public class ProgramTests
     }
 
     [Fact]
-    public void A_headless_run_writes_the_report()
+    public void AHeadlessRunWritesTheReport()
     {
         string dir = Path.Combine(Path.GetTempPath(), $"pl-run-{Guid.NewGuid():N}");
         string report = Path.Combine(dir, "report.json");

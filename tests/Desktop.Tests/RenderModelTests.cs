@@ -20,7 +20,7 @@ public class RenderModelTests
 
     [Theory]
     [MemberData(nameof(ClosedShapes))]
-    public void Every_face_of_a_closed_shape_fronts_outwards_with_matching_normals(string shape, Mesh mesh)
+    public void EveryFaceOfAClosedShapeFrontsOutwardsWithMatchingNormals(string shape, Mesh mesh)
     {
         Assert.True(mesh.TriangleCount > 0, shape);
         int[] t = mesh.Triangles;
@@ -55,7 +55,7 @@ public class RenderModelTests
     [Theory]
     [InlineData("plane", 0f, 1f, 0f)]
     [InlineData("quad", 0f, 0f, -1f)]
-    public void Flat_shapes_face_their_documented_way(string shape, float x, float y, float z)
+    public void FlatShapesFaceTheirDocumentedWay(string shape, float x, float y, float z)
     {
         Mesh m = shape == "plane" ? MeshBuilder.Plane(4, 4, 3, 2) : MeshBuilder.Quad(2, 1);
         var expected = new Vector3(x, y, z);
@@ -64,7 +64,7 @@ public class RenderModelTests
     }
 
     [Fact]
-    public void Merge_places_tints_and_keeps_mirrored_parts_facing_out()
+    public void MergePlacesTintsAndKeepsMirroredPartsFacingOut()
     {
         Mesh box = MeshBuilder.Box(Vector3.One);
         Mesh merged = MeshBuilder.Merge(new[]
@@ -85,7 +85,7 @@ public class RenderModelTests
     }
 
     [Fact]
-    public void A_front_face_seen_by_the_camera_stays_clockwise_on_screen()
+    public void AFrontFaceSeenByTheCameraStaysClockwiseOnScreen()
     {
         // The renderer culls the GPU's front (counter-clockwise) faces, which is right only if this holds.
         Matrix4x4 vp = ViewMatrices.ViewRowMajor(Vector3.Zero, Quaternion.Identity) * ViewMatrices.ProjectionRowMajor(60, 16f / 9f, 0.3f, 100f);
@@ -101,7 +101,7 @@ public class RenderModelTests
     }
 
     [Fact]
-    public void Frustum_keeps_what_is_ahead_and_drops_what_is_behind_or_beyond_far()
+    public void FrustumKeepsWhatIsAheadAndDropsWhatIsBehindOrBeyondFar()
     {
         Matrix4x4 vp = ViewMatrices.ViewRowMajor(new Vector3(0, 0, 0), Rot.Euler(0, 90, 0)) * ViewMatrices.ProjectionRowMajor(60, 1.5f, 0.3f, 100f);
         var f = Frustum.FromViewProjection(vp);
@@ -112,7 +112,7 @@ public class RenderModelTests
     }
 
     [Fact]
-    public void Camera_screen_points_and_rays_agree()
+    public void CameraScreenPointsAndRaysAgree()
     {
         using var e = new Engine();
         var go = new GameObject("cam");
@@ -133,7 +133,7 @@ public class RenderModelTests
     }
 
     [Fact]
-    public void The_registry_follows_enable_disable_activity_and_static_flags()
+    public void TheRegistryFollowsEnableDisableActivityAndStaticFlags()
     {
         using var e = new Engine();
         RenderRegistry reg = RenderRegistry.Of(e);
@@ -169,7 +169,7 @@ public class RenderModelTests
     [InlineData(TextAnchor.UpperLeft, 0.5f, -0.5f)]
     [InlineData(TextAnchor.MiddleCenter, 0f, 0f)]
     [InlineData(TextAnchor.LowerRight, -0.5f, 0.5f)]
-    public void Text_anchors_put_the_named_corner_on_the_object(TextAnchor anchor, float x, float y)
+    public void TextAnchorsPutTheNamedCornerOnTheObject(TextAnchor anchor, float x, float y)
     {
         Assert.Equal(new Vector2(x, y), TextMeshDrawer.AnchorOffset(anchor));
     }
@@ -178,7 +178,7 @@ public class RenderModelTests
 public class RenderSettingsSceneTests
 {
     [Fact]
-    public void Each_scene_starts_from_the_default_sky_and_fog()
+    public void EachSceneStartsFromTheDefaultSkyAndFog()
     {
         using var e = new PassengerLine.Platform.Engine();
         e.Scenes.Register("Night", 0, () => PassengerLine.Platform.RenderSettings.Current.FogEnd = 120f);

@@ -8,7 +8,7 @@ namespace PassengerLine.Desktop.Tests;
 public class RunLogTests
 {
     [Fact]
-    public void Each_run_adds_one_marked_line_with_its_options_and_chatter_only_when_asked()
+    public void EachRunAddsOneMarkedLineWithItsOptionsAndChatterOnlyWhenAsked()
     {
         string home = Path.Combine(Path.GetTempPath(), "pl-log-" + Guid.NewGuid().ToString("N"));
         string log = Path.Combine(home, "state", "passenger-line", "passenger-line.log");

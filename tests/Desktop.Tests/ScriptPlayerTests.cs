@@ -21,7 +21,7 @@ public class ScriptPlayerTests
     }
 
     [Fact]
-    public void A_tap_presses_then_releases_a_frame_later_at_the_converted_point()
+    public void ATapPressesThenReleasesAFrameLaterAtTheConvertedPoint()
     {
         using var e = new Engine();
         ScriptPlayer p = Player("at 0.1 tap 100 20");
@@ -40,7 +40,7 @@ public class ScriptPlayerTests
 
     /// <summary>An action is worked through whatever it is bound to now, and released through the same key.</summary>
     [Fact]
-    public void An_action_is_pressed_with_its_current_binding_and_released_with_the_same_key()
+    public void AnActionIsPressedWithItsCurrentBindingAndReleasedWithTheSameKey()
     {
         using var e = new Engine();
         InputAction brake = e.Input.Actions.Define("Brake", "Brake", ActionGroup.Driving, KeyCode.Space, KeyCode.None, KeyCode.PadA);
@@ -61,7 +61,7 @@ public class ScriptPlayerTests
 
     /// <summary>A scripted axis holds its value over the frames until moved again, whatever the window's pad says.</summary>
     [Fact]
-    public void An_axis_holds_its_value_until_moved()
+    public void AnAxisHoldsItsValueUntilMoved()
     {
         using var e = new Engine();
         ScriptPlayer p = Player("at 0 axis PadRightTrigger 0.8\nat 0.5 axis PadRightTrigger 0");
@@ -76,7 +76,7 @@ public class ScriptPlayerTests
     }
 
     [Fact]
-    public void A_held_key_stays_down_until_released()
+    public void AHeldKeyStaysDownUntilReleased()
     {
         using var e = new Engine();
         ScriptPlayer p = Player("at 0 press space\nat 0.5 release space");
@@ -92,7 +92,7 @@ public class ScriptPlayerTests
     }
 
     [Fact]
-    public void A_drag_moves_while_held_and_ends_at_its_target()
+    public void ADragMovesWhileHeldAndEndsAtItsTarget()
     {
         using var e = new Engine();
         ScriptPlayer p = Player("at 0 drag 100 100 300 100 0.25");
@@ -113,7 +113,7 @@ public class ScriptPlayerTests
     }
 
     [Fact]
-    public void A_pointer_action_due_during_another_waits_for_it()
+    public void APointerActionDueDuringAnotherWaitsForIt()
     {
         using var e = new Engine();
         ScriptPlayer p = Player("at 0 drag 0 0 50 0 0.2\nat 0.05 tap 500 500");
@@ -128,7 +128,7 @@ public class ScriptPlayerTests
     }
 
     [Fact]
-    public void Click_finds_a_scene_object_where_the_main_camera_sees_it()
+    public void ClickFindsASceneObjectWhereTheMainCameraSeesIt()
     {
         using var e = new Engine();
         var cam = new GameObject("cam") { Tag = Camera.MainCameraTag };

@@ -8,7 +8,7 @@ namespace PassengerLine.Desktop.Tests;
 public class ScriptedDrivingTests
 {
     [Fact]
-    public void A_script_of_actions_and_an_axis_boards_and_drives_level_two()
+    public void AScriptOfActionsAndAnAxisBoardsAndDrivesLevelTwo()
     {
         string data = Path.Combine(Path.GetTempPath(), "pl-actions-" + Guid.NewGuid().ToString("N"));
         string report = Path.Combine(data, "report.json");

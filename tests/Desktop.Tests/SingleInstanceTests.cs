@@ -11,7 +11,7 @@ public class SingleInstanceTests
     private const string Progress = "{\"ints\":{\"TotalMoney\":777}}";
 
     [Fact]
-    public void A_second_game_on_the_same_data_folder_is_refused_until_the_first_ends()
+    public void ASecondGameOnTheSameDataFolderIsRefusedUntilTheFirstEnds()
     {
         string home = Path.Combine(Path.GetTempPath(), "pl-lock-" + Guid.NewGuid().ToString("N"));
         string data = Path.Combine(home, "game");

@@ -18,7 +18,7 @@ public class WholeLoopTests
     }
 
     [Fact]
-    public void A_fresh_install_plays_level_one_through_to_the_garage_and_keeps_what_it_earned()
+    public void AFreshInstallPlaysLevelOneThroughToTheGarageAndKeepsWhatItEarned()
     {
         string data = Path.Combine(Path.GetTempPath(), "pl-loop-" + Guid.NewGuid().ToString("N"));
         string report = Path.Combine(data, "report.json");

@@ -26,7 +26,7 @@ public class WindowTests
     }
 
     [WindowFact]
-    public void The_sample_scene_draws_a_picture()
+    public void TheSampleSceneDrawsAPicture()
     {
         PngImage img = Shoot("Sample");
         Assert.Equal((1280, 720), (img.Width, img.Height));
@@ -39,7 +39,7 @@ public class WindowTests
     }
 
     [WindowFact]
-    public void The_render_check_shows_its_cubes_in_their_places_and_colours()
+    public void TheRenderCheckShowsItsCubesInTheirPlacesAndColours()
     {
         PngImage img = Shoot(RenderCheckScene.Name);
         // The camera looks at the middle cube from 10 m; red stands 2.5 m to the left and blue to the right.

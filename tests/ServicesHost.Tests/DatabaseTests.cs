@@ -16,7 +16,7 @@ public class DatabaseTests : IDisposable
     }
 
     [Fact]
-    public void A_new_database_gets_the_schema_and_keeps_its_rows_when_opened_again()
+    public void ANewDatabaseGetsTheSchemaAndKeepsItsRowsWhenOpenedAgain()
     {
         var db = new ServicesDatabase(_path);
         Assert.Equal(Schema.Current, db.SchemaVersion);
@@ -27,7 +27,7 @@ public class DatabaseTests : IDisposable
     }
 
     [Fact]
-    public void A_database_from_a_newer_host_is_refused_untouched()
+    public void ADatabaseFromANewerHostIsRefusedUntouched()
     {
         using (var raw = new SqliteConnection("Data Source=" + _path))
         {
@@ -43,7 +43,7 @@ public class DatabaseTests : IDisposable
     [Theory]
     [InlineData("Robert'); DROP TABLE players;--")]
     [InlineData("\" OR 1=1 --")]
-    public void Text_that_looks_like_sql_is_stored_as_it_is(string name)
+    public void TextThatLooksLikeSqlIsStoredAsItIs(string name)
     {
         var db = new ServicesDatabase(_path);
         string token = db.SignIn("profile1", name);
@@ -55,7 +55,7 @@ public class DatabaseTests : IDisposable
     }
 
     [Fact]
-    public void Scores_keep_the_best_and_progress_never_goes_back()
+    public void ScoresKeepTheBestAndProgressNeverGoesBack()
     {
         var db = new ServicesDatabase(_path);
         long a = db.PlayerOf(db.SignIn("a", "Ann")).Value;

@@ -11,7 +11,7 @@ namespace PassengerLine.ServicesHost.Tests;
 public class EndpointTests
 {
     [Fact]
-    public async Task Start_up_answers_check_time_documents_pictures_and_counts_installs()
+    public async Task StartUpAnswersCheckTimeDocumentsPicturesAndCountsInstalls()
     {
         await using TestHost h = await TestHost.Start();
         Assert.Equal(HttpStatusCode.NoContent, (await h.Http.GetAsync("/generate_204")).StatusCode);
@@ -48,14 +48,14 @@ public class EndpointTests
     [InlineData("/games/achievements", HttpStatusCode.Unauthorized)]
     [InlineData("/games/savedgames/GameName", HttpStatusCode.Unauthorized)]
     [InlineData("/games/leaderboards/nothing", HttpStatusCode.NotFound)]
-    public async Task Requests_outside_the_rules_are_refused(string path, HttpStatusCode expected)
+    public async Task RequestsOutsideTheRulesAreRefused(string path, HttpStatusCode expected)
     {
         await using TestHost h = await TestHost.Start();
         Assert.Equal(expected, (await h.Http.GetAsync(path)).StatusCode);
     }
 
     [Fact]
-    public async Task Scores_achievements_and_saved_games_need_the_players_own_token()
+    public async Task ScoresAchievementsAndSavedGamesNeedThePlayersOwnToken()
     {
         await using TestHost h = await TestHost.Start();
         string ann = await h.SignIn("profile-ann", "Ann");
@@ -107,7 +107,7 @@ public class EndpointTests
     [InlineData("elsewhere", "{\"name\":\"Level_Failed\"}", HttpStatusCode.NotFound)]
     [InlineData("social", "{\"key\":\"no name\"}", HttpStatusCode.BadRequest)]
     [InlineData("engine", "not json at all", HttpStatusCode.BadRequest)]
-    public async Task Analytics_intake_takes_its_four_services_and_nothing_malformed(string service, string body, HttpStatusCode expected)
+    public async Task AnalyticsIntakeTakesItsFourServicesAndNothingMalformed(string service, string body, HttpStatusCode expected)
     {
         await using TestHost h = await TestHost.Start();
         var content = new StringContent(body, System.Text.Encoding.UTF8, "application/json");
@@ -116,7 +116,7 @@ public class EndpointTests
     }
 
     [Fact]
-    public async Task A_broken_games_file_leaves_the_built_in_boards_served_and_says_so()
+    public async Task ABrokenGamesFileLeavesTheBuiltInBoardsServedAndSaysSo()
     {
         string data = Path.Combine(Path.GetTempPath(), "pl-data-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(data);

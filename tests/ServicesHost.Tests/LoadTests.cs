@@ -13,7 +13,7 @@ namespace PassengerLine.ServicesHost.Tests;
 public class LoadTests
 {
     [Fact]
-    public async Task Two_hundred_games_starting_at_once_all_get_their_answers_and_records()
+    public async Task TwoHundredGamesStartingAtOnceAllGetTheirAnswersAndRecords()
     {
         const int clients = 200;
         await using TestHost h = await TestHost.Start();

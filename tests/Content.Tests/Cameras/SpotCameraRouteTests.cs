@@ -15,7 +15,7 @@ public class SpotCameraRouteTests
         """;
 
     [Fact]
-    public void A_spot_shot_switches_on_at_its_start_and_off_at_its_end_with_the_camera_beside_the_middle()
+    public void ASpotShotSwitchesOnAtItsStartAndOffAtItsEndWithTheCameraBesideTheMiddle()
     {
         RouteParseResult read = RouteParser.Parse(Json, "s.json");
         Assert.True(read.Ok, string.Join("; ", read.Errors));

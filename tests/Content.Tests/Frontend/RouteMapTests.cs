@@ -19,7 +19,7 @@ public class RouteMapTests
         Assert.True(Vector2.Distance(expected, actual) < 0.5f, $"expected {expected}, got {actual}");
 
     [Fact]
-    public void The_map_traces_straights_curves_and_branches_from_their_switch()
+    public void TheMapTracesStraightsCurvesAndBranchesFromTheirSwitch()
     {
         RouteParseResult read = RouteParser.Parse(Json, "m.json");
         Assert.True(read.Ok, string.Join("; ", read.Errors));
@@ -38,7 +38,7 @@ public class RouteMapTests
     }
 
     [Fact]
-    public void Every_route_file_paints_a_map_with_its_line_on_it()
+    public void EveryRouteFilePaintsAMapWithItsLineOnIt()
     {
         using var e = new Engine();
         for (int route = 1; route <= 3; route++)

@@ -15,7 +15,7 @@ public class SaveBlockedNoticeTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void The_player_is_told_once_that_progress_cannot_be_saved(bool blocked)
+    public void ThePlayerIsToldOnceThatProgressCannotBeSaved(bool blocked)
     {
         string data = Path.Combine(Path.GetTempPath(), "pl-notice-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(data);

@@ -18,7 +18,7 @@ public class ContentFuzzTests
     private static readonly string Objectives = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, Scenes.Level.ObjectiveTablesFile.RelativePath));
 
     [Fact]
-    public void Damaged_route_files_are_read_or_refused_with_clear_lines()
+    public void DamagedRouteFilesAreReadOrRefusedWithClearLines()
     {
         Fuzz.Texts(Route1).Sample(text => Fuzz.Bounded(text, t =>
         {
@@ -34,7 +34,7 @@ public class ContentFuzzTests
     }
 
     [Fact]
-    public void A_damaged_route_that_still_reads_builds()
+    public void ADamagedRouteThatStillReadsBuilds()
     {
         // Building is slower than reading: fewer cases, each in its own engine.
         Fuzz.NumbersChanged(Route1).Sample(text => Fuzz.Bounded(text, t =>
@@ -51,7 +51,7 @@ public class ContentFuzzTests
     }
 
     [Fact]
-    public void Damaged_objective_files_are_read_or_refused_with_a_clear_line()
+    public void DamagedObjectiveFilesAreReadOrRefusedWithAClearLine()
     {
         Fuzz.Texts(Objectives).Sample(text => Fuzz.Bounded(text, t =>
         {

@@ -25,7 +25,7 @@ public class BrokenRouteTests
 
     [Theory]
     [MemberData(nameof(Breakages))]
-    public void The_loading_screen_says_the_level_cannot_be_played_and_returns_to_the_map(string breakage, string reason)
+    public void TheLoadingScreenSaysTheLevelCannotBePlayedAndReturnsToTheMap(string breakage, string reason)
     {
         string data = Path.Combine(Path.GetTempPath(), "pl-broken-" + Guid.NewGuid().ToString("N"));
         try

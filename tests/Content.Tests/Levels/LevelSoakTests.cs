@@ -31,7 +31,7 @@ public class LevelSoakTests
     private const long AllowedGrowthBytes = 4L * 1024 * 1024;
 
     [Fact]
-    public void Restarting_level_one_keeps_objects_and_memory_level()
+    public void RestartingLevelOneKeepsObjectsAndMemoryLevel()
     {
         string data = Path.Combine(Path.GetTempPath(), "pl-soak-" + Guid.NewGuid().ToString("N"));
         try

@@ -19,7 +19,7 @@ public class SampleSceneTests
     }
 
     [Fact]
-    public void The_train_rolls_under_the_throttle_and_the_trigger_sees_it()
+    public void TheTrainRollsUnderTheThrottleAndTheTriggerSeesIt()
     {
         using Engine e = Start();
         RailTrain train = GameObject.Find("SampleTrain").GetComponent<RailTrain>();
@@ -37,7 +37,7 @@ public class SampleSceneTests
     }
 
     [Fact]
-    public void The_switch_button_sends_the_train_into_the_siding_where_it_stops_at_the_buffer()
+    public void TheSwitchButtonSendsTheTrainIntoTheSidingWhereItStopsAtTheBuffer()
     {
         using Engine e = Start();
         SwitchLever lever = GameObject.Find("SampleCanvas").GetComponent<SwitchLever>();
@@ -54,7 +54,7 @@ public class SampleSceneTests
 public class SampleSceneClickTests
 {
     [Fact]
-    public void Clicking_the_switch_button_throws_the_switch()
+    public void ClickingTheSwitchButtonThrowsTheSwitch()
     {
         using var e = new Engine();
         GameContent.Register(e);

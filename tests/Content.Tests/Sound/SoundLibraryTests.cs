@@ -21,7 +21,7 @@ public class SoundLibraryTests
     [InlineData(SoundNames.Coin, 0.3f, 1.5f)]
     [InlineData(SoundNames.MenuMusic, 8f, 16f)]
     [InlineData(SoundNames.GameMusic, 8f, 16f)]
-    public void Each_clip_has_its_length_and_never_clips(string name, float shortest, float longest)
+    public void EachClipHasItsLengthAndNeverClips(string name, float shortest, float longest)
     {
         AudioClip clip = SoundLibrary.Get(name);
         Assert.Equal(name, clip.Name);
@@ -33,7 +33,7 @@ public class SoundLibraryTests
     }
 
     [Fact]
-    public void Loops_join_without_a_jump()
+    public void LoopsJoinWithoutAJump()
     {
         foreach (string name in SoundLibrary.Loops)
         {
@@ -47,7 +47,7 @@ public class SoundLibraryTests
     }
 
     [Fact]
-    public void One_shot_clips_start_and_end_quietly()
+    public void OneShotClipsStartAndEndQuietly()
     {
         foreach (string name in SoundLibrary.Names.Except(SoundLibrary.Loops))
         {
@@ -57,7 +57,7 @@ public class SoundLibraryTests
     }
 
     [Fact]
-    public void The_horn_sounds_at_its_two_pitches()
+    public void TheHornSoundsAtItsTwoPitches()
     {
         AudioClip horn = SoundLibrary.Horn;
         double far = Energy(horn, 1000f);
@@ -67,7 +67,7 @@ public class SoundLibraryTests
     }
 
     [Fact]
-    public void Clips_are_built_the_same_every_time()
+    public void ClipsAreBuiltTheSameEveryTime()
     {
         float[] a = SoundLibrary.Crash.Samples;
         Assert.Same(a, SoundLibrary.Get(SoundNames.Crash).Samples);
@@ -75,7 +75,7 @@ public class SoundLibraryTests
     }
 
     [Fact]
-    public void The_brake_is_a_resource()
+    public void TheBrakeIsAResource()
     {
         using var e = new Engine();
         SoundLibrary.RegisterResources();
@@ -83,7 +83,7 @@ public class SoundLibraryTests
     }
 
     [Fact]
-    public void An_unknown_name_is_reported()
+    public void AnUnknownNameIsReported()
     {
         using var e = new Engine();
         Assert.Null(SoundLibrary.Get("kazoo"));

@@ -37,7 +37,7 @@ public class OnlineStartupTests : IAsyncLifetime
     private string Game(string name) => Path.Combine(_data, name);
 
     [Fact]
-    public void A_fresh_install_goes_online_to_the_menu_and_is_counted_once()
+    public void AFreshInstallGoesOnlineToTheMenuAndIsCountedOnce()
     {
         using (var run = new StartupRun(Game("a"), _host.BaseUrl))
         {
@@ -69,7 +69,7 @@ public class OnlineStartupTests : IAsyncLifetime
     }
 
     [Fact]
-    public void The_install_ping_is_tried_again_at_the_next_start_after_an_error()
+    public void TheInstallPingIsTriedAgainAtTheNextStartAfterAnError()
     {
         using (var run = new StartupRun(Game("b"), _host.BaseUrl))
         {
@@ -89,7 +89,7 @@ public class OnlineStartupTests : IAsyncLifetime
     }
 
     [Fact]
-    public void The_level_complete_reports_and_the_analytics_reach_the_hosts_database()
+    public void TheLevelCompleteReportsAndTheAnalyticsReachTheHostsDatabase()
     {
         using var run = new StartupRun(Game("c"), _host.BaseUrl);
         Assert.Equal(SceneNames.Menu, run.RunToMenu());
@@ -107,7 +107,7 @@ public class OnlineStartupTests : IAsyncLifetime
     [InlineData(FakeHost.Mode.Silent, false)]
     [InlineData(FakeHost.Mode.Garbage, true)]
     [InlineData(FakeHost.Mode.StallsAfterCheck, true)]
-    public void A_host_that_hangs_or_talks_garbage_still_leads_to_the_menu(FakeHost.Mode mode, bool connected)
+    public void AHostThatHangsOrTalksGarbageStillLeadsToTheMenu(FakeHost.Mode mode, bool connected)
     {
         using var bad = new FakeHost(mode);
         using var run = new StartupRun(Game("d" + mode), bad.Url);
@@ -133,7 +133,7 @@ public class OnlineStartupTests : IAsyncLifetime
     }
 
     [Fact]
-    public void A_host_that_is_down_and_the_offline_switch_take_the_offline_path()
+    public void AHostThatIsDownAndTheOfflineSwitchTakeTheOfflinePath()
     {
         using (var run = new StartupRun(Game("e"), "http://127.0.0.1:1"))
         {

@@ -11,7 +11,7 @@ public class CoinsTests
     [InlineData(int.MaxValue, int.MaxValue, int.MaxValue)]
     [InlineData(20, -30, -10)]
     [InlineData(int.MinValue + 5, -100, int.MinValue)]
-    public void The_balance_stops_at_the_ends_of_the_int_range(int before, int amount, int after)
+    public void TheBalanceStopsAtTheEndsOfTheIntRange(int before, int amount, int after)
     {
         using var e = new Engine();
         PlayerPrefs.SetInt(StoredKeys.TotalMoney, before);

@@ -12,7 +12,7 @@ namespace PassengerLine.Game.Tests.Core;
 public class EngineScopedInstanceTests
 {
     [Fact]
-    public void An_instance_left_by_a_finished_engine_is_not_seen_by_the_next_one()
+    public void AnInstanceLeftByAFinishedEngineIsNotSeenByTheNextOne()
     {
         using (var first = new Engine())
         {
@@ -29,7 +29,7 @@ public class EngineScopedInstanceTests
     }
 
     [Fact]
-    public void The_level_controller_is_still_read_after_its_scene_is_gone()
+    public void TheLevelControllerIsStillReadAfterItsSceneIsGone()
     {
         using var e = new Engine();
         e.Scenes.Register("Level", 0, () => new GameObject("GameManager").AddComponent<TrainController>());

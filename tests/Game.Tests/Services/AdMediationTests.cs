@@ -81,7 +81,7 @@ public class AdMediationTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Rotation_asks_the_next_position_at_every_level(bool rewarded)
+    public void RotationAsksTheNextPositionAtEveryLevel(bool rewarded)
     {
         var rig = new Rig(ADSHOWINGTYPE.ROTATIONAL, new[] { ADS.VUNGLE, ADS.ENGINEADS, ADS.ADMOB }, Fills, rewarded);
         var outcome = new Outcome();
@@ -96,7 +96,7 @@ public class AdMediationTests
     }
 
     [Fact]
-    public void An_ad_still_ready_is_kept_but_the_rotation_moves_on()
+    public void AnAdStillReadyIsKeptButTheRotationMovesOn()
     {
         var rig = new Rig(ADSHOWINGTYPE.ROTATIONAL, new[] { A, B, C }, Fills);
         rig.Ads.Interstitials.Request();
@@ -107,7 +107,7 @@ public class AdMediationTests
     }
 
     [Fact]
-    public void Normal_starts_at_the_top_and_late_failures_walk_down_and_wrap()
+    public void NormalStartsAtTheTopAndLateFailuresWalkDownAndWrap()
     {
         var rig = new Rig(ADSHOWINGTYPE.NORMAL, new[] { A, B, C }, FailsLate);
         rig.Ads.Interstitials.Request();
@@ -119,7 +119,7 @@ public class AdMediationTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Backup_rotation_from_the_second_entry_goes_B_A_C_D_A_B(bool rewarded)
+    public void BackupRotationFromTheSecondEntryGoesBACDAB(bool rewarded)
     {
         var rig = new Rig(ADSHOWINGTYPE.BACKUP_ROTATIONAL, new[] { A, B, C, D }, FailsLate, rewarded, backup: 2);
         AdWalk walk = rig.Walk(rewarded);
@@ -133,7 +133,7 @@ public class AdMediationTests
     [InlineData(false, ADSHOWINGTYPE.NORMAL)]
     [InlineData(true, ADSHOWINGTYPE.ROTATIONAL)]
     [InlineData(false, ADSHOWINGTYPE.BACKUP_ROTATIONAL)]
-    public void Every_network_refusing_at_once_is_one_pass_then_waits_for_the_next_request(bool rewarded, ADSHOWINGTYPE mode)
+    public void EveryNetworkRefusingAtOnceIsOnePassThenWaitsForTheNextRequest(bool rewarded, ADSHOWINGTYPE mode)
     {
         var rig = new Rig(mode, new[] { A, B, C, D }, Refuses, rewarded, backup: 2);
         AdWalk walk = rig.Walk(rewarded);
@@ -147,7 +147,7 @@ public class AdMediationTests
     }
 
     [Fact]
-    public void Admob_inside_its_delay_is_passed_over_and_a_fill_restarts_its_timer()
+    public void AdmobInsideItsDelayIsPassedOverAndAFillRestartsItsTimer()
     {
         var rig = new Rig(ADSHOWINGTYPE.NORMAL, new[] { ADS.ADMOB, A }, Fills) { SinceLastShown = 12f };
         rig.Ads.Interstitials.Request();
@@ -161,7 +161,7 @@ public class AdMediationTests
     }
 
     [Fact]
-    public void An_interstitial_list_of_only_unknown_entries_rests_and_an_unknown_entry_restarts_at_the_first_network()
+    public void AnInterstitialListOfOnlyUnknownEntriesRestsAndAnUnknownEntryRestartsAtTheFirstNetwork()
     {
         var none = new Rig(ADSHOWINGTYPE.ROTATIONAL, new[] { ADS.KESTREL, ADS.NONE }, Fills);
         none.Ads.Interstitials.Request();
@@ -176,7 +176,7 @@ public class AdMediationTests
     [Theory]
     [InlineData(new[] { ADS.KESTREL, ADS.VUNGLE }, ADS.VUNGLE)]
     [InlineData(new[] { ADS.LOADING, ADS.KESTREL }, ADS.NEWREQUEST)]
-    public void A_rewarded_entry_that_names_no_network_never_leaves_the_walk_loading(ADS[] list, ADS state)
+    public void ARewardedEntryThatNamesNoNetworkNeverLeavesTheWalkLoading(ADS[] list, ADS state)
     {
         var rig = new Rig(ADSHOWINGTYPE.NORMAL, list, Fills, rewarded: true);
         rig.Ads.RewardedVideos.Request();
@@ -184,7 +184,7 @@ public class AdMediationTests
     }
 
     [Fact]
-    public void A_network_that_never_answers_times_out_and_its_late_answer_is_ignored()
+    public void ANetworkThatNeverAnswersTimesOutAndItsLateAnswerIsIgnored()
     {
         var rig = new Rig(ADSHOWINGTYPE.NORMAL, new[] { A, B }, Silent);
         rig.Nets[B].Settings = FailsLate;
@@ -199,7 +199,7 @@ public class AdMediationTests
     }
 
     [Fact]
-    public void A_ready_video_at_position_1_is_shown_by_that_network_and_pays_only_when_watched()
+    public void AReadyVideoAtPosition1IsShownByThatNetworkAndPaysOnlyWhenWatched()
     {
         var rig = new Rig(ADSHOWINGTYPE.NORMAL, new[] { A, B }, Fills, rewarded: true);
         rig.Nets[A].Settings = Refuses;
@@ -217,7 +217,7 @@ public class AdMediationTests
     }
 
     [Fact]
-    public void Offline_no_video_is_requested_or_shown()
+    public void OfflineNoVideoIsRequestedOrShown()
     {
         var rig = new Rig(ADSHOWINGTYPE.NORMAL, new[] { A }, Fills, rewarded: true);
         rig.Ads.IsOnline = () => false;
@@ -230,7 +230,7 @@ public class AdMediationTests
     [InlineData(0.3f, 1000, 240, 360)]
     [InlineData(float.NaN, 10, 0, 0)]
     [InlineData(7f, 10, 10, 10)]
-    public void A_simulated_network_fills_at_its_rate(float fill, int loads, int low, int high)
+    public void ASimulatedNetworkFillsAtItsRate(float fill, int loads, int low, int high)
     {
         var settings = new AdNetworkSettings { FillRate = fill, LatencySeconds = 0f };
         var net = new SimulatedAdNetwork(A, () => settings, new Recording(A, settings, new()), new Random(7));
@@ -255,7 +255,7 @@ public class AdNetworksDocumentTests
     [InlineData("""{"Networks":[{"Network":"ADMOB","FillRate":1,"LatencySeconds":0,"NeverAnswers":true}]}""", ADS.ADMOB, 1f, 0f, true)]
     [InlineData("""{"Networks":[{"Network":"ADMOB","FillRate":0,"LatencySeconds":0,"NeverAnswers":true}]}""", ADS.FACEBOOK, 1f, 0.8f, false)]
     [InlineData("""{"Networks":[null]}""", ADS.FACEBOOK, 1f, 0.8f, false)]
-    public void A_network_behaves_as_the_host_says_and_an_unnamed_one_fills(string json, ADS network, float fill, float latency, bool silent)
+    public void ANetworkBehavesAsTheHostSaysAndAnUnnamedOneFills(string json, ADS network, float fill, float latency, bool silent)
     {
         AdNetworksDocument doc = ConfigJson.Parse<AdNetworksDocument>(json, out string error);
         Assert.True(doc is not null, error);

@@ -21,7 +21,7 @@ public class AnalyticsTests
     private static string[] Last(int n) => AnalyticsIntake.Sent.Skip(AnalyticsIntake.Sent.Count - n).ToArray();
 
     [Fact]
-    public void A_page_goes_to_the_four_services_in_their_order()
+    public void APageGoesToTheFourServicesInTheirOrder()
     {
         using ServicesFixture f = WithHandlers(socialReady: true);
         AnalyticsHandler_Kestrel.Instance.SetReachedPage(AnalyticsHandler_Kestrel.Page.Level_Failed);
@@ -35,7 +35,7 @@ public class AnalyticsTests
     }
 
     [Fact]
-    public void A_page_with_a_level_carries_it_to_each_and_as_the_design_events_value()
+    public void APageWithALevelCarriesItToEachAndAsTheDesignEventsValue()
     {
         using ServicesFixture f = WithHandlers(socialReady: true);
         AnalyticsHandler_Kestrel.Instance.SetReachedPage("Star_Rating", 4);
@@ -49,7 +49,7 @@ public class AnalyticsTests
     }
 
     [Fact]
-    public void Before_the_social_sdk_is_initialised_the_other_three_still_hear_it()
+    public void BeforeTheSocialSdkIsInitialisedTheOtherThreeStillHearIt()
     {
         using ServicesFixture f = WithHandlers(socialReady: false);
         int before = AnalyticsIntake.Sent.Count;

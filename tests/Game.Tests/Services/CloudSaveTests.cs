@@ -15,7 +15,7 @@ public class CloudSaveTests
     [InlineData(Rated, null, Rated, null)]                        // a new device: the cloud's record comes down, nothing goes up
     [InlineData(Promo, Rated, Rated, Rated)]                       // both: the device wins and overwrites the cloud
     [InlineData("<html>oops</html>", null, Fresh, Fresh)]         // a cloud copy that is no record counts as none
-    public void The_cloud_and_the_local_record_meet_by_the_table(string cloud, string local, string record, string committed)
+    public void TheCloudAndTheLocalRecordMeetByTheTable(string cloud, string local, string record, string committed)
     {
         using var f = new ServicesFixture();
         if (local is not null) File.WriteAllText(f.LocalFile, local);
@@ -35,7 +35,7 @@ public class CloudSaveTests
     }
 
     [Fact]
-    public void A_saved_game_that_cannot_be_opened_leaves_the_local_record_alone()
+    public void ASavedGameThatCannotBeOpenedLeavesTheLocalRecordAlone()
     {
         using var f = new ServicesFixture();
         File.WriteAllText(f.LocalFile, Rated);

@@ -5,7 +5,7 @@ namespace PassengerLine.Game.Tests.Services;
 public class ConfigJsonTests
 {
     [Fact]
-    public void Absent_keys_keep_the_fresh_records_values_and_extra_keys_are_dropped()
+    public void AbsentKeysKeepTheFreshRecordsValuesAndExtraKeysAreDropped()
     {
         const string doc = """
             {"InterstitialAdsShowingType":2,"MenuAds":[0,2],"AdsDelay":{"AdToAdDelay":12.5,"Unknown":1},
@@ -32,14 +32,14 @@ public class ConfigJsonTests
     [InlineData("null")]
     [InlineData("{\"MenuAds\":\"KESTREL\"}")]
     [InlineData("{\"AdsDelay\":{\"AdToAdDelay\":\"thirty\"}}")]
-    public void Text_that_is_not_a_document_is_refused_with_a_reason(string text)
+    public void TextThatIsNotADocumentIsRefusedWithAReason(string text)
     {
         Assert.Null(ConfigJson.Parse<BaseData>(text, out string error));
         Assert.False(string.IsNullOrEmpty(error));
     }
 
     [Fact]
-    public void Keys_are_the_field_names_exactly_and_written_in_their_order()
+    public void KeysAreTheFieldNamesExactlyAndWrittenInTheirOrder()
     {
         Assert.Equal("X", ConfigJson.Parse<CommonData>("{\"moregames\":\"Y\",\"MoreGames\":\"X\"}", out _).MoreGames);
         string written = ConfigJson.Write(ConfigTemplates.Base());

@@ -30,7 +30,7 @@ public class GamesServiceTests
     }
 
     [Fact]
-    public void The_leaderboard_button_signs_in_and_fills_the_screen_with_the_players_row_marked()
+    public void TheLeaderboardButtonSignsInAndFillsTheScreenWithThePlayersRowMarked()
     {
         using var f = new ServicesFixture();
         var (hub, games, service, panel) = Build(f, online: true);
@@ -49,7 +49,7 @@ public class GamesServiceTests
     }
 
     [Fact]
-    public void Offline_the_screens_say_why_and_reports_are_dropped()
+    public void OfflineTheScreensSayWhyAndReportsAreDropped()
     {
         using var f = new ServicesFixture();
         var (hub, _, service, panel) = Build(f, online: false);
@@ -63,7 +63,7 @@ public class GamesServiceTests
     }
 
     [Fact]
-    public void Reports_before_any_sign_in_sign_in_quietly_and_arrive_in_order()
+    public void ReportsBeforeAnySignInSignInQuietlyAndArriveInOrder()
     {
         using var f = new ServicesFixture();
         var (hub, _, service, panel) = Build(f, online: true);
@@ -75,7 +75,7 @@ public class GamesServiceTests
     }
 
     [Fact]
-    public void Without_the_games_handler_the_operations_do_nothing()
+    public void WithoutTheGamesHandlerTheOperationsDoNothing()
     {
         using var f = new ServicesFixture();
         f.Engine.Scenes.Register(SceneNames.Menu, 2, () => { });

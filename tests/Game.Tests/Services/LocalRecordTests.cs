@@ -6,7 +6,7 @@ namespace PassengerLine.Game.Tests.Services;
 public class LocalRecordTests
 {
     [Fact]
-    public void A_first_start_writes_a_fresh_record_and_a_pause_keeps_a_change()
+    public void AFirstStartWritesAFreshRecordAndAPauseKeepsAChange()
     {
         using var f = new ServicesFixture();
         GameDataHandler h = f.Add<GameDataHandler>();
@@ -26,7 +26,7 @@ public class LocalRecordTests
     [InlineData(new byte[] { 0x00, 0x01, 0x00, 0x00, 0x00, 0xFF, 0xFF, 0xFF, 0xFF, 0x01, 0x00 })] // an old binary record
     [InlineData(new byte[] { (byte)'{', (byte)'"', (byte)'i', (byte)'s' })]                      // a torn write
     [InlineData(new byte[] { (byte)'[', (byte)']' })]
-    public void An_unreadable_file_is_kept_aside_and_a_fresh_record_written(byte[] content)
+    public void AnUnreadableFileIsKeptAsideAndAFreshRecordWritten(byte[] content)
     {
         using var f = new ServicesFixture();
         File.WriteAllBytes(f.LocalFile, content);
@@ -43,7 +43,7 @@ public class LocalRecordTests
     }
 
     [Fact]
-    public void A_readable_file_is_read_by_its_field_names()
+    public void AReadableFileIsReadByItsFieldNames()
     {
         using var f = new ServicesFixture();
         File.WriteAllText(f.LocalFile, "{\"isRated\":true,\"extra\":1}");

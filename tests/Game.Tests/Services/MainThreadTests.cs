@@ -7,7 +7,7 @@ namespace PassengerLine.Game.Tests.Services;
 public class MainThreadTests
 {
     [Fact]
-    public void Calls_from_many_threads_run_on_the_main_thread_each_in_its_threads_order()
+    public void CallsFromManyThreadsRunOnTheMainThreadEachInItsThreadsOrder()
     {
         using var f = new ServicesFixture();
         f.Add<Game.services.MainThread>();
@@ -55,7 +55,7 @@ public class MainThreadTests
     }
 
     [Fact]
-    public void In_one_round_the_calls_with_a_parameter_run_before_the_plain_ones()
+    public void InOneRoundTheCallsWithAParameterRunBeforeThePlainOnes()
     {
         using var f = new ServicesFixture();
         f.Add<Game.services.MainThread>();

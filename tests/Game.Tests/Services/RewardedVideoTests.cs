@@ -55,7 +55,7 @@ public class RewardedVideoTests
     [Theory]
     [InlineData(true, 3500)]
     [InlineData(false, 2500)]
-    public void Free_coins_pay_1000_only_for_a_video_watched_to_the_end(bool watched, int total)
+    public void FreeCoinsPay1000OnlyForAVideoWatchedToTheEnd(bool watched, int total)
     {
         using var f = new ServicesFixture();
         Rig rig = Build(f);
@@ -86,7 +86,7 @@ public class RewardedVideoTests
     [Theory]
     [InlineData(true, PluginManager.NoAdsMessage)]
     [InlineData(false, PluginManager.NetworkNotAvailable)]
-    public void No_ready_video_or_no_network_says_so_and_pays_nothing(bool online, string toast)
+    public void NoReadyVideoOrNoNetworkSaysSoAndPaysNothing(bool online, string toast)
     {
         using var f = new ServicesFixture();
         Rig rig = Build(f, online);
@@ -99,7 +99,7 @@ public class RewardedVideoTests
     }
 
     [Fact]
-    public void An_interstitial_is_closed_only_after_its_countdown()
+    public void AnInterstitialIsClosedOnlyAfterItsCountdown()
     {
         using var f = new ServicesFixture();
         Rig rig = Build(f);
@@ -119,7 +119,7 @@ public class RewardedVideoTests
     }
 
     [Fact]
-    public void Without_a_native_bridge_a_toast_shows_on_screen_and_goes()
+    public void WithoutANativeBridgeAToastShowsOnScreenAndGoes()
     {
         using var f = new ServicesFixture();
         Rig rig = Build(f, online: false);

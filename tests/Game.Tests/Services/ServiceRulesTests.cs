@@ -10,7 +10,7 @@ public class ServiceRulesTests
     [InlineData("05-03-2019#14:07:09", 2019, 3, 5, 14, 7, 9)]
     [InlineData("31-12-2026#23:59:59\n", 2026, 12, 31, 23, 59, 59)]
     [InlineData("1-1-2020#0:0:0", 2020, 1, 1, 0, 0, 0)]
-    public void The_time_reply_is_day_month_year_then_the_clock(string reply, int y, int mo, int d, int h, int mi, int s)
+    public void TheTimeReplyIsDayMonthYearThenTheClock(string reply, int y, int mo, int d, int h, int mi, int s)
     {
         Assert.True(ServerTime.TryParse(reply, out DateTime t));
         Assert.Equal(new DateTime(y, mo, d, h, mi, s), t);
@@ -25,7 +25,7 @@ public class ServiceRulesTests
     [InlineData("05-03-2019#14:07")]
     [InlineData("-5-03-2019#14:07:09")]
     [InlineData("05-03-2019#14:07:09#1")]
-    public void A_time_reply_that_does_not_parse_is_refused(string reply)
+    public void ATimeReplyThatDoesNotParseIsRefused(string reply)
     {
         Assert.False(ServerTime.TryParse(reply, out _));
     }
@@ -35,7 +35,7 @@ public class ServiceRulesTests
     [InlineData("PassengerLineStudio", "market://search?q=pub:PassengerLineStudio")]
     [InlineData("", null)]
     [InlineData(null, null)]
-    public void More_games_opens_one_app_for_a_package_id_else_the_publisher(string target, string link)
+    public void MoreGamesOpensOneAppForAPackageIdElseThePublisher(string target, string link)
     {
         Assert.Equal(link, PluginManager.MoreGamesLink(target));
     }
@@ -47,14 +47,14 @@ public class ServiceRulesTests
     [InlineData("RIS", "2.0", "3.0", null)]
     [InlineData("X86", "2.0", "", null)]
     [InlineData("ARM", null, "3.0", null)]
-    public void The_version_check_reads_the_entry_of_the_processor_family(string family, string arm, string x86, string expected)
+    public void TheVersionCheckReadsTheEntryOfTheProcessorFamily(string family, string arm, string x86, string expected)
     {
         var config = new BaseData { version = new Game.services.config.Version { armv7 = arm, x86 = x86 } };
         Assert.Equal(expected, PluginManager.PublishedVersion(config, family));
     }
 
     [Fact]
-    public void No_configuration_has_no_version_to_compare()
+    public void NoConfigurationHasNoVersionToCompare()
     {
         Assert.Null(PluginManager.PublishedVersion(null, "X86"));
         Assert.Null(PluginManager.PublishedVersion(new BaseData { version = null }, "X86"));

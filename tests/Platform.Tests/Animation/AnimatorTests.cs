@@ -38,7 +38,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void A_door_opens_on_its_trigger_once_and_closes_on_the_other()
+    public void ADoorOpensOnItsTriggerOnceAndClosesOnTheOther()
     {
         using var e = new Engine();
         Animator door = Make(Door());
@@ -60,7 +60,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void A_trigger_that_no_transition_takes_waits_for_one()
+    public void ATriggerThatNoTransitionTakesWaitsForOne()
     {
         using var e = new Engine();
         Animator door = Make(Door());
@@ -94,7 +94,7 @@ public class AnimatorTests
     [InlineData(1, false, "Idle")]
     [InlineData(0, true, "Idle")]
     [InlineData(2, true, "Idle")]
-    public void Transit_applies_the_state_cur_anim_names(int curAnim, bool transit, string expected)
+    public void TransitAppliesTheStateCurAnimNames(int curAnim, bool transit, string expected)
     {
         using var e = new Engine();
         Animator a = Make(Walker());
@@ -107,7 +107,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void Legs_swing_while_walking_and_settle_when_standing()
+    public void LegsSwingWhileWalkingAndSettleWhenStanding()
     {
         using var e = new Engine();
         Animator a = Make(Walker());
@@ -129,7 +129,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void A_bool_holds_its_state_while_set()
+    public void ABoolHoldsItsStateWhileSet()
     {
         using var e = new Engine();
         var c = new AnimatorController("lever").AddBool("Breaking");
@@ -151,7 +151,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void Unknown_parameters_are_reported_once_and_ignored()
+    public void UnknownParametersAreReportedOnceAndIgnored()
     {
         using var e = new Engine();
         Animator a = Make(Walker());
@@ -162,7 +162,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void Play_jumps_to_a_state_and_a_clone_keeps_its_own_values()
+    public void PlayJumpsToAStateAndACloneKeepsItsOwnValues()
     {
         using var e = new Engine();
         Animator a = Make(Walker());

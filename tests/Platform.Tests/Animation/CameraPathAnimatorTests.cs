@@ -35,7 +35,7 @@ public class CameraPathAnimatorTests
     }
 
     [Fact]
-    public void Plays_through_the_points_to_the_end_and_reports_it_once()
+    public void PlaysThroughThePointsToTheEndAndReportsItOnce()
     {
         using var e = new Engine();
         var (path, cam, listener) = Build(e);
@@ -55,7 +55,7 @@ public class CameraPathAnimatorTests
     }
 
     [Fact]
-    public void Rewind_goes_back_to_the_first_pose_and_play_runs_again()
+    public void RewindGoesBackToTheFirstPoseAndPlayRunsAgain()
     {
         using var e = new Engine();
         var (path, cam, listener) = Build(e);
@@ -70,7 +70,7 @@ public class CameraPathAnimatorTests
     }
 
     [Fact]
-    public void Pause_holds_and_game_time_drives_it()
+    public void PauseHoldsAndGameTimeDrivesIt()
     {
         using var e = new Engine();
         var (path, cam, _) = Build(e);
@@ -88,7 +88,7 @@ public class CameraPathAnimatorTests
     }
 
     [Fact]
-    public void A_looping_path_never_finishes()
+    public void ALoopingPathNeverFinishes()
     {
         using var e = new Engine();
         var (path, _, listener) = Build(e);
@@ -101,7 +101,7 @@ public class CameraPathAnimatorTests
     }
 
     [Fact]
-    public void Play_on_start_flies_its_own_object()
+    public void PlayOnStartFliesItsOwnObject()
     {
         using var e = new Engine();
         var go = new GameObject("cam");

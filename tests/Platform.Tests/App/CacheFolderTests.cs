@@ -9,7 +9,7 @@ namespace PassengerLine.Platform.Tests.App;
 public class CacheFolderTests
 {
     [Fact]
-    public void The_cache_is_the_users_own_folder()
+    public void TheCacheIsTheUsersOwnFolder()
     {
         string xdg = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
         string expected = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
@@ -22,7 +22,7 @@ public class CacheFolderTests
     }
 
     [Fact]
-    public void An_engine_that_keeps_nothing_or_names_its_cache_uses_that()
+    public void AnEngineThatKeepsNothingOrNamesItsCacheUsesThat()
     {
         using var dir = new TempFolder();
         using (var named = new Engine(new EngineOptions { DataDir = dir.Path, CacheDir = dir.File("c") }))

@@ -13,7 +13,7 @@ public class ProcessorFamilyTests
     [InlineData(Architecture.RiscV64, "RIS")]
     [InlineData(Architecture.S390x, "S39")]
     [InlineData(Architecture.Wasm, "WAS")]
-    public void The_desktop_processor_maps_onto_the_documents_two_families(Architecture architecture, string family)
+    public void TheDesktopProcessorMapsOntoTheDocumentsTwoFamilies(Architecture architecture, string family)
     {
         Assert.Equal(family, SystemInfo.FamilyOf(architecture));
     }

@@ -42,7 +42,7 @@ public class AudioSourceTests
     [InlineData(false, 0.5f, 1.9f, true)]
     [InlineData(true, 1f, 5.3f, true)]
     [InlineData(true, 2f, 5.3f, true)]
-    public void A_source_plays_for_the_clip_length_at_its_pitch_unless_it_loops(bool loop, float pitch, float seconds, bool playing)
+    public void ASourcePlaysForTheClipLengthAtItsPitchUnlessItLoops(bool loop, float pitch, float seconds, bool playing)
     {
         using var e = new Engine();
         AudioSource s = Source(loop, pitch);
@@ -52,7 +52,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void A_looping_source_wraps_its_play_head()
+    public void ALoopingSourceWrapsItsPlayHead()
     {
         using var e = new Engine();
         AudioSource s = Source(true, 1f);
@@ -62,7 +62,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void Audio_runs_in_real_time_and_the_listener_pause_holds_it()
+    public void AudioRunsInRealTimeAndTheListenerPauseHoldsIt()
     {
         using var e = new Engine();
         AudioSource s = Source(false, 1f);
@@ -77,7 +77,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void Deactivating_the_object_stops_the_source_and_play_on_awake_restarts_it()
+    public void DeactivatingTheObjectStopsTheSourceAndPlayOnAwakeRestartsIt()
     {
         using var e = new Engine();
         var rec = new Recorder();
@@ -99,7 +99,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void Pause_and_unpause_keep_the_play_head()
+    public void PauseAndUnpauseKeepThePlayHead()
     {
         using var e = new Engine();
         AudioSource s = Source(false, 1f);
@@ -114,7 +114,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void Play_clip_at_point_removes_its_object_when_done()
+    public void PlayClipAtPointRemovesItsObjectWhenDone()
     {
         using var e = new Engine();
         AudioSource s = AudioSource.PlayClipAtPoint(Second("bang"), new Vector3(5, 0, 0), 0.5f);
@@ -128,7 +128,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void One_shots_reach_the_backend_without_changing_the_source()
+    public void OneShotsReachTheBackendWithoutChangingTheSource()
     {
         using var e = new Engine();
         var rec = new Recorder();
@@ -144,7 +144,7 @@ public class AudioSourceTests
     [InlineData(1f, 0.5f, 0.8f)]
     [InlineData(1f, 600f, 0f)]
     [InlineData(0.5f, 600f, 0.4f)]
-    public void Placed_sources_fade_with_distance_by_their_blend(float blend, float distance, float expected)
+    public void PlacedSourcesFadeWithDistanceByTheirBlend(float blend, float distance, float expected)
     {
         using var e = new Engine();
         AudioSource s = Source(false, 1f);

@@ -27,7 +27,7 @@ public sealed class Holder : Behaviour
 public class CloneTests
 {
     [Fact]
-    public void Clone_repoints_inside_references_and_keeps_outside_ones()
+    public void CloneRepointsInsideReferencesAndKeepsOutsideOnes()
     {
         using var e = new Engine();
         var outside = new GameObject("outside");
@@ -69,7 +69,7 @@ public class CloneTests
     }
 
     [Fact]
-    public void A_template_never_wakes_and_is_not_found_but_its_clone_is()
+    public void ATemplateNeverWakesAndIsNotFoundButItsCloneIs()
     {
         using var e = new Engine();
         GameObject template;
@@ -88,7 +88,7 @@ public class CloneTests
     }
 
     [Fact]
-    public void An_inactive_child_stays_inactive_in_the_clone()
+    public void AnInactiveChildStaysInactiveInTheClone()
     {
         using var e = new Engine();
         var root = new GameObject("root");

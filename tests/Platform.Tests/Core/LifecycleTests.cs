@@ -13,7 +13,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void First_frame_runs_the_moments_in_order()
+    public void FirstFrameRunsTheMomentsInOrder()
     {
         var (e, j) = Fresh();
         using var _ = e;
@@ -25,7 +25,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void A_built_object_wakes_with_its_fields_set()
+    public void ABuiltObjectWakesWithItsFieldsSet()
     {
         var (e, j) = Fresh();
         using var _ = e;
@@ -53,7 +53,7 @@ public class LifecycleTests
 
     [Theory]
     [MemberData(nameof(ActivationCases))]
-    public void Activation_changes_call_the_right_moments(bool startActive, string action, string[] expected)
+    public void ActivationChangesCallTheRightMoments(bool startActive, string action, string[] expected)
     {
         var (e, j) = Fresh();
         using var _ = e;
@@ -78,7 +78,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void Scene_load_destroys_the_old_scene_but_keeps_survivors()
+    public void SceneLoadDestroysTheOldSceneButKeepsSurvivors()
     {
         var (e, j) = Fresh();
         using var _ = e;
@@ -116,7 +116,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void Pause_and_quit_reach_live_behaviours()
+    public void PauseAndQuitReachLiveBehaviours()
     {
         var (e, j) = Fresh();
         using var _ = e;

@@ -24,7 +24,7 @@ public class MessageTests
     }
 
     [Fact]
-    public void Send_reaches_one_object_broadcast_reaches_its_active_descendants()
+    public void SendReachesOneObjectBroadcastReachesItsActiveDescendants()
     {
         using var e = new Engine();
         var (root, r, c, g) = Tree();
@@ -45,7 +45,7 @@ public class MessageTests
     [InlineData("Text", "x", "t:x")]
     [InlineData("Text", null, "t:null")]
     [InlineData("Hello", 5, "hello")]
-    public void Arguments_are_passed_or_defaulted(string method, object arg, string expected)
+    public void ArgumentsArePassedOrDefaulted(string method, object arg, string expected)
     {
         using var e = new Engine();
         var l = new GameObject("a").AddComponent<Listener>();
@@ -54,7 +54,7 @@ public class MessageTests
     }
 
     [Fact]
-    public void A_missing_method_is_ignored()
+    public void AMissingMethodIsIgnored()
     {
         using var e = new Engine();
         var l = new GameObject("a").AddComponent<Listener>();
@@ -64,7 +64,7 @@ public class MessageTests
     }
 
     [Fact]
-    public void Disabled_behaviours_still_hear_but_inactive_objects_do_not()
+    public void DisabledBehavioursStillHearButInactiveObjectsDoNot()
     {
         using var e = new Engine();
         var l = new GameObject("a").AddComponent<Listener>();

@@ -51,7 +51,7 @@ public sealed class Ticker : Behaviour
 public class SchedulerTests
 {
     [Fact]
-    public void Time_scale_zero_freezes_delayed_calls_game_waits_and_fixed_steps_but_not_real_waits()
+    public void TimeScaleZeroFreezesDelayedCallsGameWaitsAndFixedStepsButNotRealWaits()
     {
         using var e = new Engine();
         var t = new GameObject("t").AddComponent<Ticker>();
@@ -71,7 +71,7 @@ public class SchedulerTests
     }
 
     [Fact]
-    public void Routines_step_by_frame_end_of_frame_and_nested()
+    public void RoutinesStepByFrameEndOfFrameAndNested()
     {
         using var e = new Engine();
         var t = new GameObject("t").AddComponent<Ticker>();
@@ -84,7 +84,7 @@ public class SchedulerTests
     }
 
     [Fact]
-    public void Deactivating_the_owner_ends_its_routines_and_delayed_calls()
+    public void DeactivatingTheOwnerEndsItsRoutinesAndDelayedCalls()
     {
         using var e = new Engine();
         var t = new GameObject("t").AddComponent<Ticker>();
@@ -98,7 +98,7 @@ public class SchedulerTests
     }
 
     [Fact]
-    public void Invoke_repeating_and_cancel()
+    public void InvokeRepeatingAndCancel()
     {
         using var e = new Engine();
         var t = new GameObject("t").AddComponent<Ticker>();
@@ -111,7 +111,7 @@ public class SchedulerTests
     }
 
     [Fact]
-    public void Invoke_of_a_missing_method_logs_and_does_nothing()
+    public void InvokeOfAMissingMethodLogsAndDoesNothing()
     {
         using var e = new Engine();
         var t = new GameObject("t").AddComponent<Ticker>();
@@ -121,7 +121,7 @@ public class SchedulerTests
     }
 
     [Fact]
-    public void Wait_until_resumes_when_the_condition_holds()
+    public void WaitUntilResumesWhenTheConditionHolds()
     {
         using var e = new Engine();
         var t = new GameObject("t").AddComponent<Ticker>();
@@ -138,7 +138,7 @@ public class SchedulerTests
     [InlineData(1 / 30f, 30)]
     [InlineData(1 / 60f, 60)]
     [InlineData(1 / 144f, 144)]
-    public void Fixed_steps_do_not_depend_on_the_frame_rate(float dt, int framesPerSecond)
+    public void FixedStepsDoNotDependOnTheFrameRate(float dt, int framesPerSecond)
     {
         using var e = new Engine();
         var t = new GameObject("t").AddComponent<Ticker>();
@@ -147,7 +147,7 @@ public class SchedulerTests
     }
 
     [Fact]
-    public void A_long_frame_is_capped_and_the_drop_is_counted()
+    public void ALongFrameIsCappedAndTheDropIsCounted()
     {
         using var e = new Engine();
         var t = new GameObject("t").AddComponent<Ticker>();

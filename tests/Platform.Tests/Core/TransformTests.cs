@@ -13,7 +13,7 @@ public class TransformTests
     [InlineData(0, -90, 0, -1, 0, 0)]
     [InlineData(-90, 0, 0, 0, 1, 0)]  // pitching up by −90 looks up
     [InlineData(0, 180, 0, 0, 0, -1)]
-    public void Euler_angles_turn_forward_the_expected_way(float x, float y, float z, float fx, float fy, float fz)
+    public void EulerAnglesTurnForwardTheExpectedWay(float x, float y, float z, float fx, float fy, float fz)
     {
         using var e = new Engine();
         var t = new GameObject("t").Transform;
@@ -25,14 +25,14 @@ public class TransformTests
     [InlineData(10, 20, 30)]
     [InlineData(0, 270, 0)]
     [InlineData(45, 0, 350)]
-    public void Euler_round_trip(float x, float y, float z)
+    public void EulerRoundTrip(float x, float y, float z)
     {
         Vector3 back = Rot.ToEuler(Rot.Euler(x, y, z));
         Assert.True(Rot.Angle(Rot.Euler(x, y, z), Rot.Euler(back)) < 0.01f);
     }
 
     [Fact]
-    public void Children_follow_their_parent_and_keep_world_pose_when_reparented()
+    public void ChildrenFollowTheirParentAndKeepWorldPoseWhenReparented()
     {
         using var e = new Engine();
         var parent = new GameObject("p").Transform;
@@ -52,7 +52,7 @@ public class TransformTests
     }
 
     [Fact]
-    public void Find_by_path_and_by_name_and_tag()
+    public void FindByPathAndByNameAndTag()
     {
         using var e = new Engine();
         var a = new GameObject("A");

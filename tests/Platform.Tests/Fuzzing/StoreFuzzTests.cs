@@ -15,7 +15,7 @@ public class StoreFuzzTests
         + "  \"floats\": { \"Volume\": 0.5, \"Music\": 1 },\n  \"strings\": { \"StarsSaved\": \"AQAAAAA=\", \"name\": \"x\" }\n}";
 
     [Fact]
-    public void Damaged_files_read_without_throwing_and_keep_only_sound_values()
+    public void DamagedFilesReadWithoutThrowingAndKeepOnlySoundValues()
     {
         Gen.OneOf(Fuzz.Texts(Seed).Select(t => Encoding.UTF8.GetBytes(t)), Gen.Byte.Array[0, 200]).Sample(bytes => Fuzz.Bounded(bytes, b =>
         {
@@ -30,7 +30,7 @@ public class StoreFuzzTests
     }
 
     [Fact]
-    public void A_store_opened_on_any_file_saves_what_it_holds()
+    public void AStoreOpenedOnAnyFileSavesWhatItHolds()
     {
         using var dir = new TempFolder();
         string path = dir.File("settings.json");

@@ -14,7 +14,7 @@ namespace PassengerLine.Platform.Tests.Logging;
 public class LogHubTests
 {
     [Fact]
-    public void The_file_rotates_past_its_size_and_keeps_three_files()
+    public void TheFileRotatesPastItsSizeAndKeepsThreeFiles()
     {
         using var dir = new TempFolder();
         string path = dir.File("game.log");
@@ -51,7 +51,7 @@ public class LogHubTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Plain_lines_are_written_only_when_asked_for(bool verbose)
+    public void PlainLinesAreWrittenOnlyWhenAskedFor(bool verbose)
     {
         using var dir = new TempFolder();
         string path = dir.File("game.log");

@@ -17,7 +17,7 @@ public class StoreFaultTests
 
     [Theory]
     [MemberData(nameof(UnreadableKinds))]
-    public void An_unreadable_store_is_left_alone_and_the_values_stay_in_memory(string kind)
+    public void AnUnreadableStoreIsLeftAloneAndTheValuesStayInMemory(string kind)
     {
         if (OperatingSystem.IsWindows()) return;
         using var dir = new TempFolder();
@@ -44,7 +44,7 @@ public class StoreFaultTests
     /// unprivileged user "nobody" (through setpriv) in a folder that user could write to.
     /// </summary>
     [Fact]
-    public void A_store_without_read_permission_is_never_written_over()
+    public void AStoreWithoutReadPermissionIsNeverWrittenOver()
     {
         if (OperatingSystem.IsWindows()) return;
         using var dir = new TempFolder();
@@ -90,7 +90,7 @@ public class StoreFaultTests
 
     [Theory]
     [MemberData(nameof(LenientFiles))]
-    public void One_bad_value_costs_one_value(string file, string kept, string lost)
+    public void OneBadValueCostsOneValue(string file, string kept, string lost)
     {
         using var dir = new TempFolder();
         string path = dir.File("settings.json");
@@ -114,7 +114,7 @@ public class StoreFaultTests
     }
 
     [Fact]
-    public void Floats_are_written_as_plain_finite_numbers()
+    public void FloatsAreWrittenAsPlainFiniteNumbers()
     {
         using var dir = new TempFolder();
         string path = dir.File("settings.json");
@@ -130,7 +130,7 @@ public class StoreFaultTests
     }
 
     [Fact]
-    public void A_damaged_file_that_cannot_be_moved_aside_is_not_written_over()
+    public void ADamagedFileThatCannotBeMovedAsideIsNotWrittenOver()
     {
         if (OperatingSystem.IsWindows() || Environment.UserName == "root") return;
         using var dir = new TempFolder();

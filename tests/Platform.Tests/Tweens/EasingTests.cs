@@ -37,7 +37,7 @@ public class EasingTests
     [InlineData(Ease.InBounce, 0.234375f)]
     [InlineData(Ease.OutBounce, 0.765625f)]
     [InlineData(Ease.InOutBounce, 0.5f)]
-    public void Curve_starts_at_0_passes_its_midpoint_and_ends_at_1(Ease ease, float half)
+    public void CurveStartsAt0PassesItsMidpointAndEndsAt1(Ease ease, float half)
     {
         Assert.Equal(0f, Easing.Evaluate(ease, 0f));
         Assert.Equal(half, Easing.Evaluate(ease, 0.5f), 4);
@@ -57,7 +57,7 @@ public class EasingTests
     [InlineData(Ease.InOutBack, -0.0996818f)]
     [InlineData(Ease.InOutElastic, 0.0119694f)]
     [InlineData(Ease.InOutBounce, 0.1171875f)]
-    public void In_out_curve_at_a_quarter_and_mirrored_at_three_quarters(Ease ease, float quarter)
+    public void InOutCurveAtAQuarterAndMirroredAtThreeQuarters(Ease ease, float quarter)
     {
         Assert.Equal(quarter, Easing.Evaluate(ease, 0.25f), 4);
         Assert.Equal(1f - quarter, Easing.Evaluate(ease, 0.75f), 4);
@@ -75,7 +75,7 @@ public class EasingTests
     [InlineData(Ease.InBack, Ease.OutBack)]
     [InlineData(Ease.InElastic, Ease.OutElastic)]
     [InlineData(Ease.InBounce, Ease.OutBounce)]
-    public void Out_curve_mirrors_its_in_curve(Ease easeIn, Ease easeOut)
+    public void OutCurveMirrorsItsInCurve(Ease easeIn, Ease easeOut)
     {
         for (int i = 1; i < 20; i++)
         {
@@ -85,7 +85,7 @@ public class EasingTests
     }
 
     [Fact]
-    public void Spring_overshoots_on_the_way_and_lands_on_1()
+    public void SpringOvershootsOnTheWayAndLandsOn1()
     {
         Assert.Equal(0f, Easing.Evaluate(Ease.Spring, 0f));
         Assert.True(Easing.Evaluate(Ease.Spring, 0.5f) > 1f);
@@ -93,7 +93,7 @@ public class EasingTests
     }
 
     [Fact]
-    public void Punch_wobbles_and_comes_back_to_0()
+    public void PunchWobblesAndComesBackTo0()
     {
         Assert.Equal(0f, Easing.Evaluate(Ease.Punch, 0f));
         // 2^-5 · sin(4π/3)
@@ -103,7 +103,7 @@ public class EasingTests
     }
 
     [Fact]
-    public void Every_curve_is_exact_at_the_ends()
+    public void EveryCurveIsExactAtTheEnds()
     {
         foreach (Ease ease in System.Enum.GetValues<Ease>())
         {

@@ -29,7 +29,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void Move_with_delay_arrives_at_delay_plus_time_and_completes_once_by_delegate_and_by_name()
+    public void MoveWithDelayArrivesAtDelayPlusTimeAndCompletesOnceByDelegateAndByName()
     {
         using var e = new Engine();
         var go = new GameObject("mover");
@@ -57,7 +57,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void Named_completion_goes_to_the_given_target()
+    public void NamedCompletionGoesToTheGivenTarget()
     {
         using var e = new Engine();
         var go = new GameObject("mover");
@@ -70,7 +70,7 @@ public class TweenTests
     [Theory]
     [InlineData(false, 0f)]
     [InlineData(true, 5f)]
-    public void Time_scale_zero_freezes_game_time_tweens_only(bool ignoreTimeScale, float expectedX)
+    public void TimeScaleZeroFreezesGameTimeTweensOnly(bool ignoreTimeScale, float expectedX)
     {
         using var e = new Engine();
         var go = new GameObject("mover");
@@ -86,7 +86,7 @@ public class TweenTests
     [InlineData(LoopType.Loop, 2.25f, 2.5f)]
     [InlineData(LoopType.PingPong, 1.25f, 7.5f)]
     [InlineData(LoopType.PingPong, 2.25f, 2.5f)]
-    public void Loop_types_restart_or_turn_back(LoopType loop, float seconds, float expectedX)
+    public void LoopTypesRestartOrTurnBack(LoopType loop, float seconds, float expectedX)
     {
         using var e = new Engine();
         var go = new GameObject("mover");
@@ -105,7 +105,7 @@ public class TweenTests
     [InlineData(Ending.StopKind)]
     [InlineData(Ending.Handle)]
     [InlineData(Ending.Destroy)]
-    public void A_tween_ended_early_stays_where_it_was_and_never_completes(Ending ending)
+    public void ATweenEndedEarlyStaysWhereItWasAndNeverCompletes(Ending ending)
     {
         using var e = new Engine();
         var go = new GameObject("mover");
@@ -137,7 +137,7 @@ public class TweenTests
     [InlineData(Hiding.ParentMidWay)]
     [InlineData(Hiding.BeforeTheFirstFrame)]
     [InlineData(Hiding.PingPongLoop)]
-    public void A_tween_on_an_object_hidden_and_shown_again_ends_at_its_target_without_callbacks(Hiding hiding)
+    public void ATweenOnAnObjectHiddenAndShownAgainEndsAtItsTargetWithoutCallbacks(Hiding hiding)
     {
         using var e = new Engine();
         var parent = new GameObject("panel");
@@ -169,7 +169,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void Stopping_one_kind_leaves_the_others_running()
+    public void StoppingOneKindLeavesTheOthersRunning()
     {
         using var e = new Engine();
         var go = new GameObject("mover");
@@ -183,7 +183,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void A_newer_tween_of_the_same_kind_takes_over()
+    public void ANewerTweenOfTheSameKindTakesOver()
     {
         using var e = new Engine();
         var go = new GameObject("mover");
@@ -199,7 +199,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void Path_move_passes_the_points_in_order_and_faces_along_the_path()
+    public void PathMovePassesThePointsInOrderAndFacesAlongThePath()
     {
         using var e = new Engine();
         var go = new GameObject("walker");
@@ -235,7 +235,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void Path_move_by_transforms_starts_from_where_the_object_is()
+    public void PathMoveByTransformsStartsFromWhereTheObjectIs()
     {
         using var e = new Engine();
         var go = new GameObject("car");
@@ -261,7 +261,7 @@ public class TweenTests
     [InlineData(PunchKind.Scale)]
     [InlineData(PunchKind.Position)]
     [InlineData(PunchKind.Rotation)]
-    public void Punch_wobbles_and_returns_to_the_start(PunchKind kind)
+    public void PunchWobblesAndReturnsToTheStart(PunchKind kind)
     {
         using var e = new Engine();
         var go = new GameObject("button");
@@ -291,7 +291,7 @@ public class TweenTests
     [InlineData(350f, 10f, 0f)]
     [InlineData(10f, 350f, 0f)]
     [InlineData(0f, 90f, 45f)]
-    public void Rotate_to_turns_each_axis_the_short_way(float fromZ, float toZ, float midZ)
+    public void RotateToTurnsEachAxisTheShortWay(float fromZ, float toZ, float midZ)
     {
         using var e = new Engine();
         var gate = new GameObject("gate");
@@ -304,7 +304,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void Rotate_by_adds_to_the_current_turn()
+    public void RotateByAddsToTheCurrentTurn()
     {
         using var e = new Engine();
         var cam = new GameObject("cam");
@@ -315,7 +315,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void Scale_from_jumps_to_the_given_scale_and_grows_back()
+    public void ScaleFromJumpsToTheGivenScaleAndGrowsBack()
     {
         using var e = new Engine();
         var title = new GameObject("title");
@@ -327,7 +327,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void Value_to_hands_every_step_to_the_callback_and_ends_on_the_target()
+    public void ValueToHandsEveryStepToTheCallbackAndEndsOnTheTarget()
     {
         using var e = new Engine();
         var counter = new GameObject("coins");
@@ -345,7 +345,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void Fade_drives_the_alpha_of_the_object_and_its_children()
+    public void FadeDrivesTheAlphaOfTheObjectAndItsChildren()
     {
         using var e = new Engine();
         var panel = new GameObject("panel");
@@ -362,7 +362,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void A_steady_frame_with_tweens_allocates_nothing()
+    public void ASteadyFrameWithTweensAllocatesNothing()
     {
         using var e = new Engine();
         var go = new GameObject("mover");

@@ -10,7 +10,7 @@ public class CanvasLayoutTests
     [InlineData(1280, 720, 0.948683f)]   // sqrt(1 * 0.9)
     [InlineData(640, 800, 0.707107f)]    // sqrt(0.5 * 1)
     [InlineData(1920, 1080, 1.423025f)]  // sqrt(1.5 * 1.35)
-    public void Canvas_scale_blends_width_and_height_matches(int w, int h, float expected)
+    public void CanvasScaleBlendsWidthAndHeightMatches(int w, int h, float expected)
     {
         using Engine e = Pointer.NewEngine(w, h);
         Canvas c = UiBuilder.Canvas("UI");
@@ -29,7 +29,7 @@ public class CanvasLayoutTests
     [InlineData(AnchorPreset.Stretch, 0, 0, 0, 0, 0, 0, 2560, 1600)]
     [InlineData(AnchorPreset.Stretch, -100, -40, 0, 0, 100, 40, 2360, 1520)]
     [InlineData(AnchorPreset.BottomStretch, -20, 60, 0, 0, 20, 0, 2520, 120)]
-    public void Anchors_and_pivot_place_the_screen_rect(AnchorPreset preset, float sw, float sh, float px, float py,
+    public void AnchorsAndPivotPlaceTheScreenRect(AnchorPreset preset, float sw, float sh, float px, float py,
         float x, float y, float rw, float rh)
     {
         using Engine e = Pointer.NewEngine(2560, 1600);
@@ -40,7 +40,7 @@ public class CanvasLayoutTests
     }
 
     [Fact]
-    public void Nested_rects_follow_a_window_resize_and_the_transform_scale()
+    public void NestedRectsFollowAWindowResizeAndTheTransformScale()
     {
         using Engine e = Pointer.NewEngine(1280, 800);
         Canvas c = UiBuilder.Canvas("UI");
@@ -58,7 +58,7 @@ public class CanvasLayoutTests
     }
 
     [Fact]
-    public void Moving_the_transform_moves_the_anchored_position_and_survives_layout()
+    public void MovingTheTransformMovesTheAnchoredPositionAndSurvivesLayout()
     {
         using Engine e = Pointer.NewEngine(1280, 800);
         Canvas c = UiBuilder.Canvas("UI");
@@ -82,7 +82,7 @@ public class CollapsedWidgetTests
     [InlineData(0f, 1f)]
     [InlineData(1f, 0f)]
     [InlineData(0f, 0f)]
-    public void A_page_scaled_to_nothing_neither_draws_nor_takes_the_pointer(float sx, float sy)
+    public void APageScaledToNothingNeitherDrawsNorTakesThePointer(float sx, float sy)
     {
         using Engine e = Pointer.NewEngine(1280, 800);
         Canvas c = UiBuilder.Canvas("UI");

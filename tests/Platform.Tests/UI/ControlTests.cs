@@ -11,7 +11,7 @@ public class ControlTests
     [InlineData(SliderDirection.RightToLeft, false, 730f, 0.25f)]
     [InlineData(SliderDirection.LeftToRight, true, 730f, 8f)]
     [InlineData(SliderDirection.LeftToRight, false, 2000f, 1f)]
-    public void Dragging_a_horizontal_slider_sets_its_value(SliderDirection dir, bool whole, float toX, float expected)
+    public void DraggingAHorizontalSliderSetsItsValue(SliderDirection dir, bool whole, float toX, float expected)
     {
         using Engine e = Pointer.NewEngine();
         Canvas c = UiBuilder.Canvas("UI");
@@ -30,7 +30,7 @@ public class ControlTests
     }
 
     [Fact]
-    public void A_vertical_slider_follows_the_pointer_up_and_shows_the_value_in_its_fill()
+    public void AVerticalSliderFollowsThePointerUpAndShowsTheValueInItsFill()
     {
         using Engine e = Pointer.NewEngine();
         Canvas c = UiBuilder.Canvas("UI");
@@ -48,7 +48,7 @@ public class ControlTests
     }
 
     [Fact]
-    public void A_toggle_flips_on_click_and_hides_its_check_mark()
+    public void AToggleFlipsOnClickAndHidesItsCheckMark()
     {
         using Engine e = Pointer.NewEngine();
         Canvas c = UiBuilder.Canvas("UI");
@@ -64,7 +64,7 @@ public class ControlTests
     }
 
     [Fact]
-    public void A_dropdown_opens_on_click_and_an_entry_click_chooses_it()
+    public void ADropdownOpensOnClickAndAnEntryClickChoosesIt()
     {
         using Engine e = Pointer.NewEngine();
         Canvas c = UiBuilder.Canvas("UI");
@@ -87,7 +87,7 @@ public class ControlTests
     [InlineData(0.5f, 0.5f, -50, -20, 100, 40, 691, 400, false)]
     [InlineData(0f, 1f, 10, -60, 200, 50, 15, 745, true)]
     [InlineData(0f, 1f, 10, -60, 200, 50, 5, 745, false)]
-    public void Screen_texture_hit_test_uses_its_pixel_inset(float vx, float vy, float ix, float iy, float iw, float ih,
+    public void ScreenTextureHitTestUsesItsPixelInset(float vx, float vy, float ix, float iy, float iw, float ih,
         float px, float py, bool hit)
     {
         using Engine e = Pointer.NewEngine();

@@ -12,7 +12,7 @@ public class PointerEventTests
     }
 
     [Fact]
-    public void A_click_reaches_the_button_and_its_bound_method()
+    public void AClickReachesTheButtonAndItsBoundMethod()
     {
         using Engine e = Pointer.NewEngine();
         var (c, rec) = Scene();
@@ -28,7 +28,7 @@ public class PointerEventTests
     }
 
     [Fact]
-    public void Down_on_one_button_and_up_on_another_is_no_click()
+    public void DownOnOneButtonAndUpOnAnotherIsNoClick()
     {
         using Engine e = Pointer.NewEngine();
         var (c, rec) = Scene();
@@ -49,7 +49,7 @@ public class PointerEventTests
     [InlineData(739, 449, true)]
     [InlineData(745, 400, false)]
     [InlineData(10, 10, false)]
-    public void Pointer_over_a_control(float x, float y, bool over)
+    public void PointerOverAControl(float x, float y, bool over)
     {
         using Engine e = Pointer.NewEngine();
         var (c, _) = Scene();
@@ -59,7 +59,7 @@ public class PointerEventTests
     }
 
     [Fact]
-    public void A_touch_is_over_a_control_only_while_it_is_down()
+    public void ATouchIsOverAControlOnlyWhileItIsDown()
     {
         using Engine e = Pointer.NewEngine();
         var (c, _) = Scene();
@@ -76,7 +76,7 @@ public class PointerEventTests
     [Theory]
     [InlineData(false, true)]   // not interactable
     [InlineData(true, false)]   // component disabled
-    public void A_button_that_cannot_be_used_gets_nothing(bool interactable, bool enabled)
+    public void AButtonThatCannotBeUsedGetsNothing(bool interactable, bool enabled)
     {
         using Engine e = Pointer.NewEngine();
         var (c, rec) = Scene();
@@ -93,7 +93,7 @@ public class PointerEventTests
     [Theory]
     [InlineData(0, 0, "Second")]   // same canvas order: the later sibling is on top
     [InlineData(5, 0, "First")]    // the first one's canvas sorts higher
-    public void The_topmost_of_two_overlapping_controls_wins(int firstOrder, int secondOrder, string winner)
+    public void TheTopmostOfTwoOverlappingControlsWins(int firstOrder, int secondOrder, string winner)
     {
         using Engine e = Pointer.NewEngine();
         Canvas c1 = UiBuilder.Canvas("UI1", firstOrder);
@@ -110,7 +110,7 @@ public class PointerEventTests
     }
 
     [Fact]
-    public void Enter_down_up_and_exit_reach_a_listener_on_an_ancestor_with_bound_arguments()
+    public void EnterDownUpAndExitReachAListenerOnAnAncestorWithBoundArguments()
     {
         using Engine e = Pointer.NewEngine();
         var (c, rec) = Scene();
@@ -132,7 +132,7 @@ public class PointerEventTests
     }
 
     [Fact]
-    public void A_cloned_canvas_keeps_its_bindings_inside_the_clone()
+    public void AClonedCanvasKeepsItsBindingsInsideTheClone()
     {
         using Engine e = Pointer.NewEngine();
         Canvas c = UiBuilder.Canvas("UI");

@@ -5,7 +5,7 @@ namespace PassengerLine.Platform.Tests.UI;
 public class SpritePainterTests
 {
     [Fact]
-    public void A_filled_circle_covers_its_centre_and_leaves_the_corners_clear()
+    public void AFilledCircleCoversItsCentreAndLeavesTheCornersClear()
     {
         var p = new SpritePainter(32, 32);
         p.Clear(Color.Clear).FillCircle(new Vector2(16, 16), 12, Color.Red);
@@ -19,7 +19,7 @@ public class SpritePainterTests
     }
 
     [Fact]
-    public void Shapes_blend_over_what_is_there_and_stay_inside_the_texture()
+    public void ShapesBlendOverWhatIsThereAndStayInsideTheTexture()
     {
         var p = new SpritePainter(16, 16);
         p.Clear(Color.Blue).FillRect(new Rect(-10, -10, 18, 36), new Color(1, 1, 1, 0.5f));
