@@ -129,7 +129,7 @@ public class FrontendFlowTests : IDisposable
         Assert.Equal("Level1", Loading.LevelToGO);
     }
 
-    private static int ObjectiveTablesFileMoney(int level) => Scenes.Level.ObjectiveTablesFile.Tables.Money[level - 1];
+    private static int ObjectiveTablesFileMoney(int level) => PassengerLine.Content.Scenes.Level.ObjectiveTablesFile.Tables.Money[level - 1];
 
     private void FinishedLevel(int level, int stars, int xp, FailType fail = FailType.TimeOut)
     {

@@ -45,7 +45,7 @@ public class TextTableCoverageTests : IDisposable
         _e.Scenes.LoadNow(SceneNames.Menu);
         _e.Tick(1f / 60f);
         // A level opens only as the map opens it: chosen, with a train and the objective tables at hand.
-        Assert.True(Scenes.Level.ObjectiveTablesFile.MakeAvailable());
+        Assert.True(PassengerLine.Content.Scenes.Level.ObjectiveTablesFile.MakeAvailable());
         PlayerPrefs.SetInt(StoredKeys.SelectedLevel, 1);
         PlayerPrefs.SetInt(StoredKeys.SelTrain, 1);
         _e.Scenes.LoadNow(scene);

@@ -15,7 +15,7 @@ namespace PassengerLine.Content.Tests.Fuzzing;
 public class ContentFuzzTests
 {
     private static readonly string Route1 = File.ReadAllText(Path.Combine(RouteLibrary.Folder, RouteLibrary.FileName(1)));
-    private static readonly string Objectives = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, Scenes.Level.ObjectiveTablesFile.RelativePath));
+    private static readonly string Objectives = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, PassengerLine.Content.Scenes.Level.ObjectiveTablesFile.RelativePath));
 
     [Fact]
     public void DamagedRouteFilesAreReadOrRefusedWithClearLines()
@@ -55,7 +55,7 @@ public class ContentFuzzTests
     {
         Fuzz.Texts(Objectives).Sample(text => Fuzz.Bounded(text, t =>
         {
-            LevelObjectives tables = Scenes.Level.ObjectiveTablesFile.Parse(t, "objectives.json", out string error);
+            LevelObjectives tables = PassengerLine.Content.Scenes.Level.ObjectiveTablesFile.Parse(t, "objectives.json", out string error);
             if (tables is not null) return;
             Assert.StartsWith("objectives.json", error);
             Assert.True(Fuzz.IsClearMessage(error), error);

@@ -1,0 +1,134 @@
+using System;
+using System.Collections.Generic;
+using System.IO;
+using PassengerLine.Content.Scenes.Frontend;
+using PassengerLine.Game.core;
+using PassengerLine.Game.frontend;
+using PassengerLine.Game.level;
+using PassengerLine.Platform;
+
+namespace PassengerLine.Content.Tests.Scenes.Layout;
+
+/// <summary>
+/// Every screen of the game, with its pop-ups open, at three window sizes: built, its opening animations run
+/// to the end, then checked by <see cref="UiLayoutCheck"/>.
+/// </summary>
+public class ScreenLayoutTests : IDisposable
+{
+    private readonly string _data = Path.Combine(Path.GetTempPath(), "pl-layout-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_data, true); } catch (IOException) { }
+    }
+
+    /// <summary>A screen as a player meets it: the scene, what the store holds before it opens, and what the player does on it.</summary>
+    private sealed record Screenful(string Scene, Action Before = null, Action After = null, float Seconds = 4f);
+
+    private static readonly Dictionary<string, Screenful> Screens = new()
+    {
+        ["start-up"] = new(FrontendScenes.StartUp),
+        ["menu advert"] = new("BaseScene"),
+        // A fresh install opens the menu with the day's bonus; the other menu screens are seen after it is claimed.
+        ["menu daily bonus"] = new(SceneNames.Menu),
+        ["menu"] = new(SceneNames.Menu, After: ClaimDailyBonus),
+        ["menu settings"] = new(SceneNames.Menu, After: () =>
+        {
+            ClaimDailyBonus();
+            Find<Menu>().ShowSettings(true);
+        }),
+        ["menu settings about"] = new(SceneNames.Menu, After: () =>
+        {
+            ClaimDailyBonus();
+            Find<Menu>().ShowSettings(true);
+            Find<SettingsPage>().OnAboutBtnClicked();
+        }),
+        ["menu exit"] = new(SceneNames.Menu, After: () =>
+        {
+            ClaimDailyBonus();
+            Find<Menu>().ShowExit();
+        }),
+        ["garage"] = new(SceneNames.TrainSelection),
+        ["garage not enough coins"] = new(SceneNames.TrainSelection, () => PlayerPrefs.SetInt(StoredKeys.TotalMoney, 100), () =>
+        {
+            TrainSelection g = Find<TrainSelection>();
+            g.Next();
+            g.BuyTrain();
+        }),
+        ["garage last train"] = new(SceneNames.TrainSelection, () => PlayerPrefs.SetInt(StoredKeys.SelTrain, 5)),
+        ["level map with objectives"] = new(SceneNames.LevelSelection),
+        ["level map"] = new(SceneNames.LevelSelection, After: () => Find<ObjectivePopUp>()?.GameObject.SetActive(false)),
+        ["loading"] = new(SceneNames.Loading, () => Loading.LevelToGO = SceneNames.Level(1)),
+        ["level complete"] = new(SceneNames.LevelComplete, () => Finished(FailType.TimeOut)),
+        ["level complete rate"] = new(SceneNames.LevelComplete, () => Finished(FailType.TimeOut),
+            () => Find<LevelComplete>().RatePanel.SetActive(true)),
+        ["level complete share"] = new(SceneNames.LevelComplete, () => Finished(FailType.TimeOut),
+            () => Find<LevelComplete>().SharePopup.SetActive(true)),
+        ["level failed, time"] = new(SceneNames.LevelFail, () => Finished(FailType.TimeOut)),
+        ["level failed, crash"] = new(SceneNames.LevelFail, () => Finished(FailType.Crashed)),
+        ["level failed, wrong station"] = new(SceneNames.LevelFail, () => Finished(FailType.WrongStation)),
+        // After the boarding shot and the first doors, with the controls handed over.
+        ["level 1 driving"] = new(SceneNames.Level(1), () => PlayerPrefs.SetInt(StoredKeys.SelectedLevel, 1), Seconds: 16f),
+        // At a stop: the door button shows beside the driving controls.
+        ["level 1 at the doors"] = new(SceneNames.Level(1), () => PlayerPrefs.SetInt(StoredKeys.SelectedLevel, 1),
+            () => TrainController.instance.DoorButton.SetActive(true), Seconds: 16f),
+    };
+
+    public static readonly (int W, int H)[] Sizes = { (1280, 720), (1920, 1080), (1024, 768) };
+
+    public static TheoryData<string, int, int> Cases()
+    {
+        var data = new TheoryData<string, int, int>();
+        foreach (string name in Screens.Keys)
+            foreach ((int w, int h) in Sizes) data.Add(name, w, h);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void EveryScreenIsLaidOutCleanly(string screen, int width, int height)
+    {
+        Screenful s = Screens[screen];
+        using var e = new Engine(new EngineOptions { DataDir = _data, ScreenWidth = width, ScreenHeight = height });
+        GameContent.Register(e);
+        StoredIntArray.SetIntArray(StoredKeys.StarsSaved, new int[FrontendRules.StarsEntries]);
+        s.Before?.Invoke();
+        var check = new UiLayoutCheck();
+        e.Scenes.LoadNow(s.Scene);
+        check.RecordBuiltScales(e);
+        Run(e, s.Seconds);
+        if (s.After is not null)
+        {
+            s.After();
+            Run(e, 2f);
+        }
+        List<string> faults = check.Check(e);
+        Assert.True(faults.Count == 0, $"{screen} at {width}x{height}:\n" + string.Join("\n", faults));
+        Assert.True(check.TextsChecked > 0, screen + ": no text on the screen was measured");
+        if (screen is not ("start-up" or "menu advert" or "loading")) Assert.True(check.ControlsChecked > 0, screen + ": no control to press");
+    }
+
+    private static void Run(Engine e, float seconds)
+    {
+        for (float t = 0f; t < seconds; t += 1f / 30f) e.Tick(1f / 30f);
+    }
+
+    private static T Find<T>() where T : Component => EngineObject.FindObjectOfType<T>();
+
+    private static void ClaimDailyBonus()
+    {
+        DailyBonusScript bonus = Find<DailyBonusScript>();
+        if (bonus is not null && bonus.DailyBonusObj is not null && bonus.DailyBonusObj.ActiveSelf) bonus.DailyFunction(DailyBonusScript.ClaimButtonName);
+    }
+
+    private static void Finished(FailType fail)
+    {
+        TrainController c;
+        using (Engine.Current.BeginTemplate()) c = new GameObject("GameManager").AddComponent<TrainController>();
+        c.CurLevel = 1;
+        c.LevelStars = 2;
+        c.TotalXP = 250;
+        c.failTyepe = fail;
+        TrainController.instance = c;
+    }
+}

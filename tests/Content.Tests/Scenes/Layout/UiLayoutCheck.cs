@@ -1,0 +1,193 @@
+using System;
+using System.Collections.Generic;
+using System.Numerics;
+using PassengerLine.Platform;
+
+namespace PassengerLine.Content.Tests.Scenes.Layout;
+
+/// <summary>
+/// Checks a screen as a player sees it, on the UI tree alone (no pixels): no two controls a player can reach
+/// overlap, every text fits its box at its font size, nothing shown lies off the screen or at a scale other
+/// than the one it was built with, and nothing draws while a page above it is hidden.
+/// </summary>
+public sealed class UiLayoutCheck
+{
+    /// <summary>Pixels two rectangles may share, or a widget may stick out, before it counts.</summary>
+    public const float Slack = 1.5f;
+
+    private readonly Dictionary<Transform, Vector3> _built = new();
+
+    /// <summary>Controls a player could press in the last check, and texts measured: a check of nothing proves nothing.</summary>
+    public int ControlsChecked { get; private set; }
+
+    public int TextsChecked { get; private set; }
+
+    /// <summary>Notes the scale of every widget under every canvas, as built, before any tween has run.</summary>
+    public void RecordBuiltScales(Engine engine)
+    {
+        foreach (Canvas c in engine.Ui.Canvases) Record(c.Transform);
+    }
+
+    private void Record(Transform t)
+    {
+        // A page built scaled to nothing is hidden until it opens, and then shows at full size.
+        Vector3 s = t.LocalScale;
+        _built[t] = s.X == 0f || s.Y == 0f ? Vector3.One : s;
+        for (int i = 0; i < t.ChildCount; i++) Record(t.GetChild(i));
+    }
+
+    /// <summary>Every fault on the screen now, each a line naming the widget and what is wrong.</summary>
+    public List<string> Check(Engine engine)
+    {
+        var faults = new List<string>();
+        engine.Ui.Layout();
+        Vector2 screen = new(Screen.Width, Screen.Height);
+        var reachable = new List<(Selectable Control, Rect Rect)>();
+        TextsChecked = 0;
+        foreach (Canvas c in engine.Ui.Canvases)
+        {
+            if (!c.IsRoot) continue;
+            foreach (Graphic g in c.Graphics)
+            {
+                if (g.DrawColor.A <= 0.01f) continue;
+                Rect r = g.RectTransform.ScreenRect;
+                if (r.Width <= 0.5f || r.Height <= 0.5f) continue;
+                CheckPage(g, faults);
+                CheckScale(g, faults);
+                if (r.XMin < -Slack || r.YMin < -Slack || r.XMax > screen.X + Slack || r.YMax > screen.Y + Slack)
+                    faults.Add($"{Path(g.Transform)}: off screen at {Show(r)} on a {screen.X}x{screen.Y} screen");
+                if (g is Text text)
+                {
+                    TextsChecked++;
+                    CheckText(text, r, faults);
+                }
+                Selectable s = g.GameObject.GetComponent<Selectable>();
+                if (s is not null && s.IsInteractable() && Reaches(engine, s, r)) reachable.Add((s, r));
+            }
+        }
+        ControlsChecked = reachable.Count;
+        for (int i = 0; i < reachable.Count; i++)
+            for (int j = i + 1; j < reachable.Count; j++)
+            {
+                (Selectable a, Rect ra) = reachable[i];
+                (Selectable b, Rect rb) = reachable[j];
+                if (a.Transform.IsChildOf(b.Transform) || b.Transform.IsChildOf(a.Transform)) continue;
+                float w = MathF.Min(ra.XMax, rb.XMax) - MathF.Max(ra.XMin, rb.XMin);
+                float h = MathF.Min(ra.YMax, rb.YMax) - MathF.Max(ra.YMin, rb.YMin);
+                if (w > Slack && h > Slack)
+                    faults.Add($"{Path(a.Transform)} and {Path(b.Transform)} overlap by {w:0}x{h:0} px");
+            }
+        return faults;
+    }
+
+    // A control counts unless a panel or dim layer lies over its middle: going down from the top at that point,
+    // the control is met before any raycast target that is not part of a control (another control over it is
+    // the overlap this check looks for).
+    private static bool Reaches(Engine engine, Selectable s, Rect r)
+    {
+        Vector2 at = r.Center;
+        IReadOnlyList<Canvas> canvases = engine.Ui.Canvases;
+        for (int i = canvases.Count - 1; i >= 0; i--)
+        {
+            IReadOnlyList<Graphic> list = canvases[i].Graphics;
+            for (int k = list.Count - 1; k >= 0; k--)
+            {
+                Graphic g = list[k];
+                if (!g.RaycastTarget || !g.IsActiveAndEnabled || !g.RectTransform.ContainsScreenPoint(at)) continue;
+                if (g.Transform.IsChildOf(s.Transform)) return true;
+                if (g.GameObject.GetComponentInParent<Selectable>() is null) return false;
+            }
+        }
+        return false;
+    }
+
+    private static void CheckPage(Graphic g, List<string> faults)
+    {
+        for (Transform t = g.Transform; t is not null; t = t.Parent)
+        {
+            Vector3 s = t.LocalScale;
+            if (s.X == 0f || s.Y == 0f)
+            {
+                faults.Add($"{Path(g.Transform)}: draws while {Path(t)} is hidden (scaled to nothing)");
+                return;
+            }
+        }
+    }
+
+    private void CheckScale(Graphic g, List<string> faults)
+    {
+        // The canvas itself is scaled to the screen; the widgets below it keep their own scale.
+        for (Transform t = g.Transform; t is not null && t.GameObject.GetComponent<Canvas>() is null; t = t.Parent)
+        {
+            if (!_built.TryGetValue(t, out Vector3 built)) continue;
+            Vector3 now = t.LocalScale;
+            if (Vector3.Distance(now, built) <= 0.01f) continue;
+            faults.Add($"{Path(t)}: shown at scale {Show(now)}, built at {Show(built)}");
+            // One line for the widget that is off, not one for each graphic under it.
+            _built[t] = now;
+            return;
+        }
+    }
+
+    private static void CheckText(Text text, Rect box, List<string> faults)
+    {
+        string value = text.Value;
+        if (string.IsNullOrWhiteSpace(value)) return;
+        float scale = text.RectTransform.ScreenScale;
+        int size = text.BestFit ? Math.Min(text.MinSize, text.MaxSize) : text.FontSize;
+        float px = size * scale;
+        float lineHeight = px * 1.15f * (text.LineSpacing > 0f ? text.LineSpacing : 1f);
+        float widest = 0f;
+        int lines = 0;
+        int start = 0;
+        for (int i = 0; i <= value.Length; i++)
+        {
+            if (i < value.Length && value[i] != '\n') continue;
+            lines += Wrap(value, start, i - start, px, text.Bold, text.Wrap ? box.Width : float.PositiveInfinity, ref widest);
+            start = i + 1;
+        }
+        float height = (lines - 1) * lineHeight + px;
+        if (widest > box.Width + Slack)
+            faults.Add($"{Path(text.Transform)}: \"{Short(value)}\" is {widest:0} px wide at size {size}, its box {box.Width:0}");
+        else if (height > box.Height * 1.05f + Slack)
+            faults.Add($"{Path(text.Transform)}: \"{Short(value)}\" needs {height:0} px ({lines} line(s)) at size {size}, its box {box.Height:0}");
+    }
+
+    // Greedy wrap as the painter does it; returns the lines and widens widest to the widest line.
+    private static int Wrap(string text, int start, int length, float px, bool bold, float maxWidth, ref float widest)
+    {
+        int lines = 1;
+        float line = 0f, space = TextWidths.Em(' ', bold) * px * TextWidths.EmPerSize;
+        int end = start + length, k = start;
+        while (k < end)
+        {
+            int wordEnd = text.IndexOf(' ', k, end - k);
+            if (wordEnd < 0) wordEnd = end;
+            float word = TextWidths.Line(text, k, wordEnd - k, px, bold);
+            float with = line == 0f ? word : line + space + word;
+            if (with > maxWidth && line > 0f)
+            {
+                widest = MathF.Max(widest, line);
+                lines++;
+                line = word;
+            }
+            else line = with;
+            k = wordEnd + 1;
+        }
+        widest = MathF.Max(widest, line);
+        return lines;
+    }
+
+    public static string Path(Transform t)
+    {
+        string path = t.Name;
+        for (Transform p = t.Parent; p is not null && p.GameObject.GetComponent<Canvas>() is null; p = p.Parent) path = p.Name + "/" + path;
+        return path;
+    }
+
+    private static string Short(string s) => s.Length <= 40 ? s.Replace('\n', ' ') : s[..40].Replace('\n', ' ') + "…";
+
+    private static string Show(Rect r) => $"({r.XMin:0},{r.YMin:0})-({r.XMax:0},{r.YMax:0})";
+
+    private static string Show(Vector3 v) => $"({v.X:0.##}, {v.Y:0.##})";
+}

@@ -1,0 +1,54 @@
+using System.Collections.Generic;
+using System.Numerics;
+using PassengerLine.Platform;
+
+namespace PassengerLine.Content.Tests.Scenes.Layout;
+
+/// <summary>The layout check on small screens made to break one rule each, and on one that breaks none.</summary>
+public class UiLayoutCheckTests
+{
+    public enum Fault { None, Overlap, TextTooLong, OffScreen, StuckScale, CoveredOverlapIsFine }
+
+    [Theory]
+    [InlineData(Fault.None, null)]
+    [InlineData(Fault.Overlap, "overlap by")]
+    [InlineData(Fault.TextTooLong, "at size 40, its box")]
+    [InlineData(Fault.OffScreen, "off screen")]
+    [InlineData(Fault.StuckScale, "shown at scale (0.4, 1), built at (1, 1)")]
+    [InlineData(Fault.CoveredOverlapIsFine, null)]
+    public void TheCheckFindsEachFaultAndOnlyThat(Fault fault, string expected)
+    {
+        using var e = new Engine(new EngineOptions { ScreenWidth = 1280, ScreenHeight = 720 });
+        var check = new UiLayoutCheck();
+        Canvas canvas = UiBuilder.Canvas("UI");
+        Button ok = UiBuilder.Button(canvas, "OkButton", "OK", null, AnchorPreset.Center, new Vector2(200, 80), new Vector2(-200, 0));
+        UiBuilder.Button(canvas, "BackButton", "BACK", null, AnchorPreset.Center, new Vector2(200, 80), new Vector2(200, 0));
+        switch (fault)
+        {
+            case Fault.Overlap:
+            case Fault.CoveredOverlapIsFine:
+                UiBuilder.Button(canvas, "HelpButton", "?", null, AnchorPreset.Center, new Vector2(200, 80), new Vector2(-120, 30));
+                break;
+            case Fault.TextTooLong:
+                UiBuilder.Text(canvas, "Note", "A sentence far too long for its little box", 40, AnchorPreset.Top, new Vector2(300, 60), new Vector2(0, -100));
+                break;
+            case Fault.OffScreen:
+                UiBuilder.Button(canvas, "LostButton", "", null, AnchorPreset.Right, new Vector2(200, 80), new Vector2(120, 0));
+                break;
+        }
+        if (fault == Fault.CoveredOverlapIsFine)
+        {
+            // A modal layer over the screen: the buttons under it cannot be pressed, so their overlap is no fault.
+            Image dim = UiBuilder.Image(canvas, "Dim", null, AnchorPreset.Stretch, Vector2.Zero, color: new Color(0f, 0f, 0f, 0.5f));
+            UiBuilder.Button(dim, "CloseButton", "X", null, AnchorPreset.Top, new Vector2(80, 80), new Vector2(0, -40));
+        }
+        check.RecordBuiltScales(e);
+        if (fault == Fault.StuckScale) ok.Transform.LocalScale = new Vector3(0.4f, 1f, 1f);
+        e.Tick(1f / 60f);
+
+        List<string> faults = check.Check(e);
+        if (expected is null) Assert.Empty(faults);
+        else Assert.Contains(faults, f => f.Contains(expected, System.StringComparison.Ordinal));
+        if (expected is not null) Assert.Single(faults);
+    }
+}

@@ -1,0 +1,95 @@
+using System;
+using System.Collections.Generic;
+using System.IO;
+using System.Text.Json;
+using PassengerLine.Game.core;
+using PassengerLine.Game.level;
+using PassengerLine.Platform;
+using Xunit;
+
+namespace PassengerLine.Content.Tests.Scenes.Level.Aids;
+
+/// <summary>
+/// The assists drive only through the player's controls: a drive with them on leaves the settings store exactly as
+/// the same drive with them off, apart from their own switches, while cruise does hold the speed at the limit.
+/// </summary>
+public class AssistTests
+{
+    private const int Frames = 60 * 40;
+
+    private static (Dictionary<string, string> store, int speed, int limit, bool hasAssists) Drive(bool assists)
+    {
+        string data = Path.Combine(Path.GetTempPath(), "pl-assist-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            TrainController.instance = null;
+            LevelRecord.Begin(2, 0);
+            using var e = new Engine(new EngineOptions { DataDir = data });
+            GameContent.Register(e);
+            DriverAidSettings.AutoHorn = assists;
+            DriverAidSettings.Cruise = assists;
+            DriverAidSettings.BrakeAssist = assists;
+            string first = GameContent.Boot(e, new BootOptions { Level = 2 });
+            e.Scenes.LoadNow(first);
+            TrainController c = null;
+            int driving = 0;
+            for (int f = 0; f < 60 * 120 && driving < Frames; f++)
+            {
+                e.Tick(1f / 60f);
+                c ??= TrainController.instance is { GameStarted: true } found ? found : null;
+                if (c is null) continue;
+                Button door = c.DoorButton?.GetComponent<Button>();
+                if (door is not null && door.IsInteractable() && f % 40 == 0) door.OnClick.Invoke();
+                if (c.inAction || c.AccelSlider is null) continue;
+                // The driver opens the throttle once, fully, and then leaves it.
+                if (driving++ == 0) c.AccelSlider.Value = 1f;
+            }
+            Assert.NotNull(c);
+            PlayerPrefs.Save();
+            var store = new Dictionary<string, string>();
+            using (JsonDocument doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "settings.json"))))
+                Flatten(doc.RootElement, "", store);
+            return (store, c.Speed, c.curSpeedLimit, c.GetComponent<DriveAssists>() is not null);
+        }
+        finally
+        {
+            try { Directory.Delete(data, true); } catch (IOException) { }
+        }
+    }
+
+    private static void Flatten(JsonElement e, string path, Dictionary<string, string> into)
+    {
+        if (e.ValueKind == JsonValueKind.Object)
+        {
+            foreach (JsonProperty p in e.EnumerateObject()) Flatten(p.Value, path + "/" + p.Name, into);
+            return;
+        }
+        if (e.ValueKind == JsonValueKind.Array)
+        {
+            int i = 0;
+            foreach (JsonElement x in e.EnumerateArray()) Flatten(x, path + "/" + i++, into);
+            return;
+        }
+        into[path] = e.ToString();
+    }
+
+    [Fact]
+    public void AssistsChangeNoStoredValue()
+    {
+        var on = Drive(true);
+        var off = Drive(false);
+        Assert.True(on.hasAssists);
+        Assert.False(off.hasAssists);
+        // Cruise held the speed under the limit; without it the open throttle ran over.
+        Assert.InRange(on.speed, on.limit - 6, on.limit);
+        Assert.True(off.speed > off.limit, $"without cruise the train ran at {off.speed} under a limit of {off.limit}");
+        foreach (KeyValuePair<string, string> kv in on.store)
+        {
+            if (kv.Key.Contains("Assist", StringComparison.Ordinal)) continue;
+            Assert.True(off.store.TryGetValue(kv.Key, out string v), "only with the assists: " + kv.Key);
+            Assert.Equal(v, kv.Value);
+        }
+        foreach (string key in off.store.Keys)
+            if (!key.Contains("Assist", StringComparison.Ordinal)) Assert.True(on.store.ContainsKey(key), "only without the assists: " + key);
+    }
+}
