@@ -34,9 +34,6 @@ public sealed class Animator : Behaviour
     /// <summary>Whether the state playing now has this name.</summary>
     public bool IsInState(string name) => CurrentStateName == name;
 
-    /// <summary>True while a transition blends from one state into the next.</summary>
-    public bool IsInTransition => _blendTime < _blendDuration;
-
     /// <summary>How far the current state has played: whole play-throughs and the fraction of the next.</summary>
     public float NormalizedTime
     {
@@ -61,8 +58,6 @@ public sealed class Animator : Behaviour
     public float GetFloat(string name) => Get(name);
     /// <summary>Sets a trigger; the transition that uses it clears it.</summary>
     public void SetTrigger(string name) => Set(name, 1f, AnimatorParameterType.Trigger);
-    /// <summary>Clears a trigger that no transition has used yet.</summary>
-    public void ResetTrigger(string name) => Set(name, 0f, AnimatorParameterType.Trigger);
 
     /// <summary>Jumps straight into a state, from its start, without a blend.</summary>
     public void Play(string stateName)

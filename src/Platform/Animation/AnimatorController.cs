@@ -23,8 +23,6 @@ public sealed class AnimatorController
     /// <summary>An empty controller: add parameters, states and transitions next.</summary>
     public AnimatorController(string name = "controller") => Name = name;
 
-    /// <summary>Adds a float parameter with its starting value.</summary>
-    public AnimatorController AddFloat(string name, float value = 0f) => Add(name, AnimatorParameterType.Float, value);
     /// <summary>Adds an int parameter with its starting value.</summary>
     public AnimatorController AddInt(string name, int value = 0) => Add(name, AnimatorParameterType.Int, value);
     /// <summary>Adds a bool parameter with its starting value.</summary>

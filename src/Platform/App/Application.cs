@@ -53,9 +53,6 @@ public static class Application
         set => S.TargetFrameRate = value;
     }
 
-    /// <summary>The window has the focus (the game is not paused by losing it).</summary>
-    public static bool IsFocused => !Engine.Current.IsPaused;
-
     /// <summary>True while an engine runs on this thread.</summary>
     public static bool IsPlaying => Engine.TryCurrent is not null;
 

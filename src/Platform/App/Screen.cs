@@ -10,9 +10,6 @@ public static class Screen
     /// <summary>Height of the window's drawing area in pixels.</summary>
     public static int Height => S.ScreenHeight;
 
-    /// <summary>Pixels per inch as the display reports it.</summary>
-    public static float Dpi => S.ScreenDpi;
-
     /// <summary>Whether the window fills the screen.</summary>
     public static bool FullScreen
     {

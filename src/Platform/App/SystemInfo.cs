@@ -6,14 +6,9 @@ namespace PassengerLine.Platform;
 /// <summary>Facts about the machine.</summary>
 public static class SystemInfo
 {
-    /// <summary>A description of the machine, e.g. "Desktop X64".</summary>
-    public static string DeviceModel => $"Desktop {RuntimeInformation.OSArchitecture}";
 
     /// <summary>The operating system's own description.</summary>
     public static string OperatingSystem => RuntimeInformation.OSDescription;
-
-    /// <summary>The machine's name.</summary>
-    public static string DeviceName => Environment.MachineName;
 
     /// <summary>
     /// The processor family in the three upper-case letters the maker's version check reads: "X86" for 32- and

@@ -138,9 +138,4 @@ public abstract class Behaviour : SwitchableComponent
     public void StopCoroutine(IEnumerator routine) => Engine.Current.Scheduler.Stop(this, routine);
     /// <summary>Stops the routines started by name from the named method.</summary>
     public void StopCoroutine(string methodName) => Engine.Current.Scheduler.StopByName(this, methodName);
-    /// <summary>Stops every routine of this behaviour.</summary>
-    public void StopAllCoroutines() => Engine.Current.Scheduler.StopAll(this);
-
-    /// <summary>Writes a message to the log.</summary>
-    public static void print(object? message) => Debug.Log(message);
 }

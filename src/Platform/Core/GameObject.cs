@@ -223,10 +223,4 @@ public sealed class GameObject : EngineObject
 
     /// <summary>An active object with this tag, or null.</summary>
     public static GameObject? FindWithTag(string tag) => Engine.Current.Objects.FindByTag(tag);
-
-    /// <summary>An active object with this tag, or null.</summary>
-    public static GameObject? FindGameObjectWithTag(string tag) => FindWithTag(tag);
-
-    /// <summary>Every active object with this tag.</summary>
-    public static GameObject[] FindGameObjectsWithTag(string tag) => Engine.Current.Objects.FindAllByTag(tag);
 }

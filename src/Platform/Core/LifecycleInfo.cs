@@ -14,9 +14,6 @@ internal sealed class LifecycleInfo
     public bool CollisionEnter, CollisionStay, CollisionExit;
     public bool ApplicationPause, ApplicationQuit;
 
-    public bool AnyTrigger => TriggerEnter || TriggerStay || TriggerExit;
-    public bool AnyCollision => CollisionEnter || CollisionStay || CollisionExit;
-
     public static LifecycleInfo For(Type type) => Cache.GetOrAdd(type, Build);
 
     private static LifecycleInfo Build(Type type)

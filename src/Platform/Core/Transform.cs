@@ -198,9 +198,6 @@ public sealed class Transform : Component
 
     private static float Div(float a, float b) => MathF.Abs(b) < 1e-8f ? a : a / b;
 
-    /// <summary>Its index among its parent's children.</summary>
-    public int GetSiblingIndex() => _parent?._children.IndexOf(this) ?? 0;
-
     /// <summary>Moves it to this index among its parent's children.</summary>
     public void SetSiblingIndex(int index)
     {
@@ -209,8 +206,6 @@ public sealed class Transform : Component
         _parent._children.Insert(Math.Clamp(index, 0, _parent._children.Count), this);
     }
 
-    /// <summary>Moves it first among its parent's children.</summary>
-    public void SetAsFirstSibling() => SetSiblingIndex(0);
     /// <summary>Moves it last among its parent's children.</summary>
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
 
@@ -269,14 +264,6 @@ public sealed class Transform : Component
         else Rotation = q * Rotation;
     }
 
-    /// <summary>Turns it about a world axis through a world point, moving it round that point.</summary>
-    public void RotateAround(Vector3 point, Vector3 axis, float degrees)
-    {
-        Quaternion q = Rot.AngleAxis(degrees, axis);
-        Position = point + Vector3.Transform(Position - point, q);
-        Rotation = q * Rotation;
-    }
-
     /// <summary>Turns it so its +Z looks at a world point with its +Y towards <paramref name="worldUp"/>.</summary>
     public void LookAt(Vector3 worldPosition, Vector3 worldUp)
     {
@@ -296,12 +283,6 @@ public sealed class Transform : Component
     public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, WorldToLocalMatrix);
     /// <summary>A direction in this transform's space, in the world's (turn only).</summary>
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
-    /// <summary>A world direction, in this transform's space (turn only).</summary>
-    public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Rotation));
-    /// <summary>A vector in this transform's space, in the world's (turn and scale).</summary>
-    public Vector3 TransformVector(Vector3 local) => Vector3.TransformNormal(local, LocalToWorldMatrix);
-    /// <summary>A world vector, in this transform's space (turn and scale).</summary>
-    public Vector3 InverseTransformVector(Vector3 world) => Vector3.TransformNormal(world, WorldToLocalMatrix);
 
     /// <summary>Goes up each time the world pose may have changed, so that a reader can keep what it derived from it.</summary>
     internal int PoseVersion { get; private set; }

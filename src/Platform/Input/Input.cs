@@ -27,8 +27,6 @@ public static class Input
     /// <summary>The pointer in screen pixels, origin at the bottom left (z is 0).</summary>
     public static Vector3 MousePosition => new(S.PointerPosition, 0f);
 
-    /// <summary>The wheel's turn this frame, on the Y axis.</summary>
-    public static Vector2 MouseScrollDelta => new(0f, S.ScrollDelta);
     /// <summary>Fingers on the screen this frame.</summary>
     public static int TouchCount => S.TouchCount;
     /// <summary>One of this frame's fingers.</summary>

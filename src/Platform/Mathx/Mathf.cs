@@ -40,12 +40,6 @@ public static class Mathf
     public static float Pow(float b, float e) => MathF.Pow(b, e);
     /// <summary>The largest whole number not above the value.</summary>
     public static float Floor(float v) => MathF.Floor(v);
-    /// <summary>The smallest whole number not below the value.</summary>
-    public static float Ceil(float v) => MathF.Ceiling(v);
-    /// <summary>The largest whole number not above the value, as an int.</summary>
-    public static int FloorToInt(float v) => (int)MathF.Floor(v);
-    /// <summary>The smallest whole number not below the value, as an int.</summary>
-    public static int CeilToInt(float v) => (int)MathF.Ceiling(v);
     /// <summary>Rounds half to even, as the engine's own rounding does.</summary>
     public static int RoundToInt(float v) => (int)MathF.Round(v, MidpointRounding.ToEven);
     /// <summary>Rounds half to even, as <see cref="RoundToInt"/> does.</summary>
@@ -61,17 +55,6 @@ public static class Mathf
     public static float Clamp01(float v) => v < 0f ? 0f : v > 1f ? 1f : v;
     /// <summary>From <paramref name="a"/> towards <paramref name="b"/> by <paramref name="t"/>, held within [0, 1].</summary>
     public static float Lerp(float a, float b, float t) => a + (b - a) * Clamp01(t);
-    /// <summary>From <paramref name="a"/> towards <paramref name="b"/> by <paramref name="t"/>, which may leave [0, 1].</summary>
-    public static float LerpUnclamped(float a, float b, float t) => a + (b - a) * t;
-    /// <summary>Where <paramref name="v"/> lies between a and b, as 0 to 1; 0 when a equals b.</summary>
-    public static float InverseLerp(float a, float b, float v) => a != b ? Clamp01((v - a) / (b - a)) : 0f;
-    /// <summary>Interpolates with an ease in and out (3t² − 2t³), t held within [0, 1].</summary>
-    public static float SmoothStep(float from, float to, float t)
-    {
-        t = Clamp01(t);
-        t = -2f * t * t * t + 3f * t * t;
-        return to * t + from * (1f - t);
-    }
 
     /// <summary>Wraps t into [0, length), for negative t too.</summary>
     public static float Repeat(float t, float length) => Clamp(t - Floor(t / length) * length, 0f, length);
@@ -99,10 +82,6 @@ public static class Mathf
         if (Abs(target - current) <= maxDelta) return target;
         return current + Sign(target - current) * maxDelta;
     }
-
-    /// <summary>Equal within a relative tolerance of a millionth (or a few of the smallest floats near 0).</summary>
-    public static bool Approximately(float a, float b) =>
-        Abs(b - a) < Max(1E-06f * Max(Abs(a), Abs(b)), Epsilon * 8f);
 
     /// <summary>Critically damped spring towards a target; velocity is carried by the caller.</summary>
     public static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float deltaTime,

@@ -84,14 +84,6 @@ public static class Rot
         return dot > 0.999999f ? 0f : MathF.Acos(dot) * 2f * Mathf.Rad2Deg;
     }
 
-    /// <summary>Turns <paramref name="from"/> towards <paramref name="to"/> by at most <paramref name="maxDegrees"/>.</summary>
-    public static Quaternion RotateTowards(Quaternion from, Quaternion to, float maxDegrees)
-    {
-        float angle = Angle(from, to);
-        if (angle == 0f) return to;
-        return Quaternion.Slerp(from, to, MathF.Min(1f, maxDegrees / angle));
-    }
-
     /// <summary>The shortest rotation that turns one direction into the other.</summary>
     public static Quaternion FromToRotation(Vector3 from, Vector3 to)
     {

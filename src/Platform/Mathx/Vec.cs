@@ -54,14 +54,6 @@ public static class Vec
         return MathF.Acos(dot) * Mathf.Rad2Deg;
     }
 
-    /// <summary>The vector with its part along <paramref name="normal"/> taken away.</summary>
-    public static Vector3 ProjectOnPlane(Vector3 v, Vector3 normal)
-    {
-        float sq = normal.LengthSquared();
-        if (sq < 1e-12f) return v;
-        return v - normal * (Vector3.Dot(v, normal) / sq);
-    }
-
     /// <summary>Critically damped spring towards a target, per axis; velocity is carried by the caller.</summary>
     public static Vector3 SmoothDamp(Vector3 current, Vector3 target, ref Vector3 velocity, float smoothTime, float deltaTime)
     {

@@ -51,15 +51,6 @@ public struct Bounds : IEquatable<Bounds>
     /// <summary>The point of the box nearest to <paramref name="point"/>.</summary>
     public readonly Vector3 ClosestPoint(Vector3 point) => Vector3.Clamp(point, Min, Max);
 
-    /// <summary>Grows the box to take in <paramref name="point"/>.</summary>
-    public void Encapsulate(Vector3 point)
-    {
-        this = FromMinMax(Vector3.Min(Min, point), Vector3.Max(Max, point));
-    }
-
-    /// <summary>Grows the box's size by <paramref name="amount"/> along every axis.</summary>
-    public void Expand(float amount) => Extents += new Vector3(amount * 0.5f);
-
     /// <summary>Same centre and extents.</summary>
     public readonly bool Equals(Bounds other) => Center == other.Center && Extents == other.Extents;
     /// <inheritdoc/>

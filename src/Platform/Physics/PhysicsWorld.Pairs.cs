@@ -35,9 +35,6 @@ public sealed partial class PhysicsWorld
     private readonly List<PairEvent> _events = new();
     private int _stamp;
 
-    /// <summary>Pairs currently overlapping, for diagnostics.</summary>
-    public int PairCount => _pairs.Count;
-
     private void FindPairs(float dt)
     {
         _stamp++;

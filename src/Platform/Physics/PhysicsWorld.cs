@@ -38,8 +38,6 @@ public sealed partial class PhysicsWorld
         _ = engine;
     }
 
-    /// <summary>Colliders the world knows.</summary>
-    public int ColliderCount => _colliders.Count;
     /// <summary>Rigid bodies the world knows.</summary>
     public int BodyCount => _bodies.Count;
 

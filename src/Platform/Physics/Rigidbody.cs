@@ -91,9 +91,6 @@ public sealed class Rigidbody : Component
         }
     }
 
-    /// <summary>True while the body is a car or wheel of a rail train.</summary>
-    public bool IsOnRails => Train is not null;
-
     /// <summary>Neither kinematic nor carried by rails: the physics integrates it.</summary>
     public bool IsFree => !IsKinematic && Train is null;
 
@@ -126,10 +123,6 @@ public sealed class Rigidbody : Component
 
     /// <summary>Pushes the body; a force, an impulse, an acceleration or a change of velocity as the mode says.</summary>
     public void AddForce(float x, float y, float z, ForceMode mode = ForceMode.Force) => AddForce(new Vector3(x, y, z), mode);
-
-    /// <summary>A force given in the body's own axes.</summary>
-    public void AddRelativeForce(Vector3 force, ForceMode mode = ForceMode.Force) =>
-        AddForce(Vector3.Transform(force, Transform.Rotation), mode);
 
     /// <summary>Turns the body about world axes; on rails the part about the wheel's axle drives it along the track.</summary>
     public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)

@@ -60,9 +60,6 @@ public sealed class Camera : RenderComponent
         }
     }
 
-    /// <summary>How many cameras are live in the running engine.</summary>
-    public static int AllCamerasCount => RenderRegistry.Of(Engine.Current).Cameras.Count;
-
     /// <summary>The camera's rectangle in screen pixels.</summary>
     public Rect PixelRect
     {

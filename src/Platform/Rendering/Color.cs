@@ -33,10 +33,6 @@ public struct Color : IEquatable<Color>
     public static Color Yellow => new(1, 0.92f, 0.016f);
     /// <summary>Opaque mid grey.</summary>
     public static Color Grey => new(0.5f, 0.5f, 0.5f);
-    /// <summary>Opaque cyan.</summary>
-    public static Color Cyan => new(0, 1, 1);
-    /// <summary>Opaque magenta.</summary>
-    public static Color Magenta => new(1, 0, 1);
 
     /// <summary>From 0 … 255 channels, the way palettes are written down.</summary>
     public static Color FromBytes(byte r, byte g, byte b, byte a = 255) => new(r / 255f, g / 255f, b / 255f, a / 255f);
@@ -57,9 +53,6 @@ public struct Color : IEquatable<Color>
         t = Math.Clamp(t, 0f, 1f);
         return new Color(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, a.A + (b.A - a.A) * t);
     }
-
-    /// <summary>The same colour with another opacity.</summary>
-    public readonly Color WithAlpha(float a) => new(R, G, B, a);
 
     /// <summary>Part by part product: one colour tinted by the other.</summary>
     public static Color operator *(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);

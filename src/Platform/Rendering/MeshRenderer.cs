@@ -12,8 +12,6 @@ public sealed class MeshRenderer : RenderComponent, IFadeable
     public Mesh? Mesh;
     /// <summary>The material it is drawn with.</summary>
     public Material? Material;
-    /// <summary>Whether the renderer may give the object a shadow.</summary>
-    public bool CastsShadow = true;
 
     /// <summary>Whether the object was static when it joined (a renderer keeps that side until it leaves).</summary>
     internal bool RegisteredStatic;

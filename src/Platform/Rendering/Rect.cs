@@ -41,9 +41,6 @@ public struct Rect : IEquatable<Rect>
     /// <summary>Whether the point lies inside; the right and top edges are outside.</summary>
     public readonly bool Contains(Vector2 p) => p.X >= X && p.X < XMax && p.Y >= Y && p.Y < YMax;
 
-    /// <summary>Whether the two rectangles share any area.</summary>
-    public readonly bool Overlaps(Rect o) => o.XMax > X && o.X < XMax && o.YMax > Y && o.Y < YMax;
-
     /// <summary>Same corner and size.</summary>
     public readonly bool Equals(Rect o) => X == o.X && Y == o.Y && Width == o.Width && Height == o.Height;
     /// <inheritdoc/>

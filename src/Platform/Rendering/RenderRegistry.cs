@@ -39,8 +39,6 @@ public sealed class RenderRegistry
     public IReadOnlyList<MeshRenderer> StaticRenderers => _static.Items;
     /// <summary>Live cameras.</summary>
     public IReadOnlyList<Camera> Cameras => _cameras.Items;
-    /// <summary>Live lights.</summary>
-    public IReadOnlyList<Light> Lights => _lights.Items;
     /// <summary>Live texts in the world.</summary>
     public IReadOnlyList<TextMesh> Texts => _texts.Items;
 

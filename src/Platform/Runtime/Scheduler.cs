@@ -29,8 +29,6 @@ internal sealed class Scheduler
 
     public Scheduler(Clock clock) => _clock = clock;
 
-    public int RoutineCount => _routines.Count;
-
     public void Invoke(Behaviour owner, string name, float seconds, float repeat)
     {
         if (!Messages.HasMethod(owner.GetType(), name))

@@ -13,8 +13,6 @@ public static class SceneManager
     public static void LoadScene(int buildIndex) => R.RequestLoad(buildIndex);
     /// <summary>The scene loaded last.</summary>
     public static Scene GetActiveScene() => R.Active;
-    /// <summary>How many scenes are registered.</summary>
-    public static int SceneCountInBuildSettings => R.Count;
 
     /// <summary>Raised once a scene has been built.</summary>
     public static event Action<Scene> SceneLoaded

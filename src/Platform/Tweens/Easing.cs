@@ -80,9 +80,6 @@ public static class Easing
         }
     }
 
-    /// <summary>Interpolates with the ease, the way a tween moves a value from <paramref name="from"/> to <paramref name="to"/>.</summary>
-    public static float Interpolate(Ease ease, float from, float to, float t) => from + (to - from) * Evaluate(ease, t);
-
     private static float Pow(float v, int n)
     {
         float r = v;

@@ -64,13 +64,6 @@ public sealed class TweenSystem
             if (s.Target == target && s.Kind == kind) s.Dead = true;
     }
 
-    /// <summary>Ends the tweens of the object and of everything below it.</summary>
-    public void StopIncludingChildren(GameObject target)
-    {
-        foreach (TweenState s in _active)
-            if (s.Target is not null && s.Target.Transform.IsChildOf(target.Transform)) s.Dead = true;
-    }
-
     /// <summary>Stops every tween.</summary>
     public void StopAll()
     {

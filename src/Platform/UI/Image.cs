@@ -78,10 +78,4 @@ public sealed class Image : Graphic
             return new Rect(r.X + (r.Width - w) * pivot.X, r.Y + (r.Height - h) * pivot.Y, w, h);
         }
     }
-
-    /// <summary>Gives the rectangle the sprite's pixel size.</summary>
-    public void SetNativeSize()
-    {
-        if (_sprite is not null) RectTransform.SetSize(_sprite.Rect.Size);
-    }
 }

@@ -40,8 +40,6 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     /// <summary>Interactable, enabled and in the active hierarchy.</summary>
     public bool IsInteractable() => _interactable && IsActiveAndEnabled;
 
-    /// <summary>True while a pointer is over it.</summary>
-    public bool IsHighlighted => _hovering > 0;
     /// <summary>True while it is held down.</summary>
     public bool IsPressed => _pressed;
 

@@ -57,10 +57,6 @@ public sealed class SpritePainter
     public SpritePainter VerticalGradient(Rect r, Color bottom, Color top) =>
         Gradient(r, new Vector2(r.X, r.Y), new Vector2(r.X, r.YMax), bottom, top);
 
-    /// <summary>Fills a rectangle with a colour running from its left to its right.</summary>
-    public SpritePainter HorizontalGradient(Rect r, Color left, Color right) =>
-        Gradient(r, new Vector2(r.X, r.Y), new Vector2(r.XMax, r.Y), left, right);
-
     /// <summary>Fills a circle.</summary>
     public SpritePainter FillCircle(Vector2 centre, float radius, Color c) => Shade(new Circle(centre, radius), new Solid(c));
 

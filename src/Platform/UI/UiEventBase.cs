@@ -25,12 +25,6 @@ public abstract class UiEventBase
     /// <summary>How many calls content has bound.</summary>
     public int PersistentCount => _persistent.Count;
 
-    /// <summary>One of the bound calls.</summary>
-    public PersistentCall GetPersistent(int index) => _persistent[index];
-
-    /// <summary>Forgets every bound call.</summary>
-    public void RemoveAllPersistent() => _persistent.Clear();
-
     /// <summary>Calls every bound call, with <paramref name="value"/> where a call takes the event's value.</summary>
     protected void InvokePersistent(object? value)
     {

@@ -100,9 +100,6 @@ public sealed class UiSystem
     /// <summary>Screen texts drawn this frame.</summary>
     public IReadOnlyList<ScreenText> LiveScreenTexts => ScreenTexts;
 
-    /// <summary>Live graphics, for diagnostics.</summary>
-    public int LiveGraphicCount => GraphicCount;
-
     internal void Register(Canvas canvas)
     {
         canvas.RegistrationOrder = _registrations++;
