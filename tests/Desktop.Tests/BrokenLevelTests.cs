@@ -32,12 +32,16 @@ public class BrokenLevelTests
         }
     }
 
+    // The program's own files: the pictures other tests write beside it meanwhile are no part of it.
     private static void CopyFolder(string from, string to)
     {
+        string pictures = ScreenshotTests.Folder + Path.DirectorySeparatorChar;
         Directory.CreateDirectory(to);
         foreach (string dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
-            Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, dir)));
+            if (!(dir + Path.DirectorySeparatorChar).StartsWith(pictures, StringComparison.Ordinal))
+                Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, dir)));
         foreach (string file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
-            File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)));
+            if (!file.StartsWith(pictures, StringComparison.Ordinal))
+                File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)));
     }
 }
