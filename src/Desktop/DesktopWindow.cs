@@ -53,6 +53,7 @@ internal sealed class DesktopWindow : IDisposable
         _audio = new RaylibAudioOutput();
         _audio.Open();
         var input = new RaylibInputSource();
+        engine.App.Clipboard = new RaylibClipboard();
         ApplyFullScreen();
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         runner.LoadFirst(engine, firstScene);

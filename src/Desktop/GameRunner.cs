@@ -57,6 +57,9 @@ internal sealed class GameRunner
         };
         using var engine = new Engine(engineOptions);
         engine.App.UrlOpener = new DesktopUrlOpener();
+        using var reminders = new NotificationSchedule(Notifications.DbusNotificationSender.ForSession(DesktopWindow.Title), static () => DateTime.UtcNow);
+        reminders.Start();
+        engine.App.Notifications = reminders;
         LogHub.WriteRunLine(engine.App.Version, RunLineOptions(_options.Args));
         GameContent.Register(engine);
         RenderCheckScene.Register(engine);

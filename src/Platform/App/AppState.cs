@@ -70,6 +70,12 @@ public sealed class AppState
     /// <summary>Opens web addresses in the user's browser; the desktop program sets it, tests set a fake.</summary>
     public IUrlOpener? UrlOpener;
 
+    /// <summary>The clipboard that shares copy links to; the window sets it, headless runs have none.</summary>
+    public IClipboard? Clipboard;
+
+    /// <summary>Where the game's reminders wait and are shown; the desktop program sets it.</summary>
+    public NotificationSchedule? Notifications;
+
     /// <summary>Raised with the new level when the quality level changes.</summary>
     public event Action<int>? QualityChanged;
 

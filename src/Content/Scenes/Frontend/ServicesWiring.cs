@@ -42,6 +42,7 @@ public static class ServicesWiring
         services.AddComponent<GameAnalytics_Handler_Kestrel>();
 
         services.AddComponent<BridgeManager_Kestrel>();
+        ReminderWiring.Add(services);
         hub.AdNetworksURL = hasHost ? host + AdNetworksPath : "";
         SimulatedNetworks.AddTo(hub, AdOverlayBuilder.Build(), n => hub.AdNetworkSettings.For(n), System.Environment.TickCount);
     }
