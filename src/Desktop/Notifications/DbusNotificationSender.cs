@@ -42,7 +42,7 @@ internal sealed class DbusNotificationSender : INotificationSender, IDisposable
         string? address = DBusAddress.Session;
         if (string.IsNullOrEmpty(address))
         {
-            LogHub.WriteFileOnly(LogLevel.Info, "No session bus: reminders are written to the log.");
+            Platform.Debug.Log("No session bus: reminders are written to the log.");
             return new LogNotificationSender();
         }
         return new DbusNotificationSender(address, appName, new LogNotificationSender());
