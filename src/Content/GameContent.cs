@@ -37,6 +37,7 @@ public static class GameContent
         // the first level's build.
         Sound.SoundLibrary.PrepareInBackground();
         Game.frontend.DisplaySettings.Restore();
+        Game.frontend.UiScale.Apply();
         Scenes.LevelSceneBuilder.Autopilot = ParseAutopilot(options.Autopilot);
         Scenes.Frontend.SaveBlockedNoticeBuilder.BuildIfBlocked(engine);
         if (options.Train is int train) SelectTrain(train);

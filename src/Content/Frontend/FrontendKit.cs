@@ -19,7 +19,6 @@ public static class FrontendKit
     public static void Survivors()
     {
         Localisation.Survivor();
-        new GameObject("UiScaleKeeper").AddComponent<Game.frontend.UiScaleKeeper>();
         DisplayHelpers.FpsCounter();
         Scenes.Frontend.FreeGiftTimerBuilder.Survivor();
         Canvas canvas = UiBuilder.Canvas(ObjectNames.SceneFader, 1000);

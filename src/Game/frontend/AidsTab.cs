@@ -16,6 +16,7 @@ public class AidsTab : Behaviour
     public const string TouchAlways = "Touch controls: always";
     public const string TouchNever = "Touch controls: never";
     public const string ScaleLabel = "UI scale {0} %";
+    public const string ScaleHeldLabel = "UI scale {0} % (fits {1} %)";
 
     public SettingsPage Page;
     public GameObject TabBtn, TabDis, AidsPage;
@@ -72,13 +73,18 @@ public class AidsTab : Behaviour
     private void OnScale(float value)
     {
         DriverAidSettings.UiScalePercent = (int)System.MathF.Round(value);
-        UiScaleKeeper.ApplyNow();
+        global::PassengerLine.Game.frontend.UiScale.Apply();
         ShowScale();
     }
 
     private void ShowScale()
     {
-        if (UiScaleText is not null) Localize.Set(UiScaleText, ScaleLabel, IntText.Of(DriverAidSettings.UiScalePercent));
+        if (UiScaleText is null) return;
+        int want = DriverAidSettings.UiScalePercent;
+        // Above 100 % the screens grow only as far as the window holds them; say so rather than seem to ignore the slider.
+        int held = (int)System.MathF.Round(Engine.Current.Ui.HeldPlayerScale * 100f);
+        if (held < want) Localize.Set(UiScaleText, ScaleHeldLabel, IntText.Of(want), IntText.Of(held));
+        else Localize.Set(UiScaleText, ScaleLabel, IntText.Of(want));
     }
 
     /// <summary>Auto, always, never, and round again.</summary>

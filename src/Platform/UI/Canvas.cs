@@ -77,10 +77,22 @@ public sealed class Canvas : Behaviour
         return MathF.Pow(2f, logW + (logH - logW) * match);
     }
 
-    /// <summary>Fits the canvas to the screen and places its root transform so children land in screen pixels.</summary>
-    internal void FitToScreen(Vector2 screen)
+    /// <summary>
+    /// The screen's scale times the player's, except that growing stops where the canvas would hold fewer than
+    /// <paramref name="minSize"/> units (never below the screen's own scale).
+    /// </summary>
+    public static float PlayerScaled(float screenScale, Vector2 screen, float playerScale, Vector2 minSize)
     {
-        ScaleFactor = _scaleWithScreen ? ComputeScale(screen, _referenceResolution, _matchWidthOrHeight) : 1f;
+        float s = screenScale * playerScale;
+        if (playerScale <= 1f || minSize.X <= 0f || minSize.Y <= 0f) return s;
+        float fit = MathF.Min(screen.X / minSize.X, screen.Y / minSize.Y);
+        return MathF.Max(screenScale, MathF.Min(s, fit));
+    }
+
+    /// <summary>Fits the canvas to the screen and places its root transform so children land in screen pixels.</summary>
+    internal void FitToScreen(Vector2 screen, float playerScale = 1f, Vector2 minSize = default)
+    {
+        ScaleFactor = _scaleWithScreen ? PlayerScaled(ComputeScale(screen, _referenceResolution, _matchWidthOrHeight), screen, playerScale, minSize) : 1f;
         Size = screen / ScaleFactor;
         RectTransform rt = RectTransform;
         Transform t = Transform;

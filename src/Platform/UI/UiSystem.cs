@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 using System.Numerics;
 
@@ -34,6 +35,35 @@ public sealed class UiSystem
     /// off, as its arrow keys drive; its modal panels still take focus.
     /// </summary>
     public bool NavigateScreen = true;
+
+    /// <summary>
+    /// The player's UI scale (1 = as authored): it multiplies the scale of every root canvas that scales with the
+    /// screen, so every screen, and any canvas made later, follows it.
+    /// </summary>
+    public float PlayerScale
+    {
+        get => _playerScale;
+        set => _playerScale = float.IsFinite(value) ? Math.Clamp(value, 0.5f, 3f) : 1f;
+    }
+
+    private float _playerScale = 1f;
+
+    /// <summary>
+    /// The smallest canvas, in canvas units, that the screens are laid out for: a scale above 1 grows the UI only
+    /// until a canvas would be smaller than this, so nothing is pushed off the screen or onto its neighbour.
+    /// </summary>
+    public Vector2 MinCanvasSize = new(1170f, 760f);
+
+    /// <summary>The part of <see cref="PlayerScale"/> the screen holds now, for a canvas of the usual reference size.</summary>
+    public float HeldPlayerScale
+    {
+        get
+        {
+            Vector2 screen = ScreenSize, reference = new(1280f, 800f);
+            float s = Canvas.ComputeScale(screen, reference, 0.5f);
+            return s > 0f ? Canvas.PlayerScaled(s, screen, _playerScale, MinCanvasSize) / s : 1f;
+        }
+    }
 
     /// <summary>The list that is open (drawn above everything, catching the next press).</summary>
     public Dropdown? OpenDropdown { get; set; }
@@ -135,7 +165,7 @@ public sealed class UiSystem
             Canvas c = _canvases[i];
             c.DrawList.Clear();
             if (!c.IsRoot) continue;
-            c.FitToScreen(screen);
+            c.FitToScreen(screen, _playerScale, MinCanvasSize);
             Walk(c.Transform, c, true);
         }
         if (OpenDropdown is not null && (!OpenDropdown.IsActiveAndEnabled || OpenDropdown.IsDestroyed)) OpenDropdown = null;

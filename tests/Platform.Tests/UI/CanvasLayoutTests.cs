@@ -20,6 +20,27 @@ public class CanvasLayoutTests
         Assert.Equal(new Rect(0, 0, w, h), Round(c.RectTransform.ScreenRect));
     }
 
+    /// <summary>The player's scale shrinks freely and grows only while the canvas keeps the units the screens need.</summary>
+    [Theory]
+    [InlineData(1280, 800, 0.75f, 0.75f)]
+    [InlineData(2560, 1600, 0.75f, 1.5f)]
+    [InlineData(1280, 800, 2f, 1.052632f)]    // held at 800 / 760 units high
+    [InlineData(2560, 1600, 2f, 2.105263f)]
+    [InlineData(1280, 720, 2f, 0.948683f)]    // no room to grow: the screen's own scale
+    [InlineData(2560, 1080, 1.2f, 1.643168f)] // already below the height the screens need: never shrunk for it
+    public void PlayerScaleGrowsOnlyAsFarAsTheScreenHolds(int w, int h, float player, float expected)
+    {
+        using Engine e = Pointer.NewEngine(w, h);
+        e.Ui.PlayerScale = player;
+        Canvas c = UiBuilder.Canvas("UI");
+        Canvas fixedSize = UiBuilder.Canvas("Pixels");
+        fixedSize.ScaleWithScreen = false;
+        e.Tick(1 / 60f);
+        Assert.Equal(expected, c.ScaleFactor, 4);
+        Assert.Equal(1f, fixedSize.ScaleFactor);
+        Assert.Equal(new Rect(0, 0, w, h), Round(c.RectTransform.ScreenRect));
+    }
+
     // Screen 2560 x 1600: the canvas scale is 2, so 1280 x 800 canvas units.
     [Theory]
     [InlineData(AnchorPreset.BottomLeft, 100, 50, 10, 20, 20, 40, 200, 100)]

@@ -86,11 +86,32 @@ public class ScreenLayoutTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void EveryScreenIsLaidOutCleanly(string screen, int width, int height)
+    public void EveryScreenIsLaidOutCleanly(string screen, int width, int height) => LayOut(screen, width, height, 100);
+
+    /// <summary>The player's smallest and largest UI scale, on the smallest windows: a larger scale grows only as far as the screen holds.</summary>
+    public static TheoryData<string, int, int, int> ScaledCases()
+    {
+        var data = new TheoryData<string, int, int, int>();
+        foreach (string name in Screens.Keys)
+            foreach (int percent in new[] { DriverAidSettings.MinUiScale, DriverAidSettings.MaxUiScale })
+            {
+                data.Add(name, 1280, 720, percent);
+                data.Add(name, 1024, 768, percent);
+            }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(ScaledCases))]
+    public void EveryScreenIsLaidOutCleanlyAtTheUiScale(string screen, int width, int height, int percent) => LayOut(screen, width, height, percent);
+
+    private void LayOut(string screen, int width, int height, int percent)
     {
         Screenful s = Screens[screen];
         using var e = new Engine(new EngineOptions { DataDir = _data, ScreenWidth = width, ScreenHeight = height });
         GameContent.Register(e);
+        DriverAidSettings.UiScalePercent = percent;
+        UiScale.Apply();
         StoredIntArray.SetIntArray(StoredKeys.StarsSaved, new int[FrontendRules.StarsEntries]);
         s.Before?.Invoke();
         var check = new UiLayoutCheck();
@@ -103,7 +124,7 @@ public class ScreenLayoutTests : IDisposable
             Run(e, 2f);
         }
         List<string> faults = check.Check(e);
-        Assert.True(faults.Count == 0, $"{screen} at {width}x{height}:\n" + string.Join("\n", faults));
+        Assert.True(faults.Count == 0, $"{screen} at {width}x{height}, UI scale {percent} %:\n" + string.Join("\n", faults));
         Assert.True(check.TextsChecked > 0, screen + ": no text on the screen was measured");
         if (screen is not ("start-up" or "menu advert" or "loading")) Assert.True(check.ControlsChecked > 0, screen + ": no control to press");
     }
