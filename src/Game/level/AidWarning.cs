@@ -17,6 +17,9 @@ public class AidWarning : Behaviour
     public static readonly Color Early = new(0.95f, 0.6f, 0.1f, 0.92f);
     public static readonly Color Late = new(0.85f, 0.12f, 0.1f, 0.95f);
 
+    /// <summary>Plate and text colours, early and late; the high-contrast theme sets its own.</summary>
+    public Color EarlyPlate = Early, LatePlate = Late, EarlyText = Color.White, LateText = Color.White;
+
     protected override void LateUpdate()
     {
         DriveAids aids = Aids ?? DriveAids.instance;
@@ -29,9 +32,17 @@ public class AidWarning : Behaviour
         Set(Brake, aids.TooLate ? AidText.T("BRAKE NOW") : aids.BrakeInM < 10f ? AidText.T("brake now") : AidText.BrakeIn(aids.BrakeInM));
         if (Plate is not null)
         {
-            Color c = aids.TooLate || aids.BrakeInM < 10f ? Late : Early;
+            bool late = aids.TooLate || aids.BrakeInM < 10f;
+            Color c = late ? LatePlate : EarlyPlate;
             if (!Plate.Color.Equals(c)) Plate.Color = c;
+            Paint(Line, late ? LateText : EarlyText);
+            Paint(Brake, late ? LateText : EarlyText);
         }
+    }
+
+    private static void Paint(Text t, Color c)
+    {
+        if (t is not null && !t.Color.Equals(c)) t.Color = c;
     }
 
     private static void Set(Text t, string value)

@@ -44,7 +44,16 @@ public class TouchControlsVisibility : Behaviour
             if (_hidden) Show(true);
             return;
         }
-        if (!_hidden && Input.AnyKeyDown) Show(false);
+        if (!_hidden && (Input.AnyKeyDown || PadMoved())) Show(false);
+    }
+
+    /// <summary>A stick or trigger out of its dead zone: the pad drives the throttle and brake by axes as well as buttons.</summary>
+    private static bool PadMoved()
+    {
+        string[] axes = PadAxes.All;
+        for (int i = 0; i < axes.Length; i++)
+            if (DeadZone.Apply(Input.GetAxis(axes[i])) != 0f) return true;
+        return false;
     }
 
     private void Show(bool show)

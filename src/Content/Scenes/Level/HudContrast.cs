@@ -1,3 +1,4 @@
+using PassengerLine.Game.level;
 using PassengerLine.Platform;
 
 namespace PassengerLine.Content.Scenes.Level;
@@ -26,6 +27,14 @@ public static class HudContrast
             bool yellowish = c.R > 0.8f && c.G > 0.8f && c.B < 0.4f;
             text.Color = yellowish ? Bright : Color.White;
             text.Bold = true;
+        }
+        // The warning's own plates: black on bright yellow while there is time, white on deep red when there is not.
+        foreach (AidWarning w in hud.GetComponentsInChildren<AidWarning>(true))
+        {
+            w.EarlyPlate = new Color(1f, 0.85f, 0f, 1f);
+            w.EarlyText = Color.Black;
+            w.LatePlate = new Color(0.7f, 0f, 0f, 1f);
+            w.LateText = Color.White;
         }
     }
 }
