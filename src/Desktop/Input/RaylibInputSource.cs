@@ -81,6 +81,10 @@ public sealed class RaylibInputSource
         for (KeyboardKey k = (KeyboardKey)Raylib.GetKeyPressed(); k != KeyboardKey.Null; k = (KeyboardKey)Raylib.GetKeyPressed())
             if (ByKey.TryGetValue(k, out KeyCode code)) input.SetKey(code, true);
 
+        // Typed characters, with the keyboard's layout applied, for text fields.
+        for (int ch = Raylib.GetCharPressed(); ch != 0; ch = Raylib.GetCharPressed())
+            if (ch <= char.MaxValue) input.AddTyped((char)ch);
+
         Array.Clear(_down);
         foreach ((KeyboardKey key, KeyCode code) in KeyMap)
             if (Raylib.IsKeyDown(key)) _down[(int)code] = true;

@@ -18,6 +18,7 @@ namespace PassengerLine.Desktop.Scripting;
 /// at 6 press action Brake
 /// at 7 release action Brake
 /// at 8 axis PadRightTrigger 0.75
+/// at 9 type TOPAZ907
 /// </code>
 /// Times are seconds from the first frame; pixels are window pixels from the top left. "press action" works an
 /// action through its first bound key or pad button, whatever it is bound to; "axis" holds a pad axis at a value
@@ -86,7 +87,7 @@ internal sealed class InputScript
         if (w.Length == 0) return true;
         if (w[0] != "at" || w.Length < 3)
         {
-            error = "expected 'at SECONDS ACTION …' (actions: click, press, release, tap, drag, axis)";
+            error = "expected 'at SECONDS ACTION …' (actions: click, press, release, tap, drag, axis, type)";
             return false;
         }
         if (!double.TryParse(w[1], NumberStyles.Float, CultureInfo.InvariantCulture, out double time) || !(time >= 0) || !double.IsFinite(time))
@@ -130,6 +131,14 @@ internal sealed class InputScript
                 }
                 ev = new ScriptEvent(lineNumber, time, w[2] == "press" ? ScriptAction.Press : ScriptAction.Release, Key: key);
                 return true;
+            case "type":
+                if (w.Length < 4)
+                {
+                    error = "expected 'type TEXT' with the text to type";
+                    return false;
+                }
+                ev = new ScriptEvent(lineNumber, time, ScriptAction.Type, Target: string.Join(' ', w, 3, w.Length - 3));
+                return true;
             case "tap":
                 if (w.Length != 5 || !Pixel(w[3], out float x) || !Pixel(w[4], out float y))
                 {
@@ -149,7 +158,7 @@ internal sealed class InputScript
                 ev = new ScriptEvent(lineNumber, time, ScriptAction.Drag, From: new Vector2(x1, y1), To: new Vector2(x2, y2), Seconds: secs);
                 return true;
             default:
-                error = $"unknown action '{w[2]}' (expected click, press, release, tap, drag or axis)";
+                error = $"unknown action '{w[2]}' (expected click, press, release, tap, drag, axis or type)";
                 return false;
         }
     }

@@ -13,4 +13,6 @@ internal enum ScriptAction
     Drag,
     /// <summary>Holds a pad axis at a value.</summary>
     Axis,
+    /// <summary>Types characters, as a keyboard does into a text field.</summary>
+    Type,
 }

@@ -54,6 +54,9 @@ internal sealed class ScriptPlayer
                 case ScriptAction.Axis:
                     _axes[e.Target] = e.Value;
                     break;
+                case ScriptAction.Type:
+                    foreach (char c in e.Target) input.AddTyped(c);
+                    break;
                 default:
                     _pointerQueue.Enqueue(e);
                     break;

@@ -61,6 +61,8 @@ public sealed class UiPainter
     {
         RectTransform rt = RectTransform.Of(control.GameObject);
         PRect r = rt.ScreenRect;
+        // A control on a page hidden by its scale has no size; a ring around it would be a stray mark.
+        if (r.Width <= 0f || r.Height <= 0f) return;
         float w = MathF.Max(2f, MathF.Round(4f * rt.ScreenScale));
         float gap = w;
         var o = new PRect(r.X - gap - w, r.Y - gap - w, r.Width + 2 * (gap + w), r.Height + 2 * (gap + w));
@@ -78,6 +80,8 @@ public sealed class UiPainter
         RectTransform rt = text.RectTransform;
         PRect box = rt.ScreenRect;
         float scale = rt.ScreenScale;
+        // Scaled to nothing (a page hidden by its scale): the layout would still draw its smallest letters.
+        if (scale <= 0f || (box.Width <= 0f && box.Height <= 0f)) return;
         if (text.RendererState is not TextLayout layout) text.RendererState = layout = new TextLayout();
         layout.Update(s, box.Width, box.Height, scale, text.FontSize, text.BestFit, text.MinSize, text.MaxSize, text.Wrap, text.LineSpacing);
         DrawLayout(s, layout, box, text.Alignment, c, text.Bold);

@@ -103,6 +103,9 @@ public class LevelComplete : Behaviour
 
         if (hub is not null)
         {
+            // The configuration's rate and share dialogs after their levels (the rate one until the game is rated).
+            hub.ShowRatePopUp(curLevel);
+            hub.ShowSharePopUp(curLevel);
             hub.PushScoreToLeaderboard(CoinsLeaderboardId, PlayerPrefs.GetInt(StoredKeys.TotalMoney));
             int achievement = FrontendRules.AchievementFor(PlayerPrefs.GetInt(StoredKeys.LevelsUnlocked));
             if (achievement > 0) hub.UnlockAchievment(AchievementIds[achievement - 1]);

@@ -104,10 +104,15 @@ public class Menu : Behaviour
         FrontendUi.Show(AllButns, false);
     }
 
-    /// <summary>Opens the exit page; how it opens is the content's choice (the exit button and the back key).</summary>
+    /// <summary>
+    /// The exit button and the back key: the maker's exit page (online) or exit question (offline) where the
+    /// services run, else the menu's own exit page.
+    /// </summary>
     public void ShowExit()
     {
         FrontendUi.Click(clickz);
+        KestrelLibHandler_Kestrel bridge = KestrelLibHandler_Kestrel.Instance;
+        if (bridge is not null && bridge.OnBackKey()) return;
         if (!Alive(ExitPage)) return;
         ExitPage.SetActive(true);
         ExitPage.Transform.LocalScale = Vector3.One;

@@ -25,9 +25,6 @@ public partial class PluginManager
         }
     }
 
-    public void ShowLoading() { }
-    public void DismissLoading() { }
-
     // ---- Games service ----
 
     public void ShowAcheivments() => GooglePlayGamesHandler.Instance?.SignIn(GooglePlayGamesHandler.SignInType.ACHEIVMENTS);
@@ -79,10 +76,11 @@ public partial class PluginManager
     public static string MoreGamesLink(string target)
     {
         if (string.IsNullOrEmpty(target)) return null;
-        return target.Contains('.') ? "market://details?id=" + target : "market://search?q=pub:" + target;
+        return target.Contains('.') ? StoreLink.DetailsPrefix + target : StoreLink.SearchPrefix + target;
     }
 
-    public void RateUS() => OpenStore("market://details?id=" + Application.Identifier);
+    /// <summary>Opens this game's store page; false when it could not be opened.</summary>
+    public bool RateUS() => OpenStore(StoreLink.DetailsPrefix + Application.Identifier);
 
     /// <summary>Raised with the framework's new coin total after <see cref="AddCoins"/>.</summary>
     public static event System.Action<int> CoinsAddedEvent;
@@ -95,8 +93,15 @@ public partial class PluginManager
         CoinsAddedEvent?.Invoke(total);
     }
 
-    // The desktop has no app store to hand a store link to; the link is logged for the maker.
-    private static void OpenStore(string link) => Debug.Log("Store page: " + link);
+    /// <summary>
+    /// Opens a store target in the desktop's browser as the store's web page; only a valid package id or publisher
+    /// name gets there (see <see cref="StoreLink"/>). False, with a log line, when nothing opened.
+    /// </summary>
+    public bool OpenStore(string link)
+    {
+        Debug.Log("Store page: " + link);
+        return StoreLink.Open(link);
+    }
 
     // ---- Configuration templates ----
 

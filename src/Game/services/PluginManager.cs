@@ -1,6 +1,7 @@
 using System;
 using System.Collections;
 using PassengerLine.Game.core;
+using PassengerLine.Game.frontend;
 using PassengerLine.Game.services.config;
 using PassengerLine.Platform;
 
@@ -43,7 +44,6 @@ public partial class PluginManager : Behaviour
 
     public const string NetworkNotAvailable = "Network Not Available";
     public const string UpdateMessage = "Please Update The Game To Latest Version!!!";
-    public const string UpdatePopUp = "UPDATEPOPUP";
 
     /// <summary>Name of the menu-ad scene that follows the start-up when online.</summary>
     public const string BaseScene = "BaseScene";
@@ -197,7 +197,7 @@ public partial class PluginManager : Behaviour
             return;
         }
         StartupStep = "waiting on the update dialog";
-        NativeBridge.ShowAlert(UpdateMessage, "Update", "Cancel", UpdatePopUp);
+        NativeBridge.ShowAlertDialog(Localize.T(UpdateMessage), Localize.T("Update"), Localize.T("Cancel"), NativeDialogType.UPDATEPOPUP);
     }
 
     /// <summary>The update dialog was answered "Cancel", or the player came back from the store page.</summary>

@@ -34,6 +34,11 @@ public static class Input
     /// <summary>The value of a named axis this frame (a pad stick or trigger), 0 at rest.</summary>
     public static float GetAxis(string name) => S.GetAxis(name);
 
+    /// <summary>Characters typed since the last frame.</summary>
+    public static int TypedCount => S.TypedCount;
+    /// <summary>One of this frame's typed characters.</summary>
+    public static char Typed(int index) => S.Typed(index);
+
     /// <summary>The back key of a phone is Escape on the desktop.</summary>
     public static bool BackPressed => S.GetKeyDown(KeyCode.Escape);
 

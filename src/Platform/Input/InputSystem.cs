@@ -34,6 +34,12 @@ public sealed class InputSystem
     private int _touchCount;
     private readonly Dictionary<string, float> _fedAxes = new();
 
+    private const int MaxTyped = 32;
+    private readonly char[] _fedTyped = new char[MaxTyped];
+    private int _fedTypedCount;
+    private readonly char[] _typed = new char[MaxTyped];
+    private int _typedCount;
+
     /// <summary>Mouse axis units per pixel of movement.</summary>
     public float MouseAxisPerPixel = 0.1f;
 
@@ -84,6 +90,13 @@ public sealed class InputSystem
     /// <summary>A named analogue axis from a gamepad stick (−1 … 1), added to the keyboard's value.</summary>
     public void SetAxis(string name, float value) => _fedAxes[name] = Math.Clamp(value, -1f, 1f);
 
+    /// <summary>A backend reports a character typed (with the keyboard's layout and shift applied); more than a frame holds are dropped.</summary>
+    public void AddTyped(char c)
+    {
+        if (char.IsControl(c) || _fedTypedCount >= MaxTyped) return;
+        _fedTyped[_fedTypedCount++] = c;
+    }
+
     /// <summary>Releases everything, for example when the window loses focus.</summary>
     public void ReleaseAll()
     {
@@ -91,6 +104,7 @@ public sealed class InputSystem
         Array.Clear(_pressedSinceLatch);
         Array.Clear(_fedTouchDown);
         _fedAxes.Clear();
+        _fedTypedCount = 0;
     }
 
     internal void BeginFrame()
@@ -106,6 +120,9 @@ public sealed class InputSystem
         _pointer = _fedPointer;
         _scroll = _fedScroll;
         _fedScroll = 0f;
+        Array.Copy(_fedTyped, _typed, _fedTypedCount);
+        _typedCount = _fedTypedCount;
+        _fedTypedCount = 0;
 
         _fedTouchPos[0] = _pointer;
         _touchCount = 0;
@@ -172,6 +189,16 @@ public sealed class InputSystem
     public float ScrollDelta => _scroll;
     /// <summary>Fingers on the screen this frame.</summary>
     public int TouchCount => _touchCount;
+
+    /// <summary>Characters typed since the last frame, in order.</summary>
+    public int TypedCount => _typedCount;
+
+    /// <summary>One of this frame's typed characters.</summary>
+    public char Typed(int index)
+    {
+        if ((uint)index >= (uint)_typedCount) throw new ArgumentOutOfRangeException(nameof(index), "no such typed character this frame");
+        return _typed[index];
+    }
 
     /// <summary>One of this frame's fingers.</summary>
     public Touch GetTouch(int index)

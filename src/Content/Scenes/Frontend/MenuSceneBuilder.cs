@@ -125,6 +125,7 @@ public static class MenuSceneBuilder
         info.Wrap = true;
         Text version = FrontendKit.Label(about, "AboutVersion", "Version", 24, AnchorPreset.Bottom, new Vector2(700, 40), new Vector2(0, 10), shadow: false);
         Localize.Set(version, "Version {0}", Application.Version);
+        SettingsPromoSection.Build(about, new Vector2(0, 60));
         about.GameObject.SetActive(false);
 
         layer.SetActive(false);

@@ -1,0 +1,34 @@
+using PassengerLine.Game.services.config;
+using PassengerLine.Platform;
+
+namespace PassengerLine.Game.services;
+
+/// <summary>Sharing the game: which link goes where. Handing the link to the player is the social services' part.</summary>
+public partial class KestrelLibHandler_Kestrel
+{
+    /// <summary>Shares the game's link for <paramref name="target"/>; offline it only says so.</summary>
+    public void NativeSharing(NativeShare target)
+    {
+        if (!Online)
+        {
+            Hub?.ShowToast(PluginManager.InternetNotAvailable);
+            return;
+        }
+        string link = ShareLink(target, ServerDataHandler.Instance?.BaseData?.Share);
+        if (string.IsNullOrEmpty(link))
+        {
+            Debug.LogWarning("Nothing to share for " + target + ": the configuration has no link for it.");
+            return;
+        }
+        Debug.Log("Share " + target + ": " + link);
+    }
+
+    /// <summary>The link each target shares: the social apps' pages from the configuration, else the game's store page.</summary>
+    public static string ShareLink(NativeShare target, Share share) => target switch
+    {
+        NativeShare.FACEBOOK or NativeShare.INSTAGRAM => share?.FacebookShare,
+        NativeShare.TWITTER => share?.TwitterShare,
+        NativeShare.WHATSAPP => share?.WhatsAppShare,
+        _ => StoreLink.DetailsPage(Application.Identifier),
+    };
+}
