@@ -22,6 +22,7 @@ public class InputScriptTests
     [InlineData("at 2 release action Brake", 2.0, ScriptAction.Release, "Brake", KeyCode.None)]
     [InlineData("at 1 press action confirm", 1.0, ScriptAction.Press, "Confirm", KeyCode.None)]
     [InlineData("at 1 axis padrighttrigger 0.75", 1.0, ScriptAction.Axis, "PadRightTrigger", KeyCode.None)]
+    [InlineData("at 9 type TOPAZ 907", 9.0, ScriptAction.Type, "TOPAZ 907", KeyCode.None)]
     internal void Good_lines(string line, double time, ScriptAction action, string target, KeyCode key)
     {
         Assert.True(InputScript.TryParseLine(line, 1, out ScriptEvent ev, out string error), error);
@@ -53,6 +54,7 @@ public class InputScriptTests
     [Theory]
     [InlineData("click Play", "expected 'at SECONDS ACTION")]
     [InlineData("at", "expected 'at SECONDS ACTION")]
+    [InlineData("at 1 type", "expected 'type TEXT'")]
     [InlineData("at soon click Play", "expected a time in seconds")]
     [InlineData("at -1 click Play", "expected a time in seconds (0 or more)")]
     [InlineData("at NaN click Play", "expected a time in seconds (0 or more)")]

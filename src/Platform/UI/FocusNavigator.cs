@@ -90,6 +90,9 @@ public sealed class FocusNavigator
             else if (Focused is not null && !Usable(Focused, null)) Focused = null;
         }
 
+        // A key that typed into a text field (a letter, a space, Backspace) does not also move, press or close.
+        if (_ui.TextFields > 0 && (input.TypedCount > 0 || input.GetKeyDown(KeyCode.Backspace) && !input.GetKeyDown(KeyCode.Escape))) return;
+
         if (_back!.Pressed)
         {
             if (top is not null)

@@ -42,7 +42,14 @@ public sealed class InputField : Behaviour
     }
 
     /// <inheritdoc/>
-    protected override void OnEnable() => Redraw();
+    protected override void OnEnable()
+    {
+        Engine.Current.Ui.TextFields++;
+        Redraw();
+    }
+
+    /// <inheritdoc/>
+    protected override void OnDisable() => Engine.Current.Ui.TextFields--;
 
     /// <inheritdoc/>
     protected override void Update()

@@ -28,6 +28,9 @@ public sealed class UiSystem
     public readonly FocusNavigator Focus;
 
     private readonly List<ModalPanel> _modals = new();
+
+    /// <summary>Live text fields: while one is up, a key that types is typing, not working the menus.</summary>
+    internal int TextFields;
     private int _modalShows;
 
     /// <summary>
