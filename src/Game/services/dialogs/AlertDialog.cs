@@ -80,10 +80,5 @@ public class AlertDialog : Behaviour
         return was;
     }
 
-    private void Answer(string method, string value)
-    {
-        GameObject target = GameObject.Find(AnswerObject);
-        if (target is null) Debug.LogWarning($"The alert's answer {method}(\"{value}\") has no \"{AnswerObject}\" object to go to.");
-        else target.SendMessage(method, value);
-    }
+    private void Answer(string method, string value) => NativeAnswer.Send(AnswerObject, method, value);
 }

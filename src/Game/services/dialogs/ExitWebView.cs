@@ -97,8 +97,6 @@ public class ExitWebView : Behaviour
     private void Answer(string action)
     {
         FrontendUi.Click(clickz);
-        GameObject target = GameObject.Find(AnswerObject);
-        if (target is null) Debug.LogWarning($"The exit page's answer \"{action}\" has no \"{AnswerObject}\" object to go to.");
-        else target.SendMessage(KestrelLibHandler_Kestrel.WebViewAnswer, action);
+        NativeAnswer.Send(AnswerObject, KestrelLibHandler_Kestrel.WebViewAnswer, action);
     }
 }
