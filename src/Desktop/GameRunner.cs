@@ -156,6 +156,7 @@ internal sealed class GameRunner
     {
         // Nothing is drawn and, without a script, nothing points: the UI need not be laid out every frame.
         engine.Ui.NoPointerDevice = _script is null;
+        engine.App.NothingShown = _script is null;
         LoadFirst(engine, first);
         int frame = 0;
         while (!engine.QuitRequested && (_options.Frames is not int n || frame < n))

@@ -31,6 +31,12 @@ public class DriveAids : Behaviour
 
     public TrainController Controller;
 
+    /// <summary>
+    /// Something reads the forecast (a warning, the stop gauge or its mark, the settle mark, the cruise or brake
+    /// assist); without a reader only the line ahead and the nose are read, for the strip, recorder and horn assist.
+    /// </summary>
+    public bool ForecastRead = true;
+
     public readonly LineAhead Ahead = new();
     public readonly StopForecast Forecast = new();
 
@@ -122,6 +128,15 @@ public class DriveAids : Behaviour
         // The forecast runs a few times a second; between two runs the line is read again and the stand point
         // moves back by the distance run, so the HUD keeps moving smoothly.
         _frame++;
+        if (!ForecastRead)
+        {
+            Ahead.Read(Rail, c.LeftTurn, c.RightTurn);
+            MeasureNose();
+            Live = !c.inAction;
+            Warning = false;
+            Gauge = StopGaugeState.None;
+            return;
+        }
         if (Live && !c.inAction && _frame % EvaluateEveryFrames != 0)
         {
             StandAheadM -= Rail.Speed * Time.DeltaTime;

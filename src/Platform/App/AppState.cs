@@ -57,6 +57,8 @@ public sealed class AppState
     public int ScreenWidth;
     /// <summary>Height of the window's drawing area in pixels.</summary>
     public int ScreenHeight;
+    /// <summary>Set by a program run that draws nothing and that nobody watches or touches (headless, unscripted).</summary>
+    public bool NothingShown;
     /// <summary>Pixels per inch of the display.</summary>
     public float ScreenDpi = 96f;
     /// <summary>Whether the window fills the screen.</summary>

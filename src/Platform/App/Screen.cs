@@ -10,6 +10,9 @@ public static class Screen
     /// <summary>Height of the window's drawing area in pixels.</summary>
     public static int Height => S.ScreenHeight;
 
+    /// <summary>Nothing is drawn and nobody watches: work done only for the screen may be left out.</summary>
+    public static bool NothingShown => S.NothingShown;
+
     /// <summary>Whether the window fills the screen.</summary>
     public static bool FullScreen
     {

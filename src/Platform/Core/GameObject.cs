@@ -109,7 +109,10 @@ public sealed class GameObject : EngineObject
     {
         c.GameObject = this;
         Components.Add(c);
-        if (!IsTemplate) Engine.Current.Lifecycle.Touch(c);
+        if (IsTemplate) return;
+        Engine e = Engine.Current;
+        e.Objects.Saw(c.GetType());
+        e.Lifecycle.Touch(c);
     }
 
     internal void Detach(Component c) => Components.Remove(c);

@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 
 namespace PassengerLine.Platform;
@@ -9,6 +10,14 @@ internal sealed class ObjectRegistry
     private long _serial;
     private bool _hasDead;
 
+    // Every component class ever put on a scene object, so that a search for a class nobody has made (a level
+    // asking for the front end's language object, say) answers at once instead of walking every object.
+    private readonly HashSet<Type> _seenTypes = new();
+    private readonly List<Type> _seenList = new();
+    private readonly Dictionary<Type, int> _absentUpTo = new();
+
+    public ObjectRegistry() => Saw(typeof(Transform));
+
     public long NextSerial() => ++_serial;
 
     public int Count => _objects.Count;
@@ -16,6 +25,27 @@ internal sealed class ObjectRegistry
     public void Add(GameObject go) => _objects.Add(go);
 
     public void MarkDead() => _hasDead = true;
+
+    /// <summary>Notes the class of a component put on a scene object (not a template).</summary>
+    public void Saw(Type componentType)
+    {
+        if (_seenTypes.Add(componentType)) _seenList.Add(componentType);
+    }
+
+    /// <summary>Whether no component class seen so far is a <paramref name="wanted"/>; the answer is kept until a new class is seen.</summary>
+    private bool NeverMade(Type wanted)
+    {
+        int known = _absentUpTo.TryGetValue(wanted, out int upTo) ? upTo : 0;
+        if (known < 0) return false;
+        for (int i = known; i < _seenList.Count; i++)
+        {
+            if (!wanted.IsAssignableFrom(_seenList[i])) continue;
+            _absentUpTo[wanted] = -1;
+            return false;
+        }
+        _absentUpTo[wanted] = _seenList.Count;
+        return true;
+    }
 
     /// <summary>Drops destroyed objects; called once a frame after the destroys were carried out.</summary>
     public void Sweep()
@@ -65,6 +95,7 @@ internal sealed class ObjectRegistry
 
     public T? FindComponent<T>() where T : Component
     {
+        if (NeverMade(typeof(T))) return null;
         foreach (GameObject o in _objects)
         {
             if (o.IsDestroyed || !o.ActiveInHierarchy) continue;
@@ -76,6 +107,7 @@ internal sealed class ObjectRegistry
 
     public T[] FindComponents<T>(bool includeInactive = false) where T : Component
     {
+        if (NeverMade(typeof(T))) return Array.Empty<T>();
         var list = new List<T>();
         foreach (GameObject o in _objects)
         {

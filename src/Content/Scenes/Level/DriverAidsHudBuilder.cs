@@ -50,7 +50,10 @@ public static class DriverAidsHudBuilder
         }
         if (DriverAidSettings.XpCauses) BuildFeed(hud);
         if (DriverAidSettings.SettleMark) BuildSettleMark(c, aids, sprites);
-        BuildAssists(c, aids);
+        bool forecastAssist = BuildAssists(c, aids);
+        // A run that nobody watches draws no aid; only an assist still needs the forecast then.
+        bool shown = !Screen.NothingShown && (DriverAidSettings.Warnings || DriverAidSettings.StopForecast || DriverAidSettings.SettleMark);
+        aids.ForecastRead = shown || forecastAssist;
         BuildTouchControls(c);
         if (DriverAidSettings.HighContrast)
         {
@@ -63,18 +66,22 @@ public static class DriverAidsHudBuilder
         return aids;
     }
 
-    /// <summary>The assists that are switched on; an autopilot works the throttle and brake itself, so only the horn assist joins it.</summary>
-    private static void BuildAssists(TrainController c, DriveAids aids)
+    /// <summary>
+    /// The assists that are switched on; an autopilot works the throttle and brake itself, so only the horn assist
+    /// joins it. True when one of them reads the forecast.
+    /// </summary>
+    private static bool BuildAssists(TrainController c, DriveAids aids)
     {
         bool pilot = LevelSceneBuilder.Autopilot is not null;
         bool horn = DriverAidSettings.AutoHorn, cruise = DriverAidSettings.Cruise && !pilot, brake = DriverAidSettings.BrakeAssist && !pilot;
-        if (!horn && !cruise && !brake) return;
+        if (!horn && !cruise && !brake) return false;
         DriveAssists assists = c.GameObject.AddComponent<DriveAssists>();
         assists.Controller = c;
         assists.Aids = aids;
         assists.AutoHorn = horn;
         assists.Cruise = cruise;
         assists.BrakeAssist = brake;
+        return cruise || brake;
     }
 
     /// <summary>The driving buttons that hide while keys or a pad drive; the throttle bar stays as the throttle's gauge.</summary>
