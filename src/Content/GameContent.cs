@@ -145,7 +145,8 @@ public static class GameContent
         if (string.IsNullOrEmpty(mode)) return null;
         if (string.Equals(mode, "careful", StringComparison.OrdinalIgnoreCase)) return AutopilotMode.Careful;
         if (string.Equals(mode, "reckless", StringComparison.OrdinalIgnoreCase)) return AutopilotMode.Reckless;
-        Debug.LogWarning("--autopilot " + mode + ": expected careful or reckless; driving carefully.");
+        if (string.Equals(mode, "cab", StringComparison.OrdinalIgnoreCase)) return AutopilotMode.Cab;
+        Debug.LogWarning("--autopilot " + mode + ": expected careful, reckless or cab; driving carefully.");
         return AutopilotMode.Careful;
     }
 

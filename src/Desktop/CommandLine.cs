@@ -18,9 +18,10 @@ internal static class CommandLine
         ("--scene", "NAME", "start in the scene NAME instead of the start-up scene"),
         ("--level", "N", "go straight to level N (1 or more) through the loading screen"),
         ("--train", "N", "drive train N (0 or more)"),
-        ("--autopilot", "[careful|reckless]", "let a driver play the level (careful when no value is given)"),
+        ("--autopilot", "[careful|reckless|cab]", "let a driver play the level (careful when no value is given; cab: careful, from the cab view)"),
         ("--frames", "N", "stop after N frames"),
         ("--screenshot", "FILE", "save a PNG of the last frame to FILE (needs a window)"),
+        ("--screenshot-every", "N", "with --screenshot, also save every Nth frame as FILE with the frame number added (FILE-600.png)"),
         ("--headless", "", "no window, no sound: fixed 1/60 s frames, as fast as the machine goes"),
         ("--data-dir", "DIR", "keep settings and saves in DIR"),
         ("--report", "FILE", "write a JSON report of the run to FILE at exit"),
@@ -111,9 +112,9 @@ internal static class CommandLine
                     string? v = inline;
                     if (v is null && i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) v = args[++i];
                     v ??= "careful";
-                    if (v != "careful" && v != "reckless")
+                    if (v != "careful" && v != "reckless" && v != "cab")
                     {
-                        error = $"--autopilot: expected 'careful' or 'reckless', got '{v}'";
+                        error = $"--autopilot: expected 'careful', 'reckless' or 'cab', got '{v}'";
                         return false;
                     }
                     options.Autopilot = v;
@@ -153,9 +154,10 @@ internal static class CommandLine
                 case "--frames":
                 case "--level":
                 case "--train":
+                case "--screenshot-every":
                 {
                     if (!TakeValue(args, ref i, name, inline, out string v, out error)) return false;
-                    int min = name == "--level" || name == "--frames" ? 1 : 0;
+                    int min = name == "--train" ? 0 : 1;
                     if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < min)
                     {
                         error = $"{name}: expected a whole number of at least {min}, got '{v}'";
@@ -163,6 +165,7 @@ internal static class CommandLine
                     }
                     if (name == "--frames") options.Frames = n;
                     else if (name == "--level") options.Level = n;
+                    else if (name == "--screenshot-every") options.ScreenshotEvery = n;
                     else options.Train = n;
                     break;
                 }
@@ -175,6 +178,11 @@ internal static class CommandLine
                 error = $"{name}: takes no value";
                 return false;
             }
+        }
+        if (options.ScreenshotEvery is not null && options.ScreenshotPath is null)
+        {
+            error = "--screenshot-every: needs --screenshot FILE to name the pictures";
+            return false;
         }
         return true;
     }

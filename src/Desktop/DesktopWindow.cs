@@ -87,6 +87,8 @@ internal sealed class DesktopWindow : IDisposable
             runner.BeforeTick(engine);
             if (_options.Frames is int last && frame == last - 1 && _options.ScreenshotPath is not null)
                 _renderer.ScreenshotPath = _options.ScreenshotPath;
+            else if (_options.ScreenshotEvery is int every && (frame + 1) % every == 0 && _options.ScreenshotPath is not null)
+                _renderer.ScreenshotPath = NumberedShot(_options.ScreenshotPath, frame + 1);
             // The first frame has no previous one to measure; give it a nominal frame.
             engine.Tick(frame == 0 || _options.FixedStep ? 1f / 60f : Raylib.GetFrameTime());
             _audio.Update(engine);
@@ -101,6 +103,13 @@ internal sealed class DesktopWindow : IDisposable
     }
 
     private bool _fullScreen;
+
+    /// <summary>"shots/a.png" at frame 600 is "shots/a-600.png".</summary>
+    internal static string NumberedShot(string path, int frame)
+    {
+        string ext = System.IO.Path.GetExtension(path);
+        return path[..^ext.Length] + "-" + frame.ToString(System.Globalization.CultureInfo.InvariantCulture) + ext;
+    }
 
     /// <summary>Brings the window in line with the game's full-screen choice (the settings box, F11 or the store).</summary>
     private void ApplyFullScreen()

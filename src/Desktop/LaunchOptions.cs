@@ -13,6 +13,9 @@ internal sealed class LaunchOptions
     public string? Scene;
     public int? Frames;
     public string? ScreenshotPath;
+
+    /// <summary>Every this many frames a numbered picture is saved beside <see cref="ScreenshotPath"/>.</summary>
+    public int? ScreenshotEvery;
     public bool Headless;
     public string? DataDir;
     public string? ReportPath;
@@ -20,7 +23,7 @@ internal sealed class LaunchOptions
     public int? Level;
     public int? Train;
 
-    /// <summary>"careful" or "reckless"; null drives by hand.</summary>
+    /// <summary>"careful", "reckless" or "cab"; null drives by hand.</summary>
     public string? Autopilot;
 
     public bool Offline;

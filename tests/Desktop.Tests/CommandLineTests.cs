@@ -42,7 +42,7 @@ public class CommandLineTests
     [InlineData("--train x", "--train: expected a whole number of at least 0")]
     [InlineData("--scene --headless", "--scene: a value is missing")]
     [InlineData("--scene=", "--scene: the value is empty")]
-    [InlineData("--autopilot wild", "--autopilot: expected 'careful' or 'reckless'")]
+    [InlineData("--autopilot wild", "--autopilot: expected 'careful', 'reckless' or 'cab'")]
     [InlineData("--services-url ftp://x", "--services-url: expected an http or https address")]
     [InlineData("--services-url nowhere", "--services-url: expected an http or https address")]
     [InlineData("--fly", "unknown option '--fly'")]

@@ -48,8 +48,13 @@ public static class CarShell
         // The livery's band under the windows, stopping where the ends bevel in.
         float front = isEngine ? CabFront : half - 0.3f;
         float length = front + half - 0.3f;
-        b.AddBox(new Vector3(0f, 1.55f, (front - half + 0.3f) * 0.5f), new Vector3(HalfWidth * 2f + 0.04f, 0.3f, length), livery.Stripe);
-        b.AddBox(new Vector3(0f, 3.42f, (front - half + 0.3f) * 0.5f), new Vector3(HalfWidth * 2f - 0.06f, 0.07f, length), livery.Stripe);
+        // Each band is a strip on either side, not a slab through the car, which would cut across the cab's view.
+        float mid = (front - half + 0.3f) * 0.5f;
+        foreach (float s in new[] { 1f, -1f })
+        {
+            b.AddBox(new Vector3(s * (HalfWidth - 0.04f), 1.55f, mid), new Vector3(0.12f, 0.3f, length), livery.Stripe);
+            b.AddBox(new Vector3(s * (HalfWidth - 0.07f), 3.42f, mid), new Vector3(0.1f, 0.07f, length), livery.Stripe);
+        }
         if (isEngine) Nose(b, livery);
     }
 

@@ -12,8 +12,11 @@ public static class TrainArt
     public const float Floor = 1.1f;
     private const float Top = 4.1f;
 
-    /// <summary>Eye height of the cab seat above the floor: over the nose, through the windscreen.</summary>
-    public const float EyeHeight = 2.4f;
+    /// <summary>
+    /// The driver's eye in the engine's space: high enough over the nose to see the line some 15 m ahead, under the
+    /// windscreen's head, a little left of the middle where the levers stand either side.
+    /// </summary>
+    public static readonly Vector3 Eye = new(-0.35f, 3.72f, TrainFactory.CarLength * 0.5f - 2.05f);
 
     private static readonly Material Windscreen = new(new Color(0.55f, 0.7f, 0.8f, 0.28f), "Windscreen") { Transparent = true };
 
@@ -61,7 +64,7 @@ public static class TrainArt
         screen.Transform.SetParent(car, false);
         screen.Transform.LocalPosition = centre;
         screen.Transform.LocalRotation = Rot.Euler(pitch, 0f, 0f);
-        screen.AddComponent<MeshRenderer>().Set(livery.Meshes.Mesh("windscreen", () => MeshBuilder.Box(new Vector3(2.0f, length, 0.06f), Palette.Glass)), Windscreen);
+        screen.AddComponent<MeshRenderer>().Set(livery.Meshes.Mesh("windscreen", () => MeshBuilder.Box(new Vector3(CabInterior.Side * 2f, length, 0.06f), Palette.Glass)), Windscreen);
 
         var lamps = new GameObject("HeadLamps");
         lamps.Transform.SetParent(car, false);
@@ -101,25 +104,27 @@ public static class TrainArt
         }
     }
 
-    /// <summary>The cab: console, driver and the seat point the cab camera rides on.</summary>
+    /// <summary>The cab: its inside with the desk, the driver and the seat point the cab camera rides on.</summary>
     public static Transform Cab(Transform engine, TrainLivery livery)
     {
         var cab = new GameObject("Cab");
         cab.Transform.SetParent(engine, false);
-        var b = new MeshBuilder();
-        float z = Half - 2.2f;
-        // The desk the levers stand on, high enough to be seen from the seat.
-        b.AddBox(new Vector3(0f, Floor + 1.05f, z + 0.75f), new Vector3(Width - 0.4f, 1.1f, 0.6f), Palette.Underframe);
-        Renderer(cab.Transform, "Console", b.ToMesh("Console"), livery.Paint);
+        Mesh inside = livery.Meshes.Mesh("cab", () =>
+        {
+            var b = new MeshBuilder();
+            CabInterior.Add(b, Eye.Y + TrainCab.LeverDrop, Eye.Z + 0.5f);
+            return b.ToMesh("Console");
+        });
+        Renderer(cab.Transform, "Console", inside, livery.Paint);
 
         var driver = new GameObject("Driver");
         driver.Transform.SetParent(cab.Transform, false);
-        driver.Transform.LocalPosition = new Vector3(0.7f, Floor, z);
+        driver.Transform.LocalPosition = new Vector3(0.7f, Floor, Eye.Z - 0.15f);
         Renderer(driver.Transform, "Figure", Figure(Palette.Uniform), livery.Paint);
 
         var seat = new GameObject("CabSeat");
         seat.Transform.SetParent(cab.Transform, false);
-        seat.Transform.LocalPosition = new Vector3(-0.6f, Floor + EyeHeight, z - 0.2f);
+        seat.Transform.LocalPosition = Eye;
         return seat.Transform;
     }
 

@@ -17,27 +17,40 @@ public static class TrainCab
     public const float ThrottleSpeed = 0.4f;
     public const float NeedleRange = 270f;
 
-    private static readonly Color32 Knob = Palette.Hex("#E8E8E8");
+    /// <summary>The levers' pivots below the driver's eye: the desk's top.</summary>
+    public const float LeverDrop = -0.66f;
+
+    /// <summary>From the driver's eye: low either side, far enough ahead that the whole lever shows above the frame's foot.</summary>
+    public static readonly Vector3 ThrottleAt = new(0.45f, LeverDrop, 1.05f);
+    public static readonly Vector3 BrakeAt = new(-0.45f, LeverDrop, 1.05f);
+
+    /// <summary>The dial sits between the levers, its top just under the windscreen's foot.</summary>
+    public static readonly Vector3 DialAt = new(0f, -0.5f, 1.12f);
+
+    /// <summary>Where the tutorial marks of the levers hover, above their knobs.</summary>
+    public static readonly Vector3 HintRise = new(0f, 0.44f, 0f);
+
+    private const float HandleHeight = 0.28f;
 
     /// <summary>Adds the levers and the dial under the cab; <paramref name="seat"/> is the cab camera's seat.</summary>
     public static void Build(Transform cab, Transform seat, Camera driverCam, TrainLivery livery)
     {
         Vector3 eye = seat.LocalPosition;
-        AccelLiver throttle = Lever(cab, ThrottleName, eye + new Vector3(0.42f, -0.8f, 0.9f), livery.Stripe, livery.Paint)
+        AccelLiver throttle = Lever(cab, ThrottleName, eye + ThrottleAt, livery.Stripe, livery.Paint)
             .AddComponent<AccelLiver>();
         throttle.min = 0f;
         throttle.max = ThrottleMax;
         throttle.speed = ThrottleSpeed;
         throttle.Cam = driverCam;
 
-        GameObject brakeGo = Lever(cab, BrakeName, eye + new Vector3(-0.42f, -0.8f, 0.9f), Palette.Hex("#C62828"), livery.Paint);
+        GameObject brakeGo = Lever(cab, BrakeName, eye + BrakeAt, Palette.Hex("#C62828"), livery.Paint);
         Animator anim = brakeGo.AddComponent<Animator>();
         anim.Controller = LeverAnimation.Brake;
         Break3D brake = brakeGo.AddComponent<Break3D>();
         brake.Anim = anim;
         brake.Cam = driverCam;
 
-        Dial(cab, eye + new Vector3(0f, -0.55f, 1.05f), livery.Paint);
+        Dial(cab, eye + DialAt, livery.Paint);
     }
 
     /// <summary>A lever on a pivot: a base, a handle below "Handle" for the animator, and a box to touch it by.</summary>
@@ -51,13 +64,13 @@ public static class TrainCab
         var handle = new GameObject(LeverAnimation.Handle);
         handle.Transform.SetParent(go.Transform, false);
         var b = new MeshBuilder();
-        b.AddBox(new Vector3(0f, 0.17f, 0f), new Vector3(0.04f, 0.34f, 0.04f), Palette.Steel);
-        b.AddBox(new Vector3(0f, 0.36f, 0f), new Vector3(0.16f, 0.07f, 0.07f), knob);
+        b.AddBox(new Vector3(0f, HandleHeight * 0.5f, 0f), new Vector3(0.04f, HandleHeight, 0.04f), Palette.Steel);
+        b.AddBox(new Vector3(0f, HandleHeight + 0.02f, 0f), new Vector3(0.16f, 0.07f, 0.07f), knob);
         Part(handle.Transform, "Grip", b.ToMesh(name + "Handle"), paint);
         BoxCollider touch = go.AddComponent<BoxCollider>();
         touch.IsTrigger = true;
-        touch.Center = new Vector3(0f, 0.2f, 0f);
-        touch.Size = new Vector3(0.3f, 0.5f, 0.3f);
+        touch.Center = new Vector3(0f, 0.17f, 0f);
+        touch.Size = new Vector3(0.3f, 0.42f, 0.3f);
         return go;
     }
 

@@ -24,6 +24,9 @@ public static class TrainFactory
     public const int WheelLayer = 8;
     public const string CamerasName = "Cameras";
 
+    /// <summary>Degrees the cab camera looks down at rest.</summary>
+    public const float DriveViewPitch = 5f;
+
     /// <summary>Every player train as an inactive child of <paramref name="parent"/>, train n at child n − 1.</summary>
     public static void BuildPlayerTrains(Transform parent)
     {
@@ -84,9 +87,9 @@ public static class TrainFactory
         control.MaxSpeed = spec.MaxSpeed;
         control.engineRb = engine;
         control.CanShowHelp = true;
-        control.AccelHelp = TrainArt.Hint(cabSeat, "AccelHelp", new Vector3(0.45f, -0.5f, 0.9f));
-        control.BreakHelp = TrainArt.Hint(cabSeat, "BreakHelp", new Vector3(-0.45f, -0.5f, 0.9f));
-        control.TurnHelp = TrainArt.Hint(cabSeat, "TurnHelp", new Vector3(-0.75f, -0.5f, 1.05f));
+        control.AccelHelp = TrainArt.Hint(cabSeat, "AccelHelp", TrainCab.ThrottleAt + TrainCab.HintRise);
+        control.BreakHelp = TrainArt.Hint(cabSeat, "BreakHelp", TrainCab.BrakeAt + TrainCab.HintRise);
+        control.TurnHelp = TrainArt.Hint(cabSeat, "TurnHelp", TurnLeverArt.SeatOffset + TrainCab.HintRise);
         root.AddComponent<PlaceOnRoute>();
         Signals.TrainSensors.Equip(root, CarLength);
 
@@ -230,8 +233,8 @@ public static class TrainFactory
                 cam.Tag = ObjectNames.DriverCamTag;
                 cam.Transform.SetParent(cabSeat, false);
                 cam.Transform.LocalPosition = Vector3.Zero;
-                // Looking a little down, the driver sees the desk with its levers and the line ahead.
-                cam.Transform.LocalRotation = Rot.Euler(15f, 0f, 0f);
+                // Looking a little down: the line ahead in the middle of the picture, the desk in the lower third.
+                cam.Transform.LocalRotation = Rot.Euler(DriveViewPitch, 0f, 0f);
                 cam.GetComponent<Camera>().Near = 0.1f;
                 SmoothMouseLook look = cam.AddComponent<SmoothMouseLook>();
                 look.myView = CamView.DriveView;

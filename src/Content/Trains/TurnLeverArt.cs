@@ -15,7 +15,7 @@ public static class TurnLeverArt
     public const string LeverName = "TurnLiver";
 
     /// <summary>Where the lever stands, from the driver's seat: low on the left, inside the cab view.</summary>
-    public static readonly Vector3 SeatOffset = new(-0.75f, -0.8f, 0.9f);
+    public static readonly Vector3 SeatOffset = new(-0.82f, TrainCab.LeverDrop, 1.05f);
 
     public static TurnLiver Add(Transform cabSeat, Camera driveCam, GameObject turnHint)
     {
@@ -24,16 +24,16 @@ public static class TurnLeverArt
         lever.Transform.LocalPosition = SeatOffset;
         var b = new MeshBuilder();
         b.AddBox(new Vector3(0f, 0.03f, 0f), new Vector3(0.22f, 0.06f, 0.16f), Palette.Underframe);
-        b.AddBox(new Vector3(0f, 0.25f, 0f), new Vector3(0.04f, 0.42f, 0.04f), Palette.Hex("#C9C9C9"));
-        b.AddBox(new Vector3(0f, 0.48f, 0f), new Vector3(0.09f, 0.09f, 0.09f), Palette.Hex("#F2C318"));
+        b.AddBox(new Vector3(0f, 0.17f, 0f), new Vector3(0.04f, 0.26f, 0.04f), Palette.Hex("#C9C9C9"));
+        b.AddBox(new Vector3(0f, 0.32f, 0f), new Vector3(0.09f, 0.09f, 0.09f), Palette.Hex("#F2C318"));
         lever.AddComponent<MeshRenderer>().Set(b.ToMesh("TurnLever"), Palette.VertexColoured("TurnLever"));
         BoxCollider touch = lever.AddComponent<BoxCollider>();
         touch.IsTrigger = true;
-        touch.Center = new Vector3(0f, 0.25f, 0f);
-        touch.Size = new Vector3(0.3f, 0.6f, 0.3f);
+        touch.Center = new Vector3(0f, 0.18f, 0f);
+        touch.Size = new Vector3(0.3f, 0.45f, 0.3f);
         TurnLiver liver = lever.AddComponent<TurnLiver>();
         liver.Cam = driveCam;
-        if (turnHint is not null) turnHint.Transform.LocalPosition = SeatOffset + new Vector3(0f, 0.65f, 0f);
+        if (turnHint is not null) turnHint.Transform.LocalPosition = SeatOffset + TrainCab.HintRise;
         return liver;
     }
 

@@ -45,7 +45,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Written after the UI of the next frame, then cleared.</summary>
     public string? ScreenshotPath;
 
-    /// <summary>Why the last screenshot was not written; null when it was (or none was asked for).</summary>
+    /// <summary>Why a screenshot was not written (the first that failed); null when all were (or none was asked for).</summary>
     public string? ScreenshotError;
 
     /// <summary>Draw calls of the last frame, for the run report.</summary>
@@ -88,7 +88,8 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         Rlgl.DrawRenderBatchActive();
         if (ScreenshotPath is not null)
         {
-            ScreenshotError = Screenshot.Save(ScreenshotPath);
+            // The first failure stands: a later picture that saves does not hide it.
+            ScreenshotError ??= Screenshot.Save(ScreenshotPath);
             ScreenshotPath = null;
         }
         Raylib.EndDrawing();

@@ -96,8 +96,8 @@ public partial class Autopilot
         // Standing at a red signal the closed throttle holds the train; moving too fast, brake. The brake button
         // bites only with the throttle open, so a player cracks it open first.
         if (target > 0f ? c.Speed <= target + 1f : c.Speed <= 0) return;
-        if (c.AccelSlider is null) return;
-        if (c.AccelSlider.Value <= 0.1f) LevelKeys.MoveThrottle(c, 0.15f);
+        if (!FromCab && c.AccelSlider is null) return;
+        if (ThrottleOpen(c) <= 0.1f) MoveThrottle(c, 0.15f);
         c.HaltBreak();
         _brakeHeldFor = 0f;
     }

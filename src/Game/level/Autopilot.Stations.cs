@@ -9,7 +9,8 @@ namespace PassengerLine.Game.level;
 
 // Stopping at stations: the careful driver slows on a braking curve towards the next real stop spot, rolls in
 // slowly, brakes once the nose is in the stop spot, and passes wrong stations at speed. Inside a station area the
-// view goes to the cab, where the on-screen throttle does not drive; the driver taps the camera button to get it back.
+// view goes to the cab, where the on-screen throttle does not drive; the driver taps the camera button to get it back
+// (the cab driver stays there and works the lever).
 public partial class Autopilot
 {
     /// <summary>Deceleration the approach curve assumes, in m/s²: less than coasting gives, so the closed throttle alone keeps to it.</summary>
@@ -34,7 +35,7 @@ public partial class Autopilot
 
     private void StationDriving(TrainController c, ref float target)
     {
-        if (c.CurCamView == CamView.DriveView && c.CamButton is not null && c.CamButton.ActiveInHierarchy)
+        if (!FromCab && c.CurCamView == CamView.DriveView && c.CamButton is not null && c.CamButton.ActiveInHierarchy)
         {
             Button cam = c.CamButton.GetComponent<Button>();
             if (cam is not null && cam.IsInteractable()) cam.OnClick.Invoke();
@@ -80,11 +81,11 @@ public partial class Autopilot
             _brakeHeldFor = 0f;
             return;
         }
-        if (c.AccelSlider is not null && c.AccelSlider.Value > 0.1f)
+        if (ThrottleOpen(c) > 0.1f)
         {
             c.HaltBreak();
             _brakeHeldFor = 0f;
         }
-        else LevelKeys.MoveThrottle(c, -1f);
+        else MoveThrottle(c, -1f);
     }
 }

@@ -28,7 +28,7 @@ public partial class Autopilot : Behaviour
     protected override void Start()
     {
         if (Controller is null) Controller = TrainController.instance;
-        Debug.Log("Autopilot: " + (Mode == AutopilotMode.Careful ? "careful" : "reckless"));
+        Debug.Log("Autopilot: " + (Mode == AutopilotMode.Reckless ? "reckless" : Mode == AutopilotMode.Cab ? "careful, from the cab" : "careful"));
     }
 
     protected override void Update()
@@ -40,10 +40,11 @@ public partial class Autopilot : Behaviour
         if (!(Time.TimeScale > 0f)) return;
         WorkDoors();
         if (c.inAction) return;
+        GoToCab(c);
         ChooseTurns(c);
         if (Mode == AutopilotMode.Reckless)
         {
-            LevelKeys.MoveThrottle(c, ThrottleRate * Time.DeltaTime);
+            MoveThrottle(c, ThrottleRate * Time.DeltaTime);
             return;
         }
         DriveCarefully(c);
@@ -81,13 +82,13 @@ public partial class Autopilot : Behaviour
             }
             return;
         }
-        if (speed > limit && c.AccelSlider is not null && c.AccelSlider.Value > 0.1f)
+        if (speed > limit && ThrottleOpen(c) > 0.1f)
         {
             c.HaltBreak();
             _brakeHeldFor = 0f;
             return;
         }
-        if (speed < target - 1f) LevelKeys.MoveThrottle(c, ThrottleRate * dt);
-        else if (speed > target) LevelKeys.MoveThrottle(c, -ThrottleRate * dt);
+        if (speed < target - 1f) MoveThrottle(c, ThrottleRate * dt);
+        else if (speed > target) MoveThrottle(c, -ThrottleRate * dt);
     }
 }

@@ -7,4 +7,7 @@ public enum AutopilotMode
 
     /// <summary>Full throttle, never brakes; still works the doors so that the train leaves the platforms.</summary>
     Reckless,
+
+    /// <summary>Drives as <see cref="Careful"/> does, from the cab view: the cab levers, never the on-screen controls.</summary>
+    Cab,
 }

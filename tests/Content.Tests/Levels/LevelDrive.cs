@@ -19,7 +19,8 @@ public static class LevelDrive
     /// <summary>Seconds past the time limit after which a drive that neither won nor lost is given up.</summary>
     private const int GraceSeconds = 60;
 
-    public static DriveResult Run(int level, AutopilotMode mode)
+    /// <param name="eachFrame">Called after every frame once the level has started, to watch the drive.</param>
+    public static DriveResult Run(int level, AutopilotMode mode, Action<TrainController> eachFrame = null)
     {
         string data = Path.Combine(Path.GetTempPath(), "pl-drive-" + Guid.NewGuid().ToString("N"));
         var result = new DriveResult { Level = level, Mode = mode };
@@ -31,9 +32,9 @@ public static class LevelDrive
             LevelRecord.Begin(level, 0);
             using var e = new Engine(new EngineOptions { DataDir = data });
             GameContent.Register(e);
-            string first = GameContent.Boot(e, new BootOptions { Level = level, Autopilot = mode == AutopilotMode.Careful ? "careful" : "reckless" });
+            string first = GameContent.Boot(e, new BootOptions { Level = level, Autopilot = mode.ToString().ToLowerInvariant() });
             e.Scenes.LoadNow(first);
-            Drive(e, result);
+            Drive(e, result, eachFrame);
             result.GameSeconds = e.Clock.GameTime;
             result.Errors = Errors(e);
             result.RanRedSignal = e.Log.Contains("Signal run");
@@ -51,7 +52,7 @@ public static class LevelDrive
         return result;
     }
 
-    private static void Drive(Engine e, DriveResult result)
+    private static void Drive(Engine e, DriveResult result, Action<TrainController> eachFrame)
     {
         TrainController c = null;
         Timer timer = null;
@@ -68,6 +69,7 @@ public static class LevelDrive
                 maxFrames = frame + (int)((c.TotalTime + GraceSeconds) / FrameSeconds);
             }
             if (c is null) continue;
+            eachFrame?.Invoke(c);
             if (c.StationsReached > result.XpPerStop.Count) result.XpPerStop.Add(c.TotalXP);
             if (!lastStop && timer is not null) result.SecondsUsed = c.TotalTime - timer.timeLeft;
             lastStop |= c.State == Gamestate.LevelCompleted;
