@@ -13,12 +13,24 @@ public static class CabPointer
         return go?.GetComponent<Camera>();
     }
 
-    /// <summary>The pointer's ray from <paramref name="cam"/> meets a collider whose object has this name.</summary>
+    /// <summary>
+    /// The pointer's ray from <paramref name="cam"/> meets a collider whose object has this name first. The
+    /// engine's nose box is passed through: it is unseen, and it reaches back over the desk the levers stand on.
+    /// </summary>
     public static bool Hits(Camera cam, string objectName)
     {
         if (cam is null || cam.IsDestroyed || !cam.GameObject.ActiveInHierarchy) return false;
         Ray ray = cam.ScreenPointToRay(Input.MousePosition);
-        return Physics.Raycast(ray, out RaycastHit hit, 50f) && hit.Collider is not null && hit.GameObject.Name == objectName;
+        RaycastHit[] hits = Physics.RaycastAll(ray, 50f);
+        GameObject first = null;
+        float nearest = float.MaxValue;
+        for (int i = 0; i < hits.Length; i++)
+        {
+            if (hits[i].Collider is null || hits[i].Distance >= nearest || hits[i].GameObject.Name == ObjectNames.EngineCollider) continue;
+            nearest = hits[i].Distance;
+            first = hits[i].GameObject;
+        }
+        return first is not null && first.Name == objectName;
     }
 
     /// <summary>The pointer's height as a fraction of the screen height.</summary>
