@@ -12,10 +12,11 @@ namespace PassengerLine.Content.Tests.Trains;
 /// </summary>
 public class CabViewTests
 {
+    /// <summary>The first train, a middle one and the fastest: the three cab sizes of the catalogue's liveries.</summary>
+    public static TheoryData<int> Trains => new() { 1, 3, 5 };
+
     [Theory]
-    [InlineData(1)]
-    [InlineData(3)]
-    [InlineData(5)]
+    [MemberData(nameof(Trains))]
     public void TheLineAheadIsInSightAndTheDeskSitsInTheLowerThird(int trainNumber)
     {
         using var e = new Engine(new EngineOptions { ScreenWidth = 1280, ScreenHeight = 720 });
@@ -44,9 +45,7 @@ public class CabViewTests
     /// inside, so what blocks is what the cab's own panels and parts put there.
     /// </summary>
     [Theory]
-    [InlineData(1)]
-    [InlineData(3)]
-    [InlineData(5)]
+    [MemberData(nameof(Trains))]
     public void NothingOfTheTrainStandsBetweenTheDriverAndTheLineAhead(int trainNumber)
     {
         using var e = new Engine(new EngineOptions { ScreenWidth = 1280, ScreenHeight = 720 });
