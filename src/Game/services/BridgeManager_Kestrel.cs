@@ -50,4 +50,5 @@ public class BridgeManager_Kestrel : Behaviour
     // Points where a game could react; this one does not.
     public void OnNoRewardedVideoAdsFound() { }
     public void OnSignInEvent(bool isSignIn) { }
+    public void OnFacebookShare(FacebookHandler_Kestrel.SignIn signIn) { }
 }

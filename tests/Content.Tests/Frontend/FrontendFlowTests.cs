@@ -45,6 +45,7 @@ public class FrontendFlowTests : IDisposable
     [InlineData(SceneNames.Loading)]
     [InlineData(SceneNames.LevelComplete)]
     [InlineData(SceneNames.LevelFail)]
+    [InlineData(LoginSceneBuilder.SceneName)]
     public void EverySceneBuildsWithoutErrors(string scene)
     {
         // The result screens are only ever opened by a finished level, after the map stored the stars.

@@ -21,5 +21,6 @@ public static class FrontendScenes
         engine.Scenes.Register(SceneNames.LevelFail, 7, ResultSceneBuilder.BuildFail);
         engine.Scenes.Register(FreeDriveSceneBuilder.SceneName, FreeDriveSceneBuilder.BuildIndex, FreeDriveSceneBuilder.Build);
         engine.Scenes.Register(DailyRewardSceneBuilder.SceneName, DailyRewardSceneBuilder.BuildIndex, DailyRewardSceneBuilder.Build);
+        engine.Scenes.Register(LoginSceneBuilder.SceneName, LoginSceneBuilder.BuildIndex, LoginSceneBuilder.Build);
     }
 }

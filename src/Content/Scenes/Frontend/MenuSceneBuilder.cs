@@ -59,6 +59,7 @@ public static class MenuSceneBuilder
         menu.SettingsPanel = SettingsPanel(canvas, menu);
         menu.ExitPage = ExitPage(canvas, menu);
         MenuExtrasBuilder.Build(buttons);
+        LoginSceneBuilder.MenuButton(buttons);
         GamesPanelBuilder.Build(canvas);
         DailyBonusPageBuilder.Build(canvas, manager, menu.AllButns);
     }

@@ -3,6 +3,8 @@ using PassengerLine.Content.Frontend;
 using PassengerLine.Content.Scenes.Level;
 using PassengerLine.Game.frontend;
 using PassengerLine.Game.level;
+using PassengerLine.Game.services;
+using PassengerLine.Game.services.social;
 using PassengerLine.Platform;
 
 namespace PassengerLine.Content.Scenes.Frontend;
@@ -83,8 +85,11 @@ public static class ResultSceneBuilder
         Image panel = FrontendKit.Popup(canvas, "SharePopup", new Vector2(640, 360), out GameObject layer);
         FrontendKit.Label(panel, "Heading", "GREAT DRIVING!", 42, AnchorPreset.Top, new Vector2(600, 60), new Vector2(0, -50), FrontendArt.Gold);
         FrontendKit.Label(panel, "Ask", "Tell your friends about the line.", 28, AnchorPreset.Center, new Vector2(600, 44), new Vector2(0, 20));
-        FrontendKit.Button(panel, "ShareButton", "SHARE", FrontendArt.Blue, AnchorPreset.Bottom, new Vector2(240, 86), new Vector2(0, 60),
+        Button share = FrontendKit.Button(panel, "ShareButton", "SHARE", FrontendArt.Blue, AnchorPreset.Bottom, new Vector2(240, 86), new Vector2(0, 60),
             screen, nameof(LevelComplete.Share), icon: "share", fontSize: 34);
+        ShareButton link = share.GameObject.AddComponent<ShareButton>();
+        link.kind = FacebookHandler_Kestrel.SignIn.SHAREPOPUP;
+        share.OnClick.AddPersistent(link, nameof(ShareButton.Share));
         FrontendKit.Button(panel, "CloseButton", "", FrontendArt.Red, AnchorPreset.TopRight, new Vector2(64, 64), new Vector2(-18, -18),
             screen, nameof(LevelComplete.SharePopUpClose), icon: "close")
             .GameObject.AddComponent<BackButton>();

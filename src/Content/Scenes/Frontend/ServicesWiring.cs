@@ -44,6 +44,7 @@ public static class ServicesWiring
         services.AddComponent<BridgeManager_Kestrel>();
         ReminderWiring.Add(services);
         NativeDialogsBuilder.Build(services);
+        SocialWiring.Add(services);
         hub.AdNetworksURL = hasHost ? host + AdNetworksPath : "";
         SimulatedNetworks.AddTo(hub, AdOverlayBuilder.Build(), n => hub.AdNetworkSettings.For(n), System.Environment.TickCount);
     }

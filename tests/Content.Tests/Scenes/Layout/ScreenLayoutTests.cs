@@ -48,6 +48,14 @@ public class ScreenLayoutTests : IDisposable
             ClaimDailyBonus();
             Find<Menu>().ShowExit();
         }),
+        ["login"] = new(LoginSceneBuilder.SceneName),
+        ["login signed in"] = new(LoginSceneBuilder.SceneName, () =>
+        {
+            PlayerPrefs.SetInt(Game.services.social.LoginHandler.AuthenticationTypeKey, 1);
+            PlayerPrefs.SetString(Game.services.social.LoginHandler.PlayerNameKey, "Annabel Driverson-Smith");
+        }),
+        ["login page"] = new(LoginSceneBuilder.SceneName, After: () =>
+            SocialWiring.BuildLoginPage().Ask("Facebook", "Annabel Driverson", new[] { "email" }, _ => { })),
         ["garage"] = new(SceneNames.TrainSelection),
         ["garage not enough coins"] = new(SceneNames.TrainSelection, () => PlayerPrefs.SetInt(StoredKeys.TotalMoney, 100), () =>
         {
