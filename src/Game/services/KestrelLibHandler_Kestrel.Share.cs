@@ -3,7 +3,7 @@ using PassengerLine.Platform;
 
 namespace PassengerLine.Game.services;
 
-/// <summary>Sharing the game: which link goes where. Handing the link to the player is the social services' part.</summary>
+/// <summary>Sharing the game: which link goes where; the link goes to the clipboard (<see cref="social.LinkShare"/>).</summary>
 public partial class KestrelLibHandler_Kestrel
 {
     /// <summary>Shares the game's link for <paramref name="target"/>; offline it only says so.</summary>
@@ -21,6 +21,8 @@ public partial class KestrelLibHandler_Kestrel
             return;
         }
         Debug.Log("Share " + target + ": " + link);
+        // The desktop's way of handing a link to any app: the clipboard, with a toast that says so.
+        social.LinkShare.Copy(link);
     }
 
     /// <summary>The link each target shares: the social apps' pages from the configuration, else the game's store page.</summary>

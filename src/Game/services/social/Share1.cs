@@ -11,9 +11,7 @@ public class Share1 : Behaviour
     public static string subject = "Passenger Line";
 
     /// <summary>This game's store page.</summary>
-    public static string body => StorePage(Application.Identifier);
-
-    public static string StorePage(string packageId) => "https://play.google.com/store/apps/details?id=" + packageId;
+    public static string body => StoreLink.DetailsPage(Application.Identifier) ?? "";
 
     public void ShareFb()
     {

@@ -208,7 +208,7 @@ public class SocialLoginTests
         using var r = new Rig();
         Share1 share = r.F.Add<Share1>();
         share.ShareWhatsApp();
-        Assert.Equal("Passenger Line https://play.google.com/store/apps/details?id=" + Application.Identifier, r.Clip.Text);
+        Assert.Equal("Passenger Line " + StoreLink.WebDetails + Application.Identifier, r.Clip.Text);
         r.Clip.Text = null;
         share.ShareFb();
         Assert.StartsWith("Passenger Line https://", r.Clip.Text);
