@@ -88,6 +88,18 @@ public class DriveAids : Behaviour
     public float NoseAheadM;
     public float EngineLengthM;
 
+    /// <summary>Set by the brake assist: the aids then look for where full brake must begin to stand in the next stop spot.</summary>
+    public bool FindSpotBrake;
+
+    /// <summary>
+    /// Metres of lead travel left before full brake must begin for the train to stand in the next stop spot (0: it
+    /// is already late); infinite while the controls as they are do not run through the spot, or the brake is on.
+    /// </summary>
+    public float SpotBrakeInM = float.PositiveInfinity;
+
+    /// <summary>Share of the way from entering the front trigger to leaving it where the assisted stop aims.</summary>
+    public const float SpotAim = 0.4f;
+
     public RailTrain Rail { get; private set; }
 
     private readonly float[] _at = new float[LineAhead.MaxLimits];
@@ -100,6 +112,10 @@ public class DriveAids : Behaviour
     private int _frame;
     private float _settle, _settleAccel = -1f, _sinceSettle;
     private TrainSelfControll _settleTrain;
+    private ParkingSpot _spotBrakeFor;
+    private double _spotBrakeTravel;
+    private float _spotBrakeFound;
+    private int _spotBrakeAge;
 
     protected override void Awake() => instance = this;
 
@@ -177,7 +193,7 @@ public class DriveAids : Behaviour
         StandAheadM = Now.DistanceM + NoseAheadM;
         if (!Live) return;
         FindWarning(train, accel, braking, n);
-        GaugeNextSpot();
+        GaugeNextSpot(train, accel, braking);
     }
 
     private void FindWarning(TrainSelfControll train, float accel, bool braking, int n)
@@ -244,11 +260,12 @@ public class DriveAids : Behaviour
         BrakeInM = lo;
     }
 
-    private void GaugeNextSpot()
+    private void GaugeNextSpot(TrainSelfControll train, float accel, bool braking)
     {
         AheadEvent s = Ahead.Station;
         ParkingSpot spot = s.Spot;
         GaugeSpot = spot;
+        SpotBrakeInM = float.PositiveInfinity;
         if (spot is null || spot.isWrongStation || s.DistanceM > GaugeRangeM || Rail.Speed <= 0f) return;
         if (!ReferenceEquals(spot, _spotRead)) ReadSpot(spot);
         SpotFromM = _spotFrom;
@@ -271,6 +288,39 @@ public class DriveAids : Behaviour
             stand = taken <= leave ? taken : Now.DistanceM;
         }
         GaugeOffsetM = stand + NoseAheadM - s.DistanceM;
+        if (FindSpotBrake && !braking && Gauge == StopGaugeState.Past) SpotBrakingPoint(train, accel, spot, enter + SpotAim * (leave - enter));
+    }
+
+    /// <summary>
+    /// The latest lead travel at which full brake still stands the train before <paramref name="aim"/>. Searched
+    /// afresh near the point and for a new spot; between searches the last answer moves back by the distance run.
+    /// </summary>
+    private void SpotBrakingPoint(TrainSelfControll train, float accel, ParkingSpot spot, float aim)
+    {
+        double travel = Rail.DistanceTravelled;
+        float known = _spotBrakeFound - (float)(travel - _spotBrakeTravel);
+        bool same = ReferenceEquals(spot, _spotBrakeFor);
+        if (same && ++_spotBrakeAge < 4 && known > 60f)
+        {
+            SpotBrakeInM = known;
+            return;
+        }
+        _spotBrakeFor = spot;
+        _spotBrakeAge = 0;
+        _spotBrakeTravel = travel;
+        if (aim <= 0f || Forecast.SpeedIfBrakingAt(train, Rail, accel, false, 0f, aim) > 0f)
+        {
+            SpotBrakeInM = _spotBrakeFound = 0f;
+            return;
+        }
+        float lo = 0f, hi = aim;
+        for (int i = 0; i < 8; i++)
+        {
+            float mid = (lo + hi) * 0.5f;
+            if (Forecast.SpeedIfBrakingAt(train, Rail, accel, false, mid, aim) > 0f) hi = mid;
+            else lo = mid;
+        }
+        SpotBrakeInM = _spotBrakeFound = lo;
     }
 
     /// <summary>The front trigger's extent along the line, from the spot's stop point.</summary>

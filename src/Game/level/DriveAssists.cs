@@ -1,5 +1,6 @@
 using PassengerLine.Game.core;
 using PassengerLine.Game.route;
+using PassengerLine.Game.train;
 using PassengerLine.Platform;
 
 namespace PassengerLine.Game.level;
@@ -31,7 +32,12 @@ public class DriveAssists : Behaviour
     /// <summary>The brake assist acts only this close to the stop spot, metres.</summary>
     public float BrakeWithinM = 400f;
 
+    /// <summary>Times the brake assist has put the brake on, and the horn assist sounded the horn, this level.</summary>
+    public int Brakings, Horns;
+
     private bool _hornDown, _braking;
+    private GameObject _leverTrain;
+    private AccelLiver _lever;
     private float _lastAccel = -1f, _handsOff;
 
     protected override void Update()
@@ -43,7 +49,7 @@ public class DriveAssists : Behaviour
         if (AutoHorn) Horn(c, aids, driving);
         if (!driving)
         {
-            _braking = false;
+            // A brake the assist put on stays its own through a stop, to be let go when the drive goes on.
             _lastAccel = -1f;
             return;
         }
@@ -58,24 +64,39 @@ public class DriveAssists : Behaviour
                     && a.Crossing.DistanceM - aids.NoseAheadM < HornFromM;
         if (want == _hornDown) return;
         _hornDown = want;
-        if (want) c.HornSound();
+        if (want)
+        {
+            c.HornSound();
+            Horns++;
+        }
         c.HornAction(want);
     }
 
+    /// <summary>
+    /// Full brake from the latest point where it still stands the train in the spot, held while that still holds;
+    /// let go when the brake would stop the train short of the spot, to roll on and brake again later. A brake the
+    /// driver put on is the driver's.
+    /// </summary>
     private void BrakeIntoSpot(TrainController c, DriveAids aids)
     {
         bool near = aids.Ahead.Station.Found && aids.Ahead.Station.DistanceM - aids.NoseAheadM < BrakeWithinM;
-        bool overshoot = near && aids.Gauge == StopGaugeState.Past;
-        if (overshoot && !c.Breaking)
+        if (!c.Breaking)
         {
-            c.HaltBreak();
-            _braking = true;
-        }
-        else if (_braking && !overshoot)
-        {
-            // Let go as soon as the forecast puts the stop back in the spot (or short of it).
             _braking = false;
-            if (c.Breaking && !c.inAction) c.ReleaseBreak();
+            // The aids look again every few frames: brake before the next look would come too late.
+            float lead = aids.Rail is null ? 0f : aids.Rail.Speed * Time.DeltaTime * DriveAids.EvaluateEveryFrames + 0.5f;
+            if (near && aids.Gauge == StopGaugeState.Past && aids.SpotBrakeInM <= lead)
+            {
+                c.HaltBreak();
+                _braking = true;
+                Brakings++;
+            }
+            return;
+        }
+        if (_braking && (!near || aids.Gauge == StopGaugeState.Short) && !c.inAction)
+        {
+            _braking = false;
+            c.ReleaseBreak();
         }
     }
 
@@ -94,11 +115,30 @@ public class DriveAssists : Behaviour
         // A lower limit ahead that the train would pass too fast: ease off in time for it.
         if (aids.Warning && !aids.WarnAt.IsSignal && aids.BrakeInM < 80f) target = aids.WarnAt.Limit - CruiseMargin;
         float speed = c.Speed;
-        if (speed < target - 1f) LevelKeys.MoveThrottle(c, ThrottleRate * dt);
-        else if (speed > target) LevelKeys.MoveThrottle(c, -ThrottleRate * dt);
+        if (speed < target - 1f) MoveThrottle(c, ThrottleRate * dt);
+        else if (speed > target) MoveThrottle(c, -ThrottleRate * dt);
         _lastAccel = Throttle(c);
     }
 
-    /// <summary>The throttle as the driver sets it: the on-screen slider, which the keys and pad move too.</summary>
-    private static float Throttle(TrainController c) => c.AccelSlider is not null ? c.AccelSlider.Value : c.Accel;
+    private static bool InCab(TrainController c) => c.CurCamView == CamView.DriveView;
+
+    /// <summary>The throttle as the driver sets it: the cab's lever in the cab view, else the on-screen slider (the keys and pad move both).</summary>
+    private static float Throttle(TrainController c) =>
+        InCab(c) ? AccelLiver.AccelValue : c.AccelSlider is not null ? c.AccelSlider.Value : c.Accel;
+
+    /// <summary>Moves the throttle of the view, as W and S do: the cab's lever in the cab view (a station area forces it), else the slider.</summary>
+    private void MoveThrottle(TrainController c, float delta)
+    {
+        if (!InCab(c))
+        {
+            LevelKeys.MoveThrottle(c, delta);
+            return;
+        }
+        if (c.TrainOnTrack != _leverTrain || (_lever is not null && _lever.IsDestroyed))
+        {
+            _leverTrain = c.TrainOnTrack;
+            _lever = _leverTrain is not null ? _leverTrain.GetComponentInChildren<AccelLiver>() : null;
+        }
+        if (_lever is not null) _lever.SetThrottle(AccelLiver.AccelValue + delta);
+    }
 }

@@ -81,6 +81,7 @@ public static class DriverAidsHudBuilder
         assists.AutoHorn = horn;
         assists.Cruise = cruise;
         assists.BrakeAssist = brake;
+        aids.FindSpotBrake = brake;
         return cruise || brake;
     }
 

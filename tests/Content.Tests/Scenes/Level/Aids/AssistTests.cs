@@ -1,7 +1,6 @@
 using System;
 using System.Collections.Generic;
 using System.IO;
-using System.Text.Json;
 using PassengerLine.Game.core;
 using PassengerLine.Game.level;
 using PassengerLine.Platform;
@@ -45,32 +44,13 @@ public class AssistTests
                 if (driving++ == 0) c.AccelSlider.Value = 1f;
             }
             Assert.NotNull(c);
-            PlayerPrefs.Save();
-            var store = new Dictionary<string, string>();
-            using (JsonDocument doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "settings.json"))))
-                Flatten(doc.RootElement, "", store);
+            Dictionary<string, string> store = StoredValues.Read(data);
             return (store, c.Speed, c.curSpeedLimit, c.GetComponent<DriveAssists>() is not null);
         }
         finally
         {
             try { Directory.Delete(data, true); } catch (IOException) { }
         }
-    }
-
-    private static void Flatten(JsonElement e, string path, Dictionary<string, string> into)
-    {
-        if (e.ValueKind == JsonValueKind.Object)
-        {
-            foreach (JsonProperty p in e.EnumerateObject()) Flatten(p.Value, path + "/" + p.Name, into);
-            return;
-        }
-        if (e.ValueKind == JsonValueKind.Array)
-        {
-            int i = 0;
-            foreach (JsonElement x in e.EnumerateArray()) Flatten(x, path + "/" + i++, into);
-            return;
-        }
-        into[path] = e.ToString();
     }
 
     [Fact]
@@ -83,13 +63,6 @@ public class AssistTests
         // Cruise held the speed under the limit; without it the open throttle ran over.
         Assert.InRange(on.speed, on.limit - 6, on.limit);
         Assert.True(off.speed > off.limit, $"without cruise the train ran at {off.speed} under a limit of {off.limit}");
-        foreach (KeyValuePair<string, string> kv in on.store)
-        {
-            if (kv.Key.Contains("Assist", StringComparison.Ordinal)) continue;
-            Assert.True(off.store.TryGetValue(kv.Key, out string v), "only with the assists: " + kv.Key);
-            Assert.Equal(v, kv.Value);
-        }
-        foreach (string key in off.store.Keys)
-            if (!key.Contains("Assist", StringComparison.Ordinal)) Assert.True(on.store.ContainsKey(key), "only without the assists: " + key);
+        StoredValues.AssertSameApartFromAssists(on.store, off.store);
     }
 }
