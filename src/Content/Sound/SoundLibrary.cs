@@ -25,6 +25,10 @@ public static class SoundLibrary
     public static AudioClip Ambience => Get(SoundNames.Ambience);
     public static AudioClip Click => Get(SoundNames.Click);
     public static AudioClip Coin => Get(SoundNames.Coin);
+    public static AudioClip ParkingBeep => Get(SoundNames.ParkingBeep);
+
+    /// <summary>The parking-sensor beep's pitch, in hertz: high and pure, apart from every other sound of the cab.</summary>
+    public const float ParkingBeepPitch = 1568f;
     public static AudioClip MenuMusic => Get(SoundNames.MenuMusic);
     public static AudioClip GameMusic => Get(SoundNames.GameMusic);
 
@@ -79,6 +83,7 @@ public static class SoundLibrary
         Put(SoundNames.Ambience, MakeAmbience());
         Put(SoundNames.Click, MakeClick());
         Put(SoundNames.Coin, MakeCoin());
+        Put(SoundNames.ParkingBeep, MakeParkingBeep());
         Put(SoundNames.MenuMusic, MakeMenuMusic());
         Put(SoundNames.GameMusic, MakeGameMusic());
         return d;
@@ -198,6 +203,14 @@ public static class SoundLibrary
         s.Bell(0f, 1800f, 0.6f, 0.006f);
         s.NoiseBurst(0f, 0.01f, 0.3f, 0.0005f, 0.008f, 0.9f);
         return s.Normalised(0.7f);
+    }
+
+    // A short, pure electronic beep with soft edges (no click), short enough to repeat ten times a second.
+    private static float[] MakeParkingBeep()
+    {
+        var s = new Synth(0.09f, false, 14);
+        s.Tone(0f, 0.075f, ParkingBeepPitch, 0.6f, 0.006f, 0.02f, harmonics: 2, brightness: 0.15f);
+        return s.Normalised(0.6f);
     }
 
     // Three bright notes rising, a little shimmer on the last.

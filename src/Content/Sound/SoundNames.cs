@@ -14,6 +14,7 @@ public static class SoundNames
     public const string Ambience = "platform_ambience";
     public const string Click = "click";
     public const string Coin = "coin";
+    public const string ParkingBeep = "parking_beep";
     public const string MenuMusic = "menu_music";
     public const string GameMusic = "game_music";
 }

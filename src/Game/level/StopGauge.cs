@@ -30,7 +30,13 @@ public class StopGauge : Behaviour
     public static readonly Color Short = new(0.98f, 0.7f, 0.1f);
     public static readonly Color Past = new(0.95f, 0.2f, 0.15f);
 
-    private float _sinceBeep;
+    /// <summary>Seconds between beeps far out (at <see cref="BeepFromM"/>) and with the nose at the spot.</summary>
+    public const float SlowestBeep = 1f, FastestBeep = 0.12f;
+
+    /// <summary>Beeps sounded this level.</summary>
+    public int Beeps { get; private set; }
+
+    private float _sinceBeep = float.PositiveInfinity;
 
     protected override void LateUpdate()
     {
@@ -66,16 +72,24 @@ public class StopGauge : Behaviour
         SoundBeep(aids);
     }
 
-    /// <summary>One beep a second far out, down to one every 0.12 s at the spot.</summary>
+    /// <summary>Seconds from one beep to the next with the nose <paramref name="noseToSpotM"/> from the spot: closer, faster.</summary>
+    public static float BeepInterval(float noseToSpotM, float beepFromM) =>
+        FastestBeep + (SlowestBeep - FastestBeep) * Math.Clamp(noseToSpotM / beepFromM, 0f, 1f);
+
     private void SoundBeep(DriveAids aids)
     {
         if (!BeepOn || Beeper is null || Beep is null || aids.Rail is null || aids.Rail.Speed <= 0f) return;
         float d = aids.NoseToSpotM;
-        if (d > BeepFromM) return;
-        float every = 0.12f + 0.88f * d / BeepFromM;
+        if (d > BeepFromM)
+        {
+            // The first beep comes as soon as the nose is in range.
+            _sinceBeep = float.PositiveInfinity;
+            return;
+        }
         _sinceBeep += Time.DeltaTime;
-        if (_sinceBeep < every) return;
+        if (_sinceBeep < BeepInterval(d, BeepFromM)) return;
         _sinceBeep = 0f;
+        Beeps++;
         Beeper.PlayOneShot(Beep, 0.6f);
     }
 }

@@ -19,6 +19,7 @@ public class SoundLibraryTests
     [InlineData(SoundNames.Ambience, 3f, 10f)]
     [InlineData(SoundNames.Click, 0.02f, 0.15f)]
     [InlineData(SoundNames.Coin, 0.3f, 1.5f)]
+    [InlineData(SoundNames.ParkingBeep, 0.05f, 0.1f)]
     [InlineData(SoundNames.MenuMusic, 8f, 16f)]
     [InlineData(SoundNames.GameMusic, 8f, 16f)]
     public void EachClipHasItsLengthAndNeverClips(string name, float shortest, float longest)
@@ -64,6 +65,17 @@ public class SoundLibraryTests
         foreach (float pitch in SoundLibrary.HornPitches) Assert.True(Energy(horn, pitch) > 20 * far, $"{pitch} Hz is weak");
         double between = Energy(horn, 340f);
         Assert.True(Energy(horn, SoundLibrary.HornPitches[0]) > 10 * between);
+    }
+
+    /// <summary>The parking sensor has a sound of its own: one pure high tone, not the click of a button.</summary>
+    [Fact]
+    public void TheParkingBeepIsAPureToneOfItsOwn()
+    {
+        AudioClip beep = SoundLibrary.ParkingBeep;
+        Assert.NotSame(SoundLibrary.Click, beep);
+        double at = Energy(beep, SoundLibrary.ParkingBeepPitch);
+        Assert.True(at > 50 * Energy(beep, 1800f), "the click's pitch is as strong as the beep's");
+        Assert.True(at > 50 * Energy(beep, 800f));
     }
 
     [Fact]

@@ -131,7 +131,7 @@ public static class DriverAidsHudBuilder
         gauge.Label = UiBuilder.Text(plate, "Label", "", 18, AnchorPreset.Bottom, new Vector2(width, 24), new Vector2(0, 4), color: Value);
         gauge.Label.Bold = true;
         gauge.Beeper = hud.GameObject.AddComponent<AudioSource>();
-        gauge.Beep = Sound.SoundLibrary.Click;
+        gauge.Beep = Sound.SoundLibrary.ParkingBeep;
         gauge.BeepOn = DriverAidSettings.ParkingBeep;
         plate.GameObject.SetActive(false);
     }

@@ -30,9 +30,13 @@ public class AssistDriveTests
         public int Xp, StationsReached, Brakings, Horns;
         public bool PassedCrossing;
         public string End;
+
+        /// <summary>Each parking-sensor beep: its frame and the nose's distance to the spot then.</summary>
+        public readonly List<(int Frame, float NoseToSpotM)> Beeps = new();
+        public AudioClip BeepClip;
     }
 
-    private static Run Drive(bool assists, List<(int Frame, Act Act)> byHand)
+    private static Run Drive(bool assists, List<(int Frame, Act Act)> byHand, bool beepToFirstStop = false)
     {
         string data = Path.Combine(Path.GetTempPath(), "pl-assist-drive-" + Guid.NewGuid().ToString("N"));
         var run = new Run();
@@ -44,6 +48,7 @@ public class AssistDriveTests
             GameContent.Register(e);
             DriverAidSettings.AutoHorn = assists;
             DriverAidSettings.BrakeAssist = assists;
+            DriverAidSettings.ParkingBeep = beepToFirstStop;
             e.Scenes.LoadNow(GameContent.Boot(e, new BootOptions { Level = 2 }));
             TrainController c = null;
             bool brake = false, horn = false;
@@ -68,6 +73,13 @@ public class AssistDriveTests
                 horn = c.soundingHorn;
                 DriveAids aids = DriveAids.instance;
                 Assert.NotNull(aids);
+                if (beepToFirstStop)
+                {
+                    StopGauge gauge = c.HUD.GetComponent<StopGauge>();
+                    run.BeepClip = gauge.Beep;
+                    if (gauge.Beeps > run.Beeps.Count) run.Beeps.Add((f, aids.NoseToSpotM));
+                    if (c.StationsReached > 0) break;
+                }
                 if (aids.Ahead.Crossing.Found && crossingAt < 0f) crossingAt = DriveLog.DistanceM + aids.Ahead.Crossing.DistanceM;
                 if (c.StationsReached > 0 && crossingAt > 0f && DriveLog.DistanceM > crossingAt + 150f)
                 {
@@ -144,6 +156,25 @@ public class AssistDriveTests
             if (Buttons.Count > 0 && Buttons[^1].IsInteractable()) Buttons[^1].OnClick.Invoke();
             return;
         }
+    }
+
+    /// <summary>The beeps begin as the nose comes within range of the spot, and come closer together as it nears it.</summary>
+    [Fact]
+    public void ParkingBeepQuickensAsTheNoseNearsTheSpot()
+    {
+        Run run = Drive(true, null, beepToFirstStop: true);
+        Assert.Equal(1, run.StationsReached);
+        Assert.Same(Content.Sound.SoundLibrary.ParkingBeep, run.BeepClip);
+        Assert.True(run.Beeps.Count >= 4, $"only {run.Beeps.Count} beeps on the way into the spot");
+        Assert.InRange(run.Beeps[0].NoseToSpotM, 100f, 150f);
+        for (int i = 2; i < run.Beeps.Count; i++)
+        {
+            int gap = run.Beeps[i].Frame - run.Beeps[i - 1].Frame, before = run.Beeps[i - 1].Frame - run.Beeps[i - 2].Frame;
+            Assert.True(run.Beeps[i].NoseToSpotM <= run.Beeps[i - 1].NoseToSpotM, "the nose went back");
+            Assert.True(gap <= before, $"beep {i + 1} came {gap} frames after the last, slower than the {before} before it");
+        }
+        int first = run.Beeps[1].Frame - run.Beeps[0].Frame, last = run.Beeps[^1].Frame - run.Beeps[^2].Frame;
+        Assert.True(last * 2 < first, $"the beeps went from every {first} to every {last} frames");
     }
 
     [Fact]
