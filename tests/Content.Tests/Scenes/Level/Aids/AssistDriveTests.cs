@@ -42,14 +42,7 @@ public class AssistDriveTests
         var run = new Run();
         try
         {
-            TrainController.instance = null;
-            LevelRecord.Begin(2, 0);
-            using var e = new Engine(new EngineOptions { DataDir = data });
-            GameContent.Register(e);
-            DriverAidSettings.AutoHorn = assists;
-            DriverAidSettings.BrakeAssist = assists;
-            DriverAidSettings.ParkingBeep = beepToFirstStop;
-            e.Scenes.LoadNow(GameContent.Boot(e, new BootOptions { Level = 2 }));
+            using Engine e = AssistLevel.Start(data, assists, false, assists, beepToFirstStop);
             TrainController c = null;
             bool brake = false, horn = false;
             Hand hand = null;

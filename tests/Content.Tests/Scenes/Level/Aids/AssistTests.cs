@@ -21,15 +21,7 @@ public class AssistTests
         string data = Path.Combine(Path.GetTempPath(), "pl-assist-" + Guid.NewGuid().ToString("N"));
         try
         {
-            TrainController.instance = null;
-            LevelRecord.Begin(2, 0);
-            using var e = new Engine(new EngineOptions { DataDir = data });
-            GameContent.Register(e);
-            DriverAidSettings.AutoHorn = assists;
-            DriverAidSettings.Cruise = assists;
-            DriverAidSettings.BrakeAssist = assists;
-            string first = GameContent.Boot(e, new BootOptions { Level = 2 });
-            e.Scenes.LoadNow(first);
+            using Engine e = AssistLevel.Start(data, assists, assists, assists);
             TrainController c = null;
             int driving = 0;
             for (int f = 0; f < 60 * 120 && driving < Frames; f++)
