@@ -64,6 +64,7 @@ internal sealed class GameRunner
         GameContent.Register(engine);
         RenderCheckScene.Register(engine);
         UI.UiCheckScene.Register(engine);
+        DialogCheckScene.Register(engine);
         SignalCheckScene.Register(engine);
         _figures.Attach(engine);
         string problem = GameContent.LaunchProblem(engine, _options.ToBootOptions());

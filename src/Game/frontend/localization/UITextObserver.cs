@@ -15,6 +15,7 @@ public class UITextObserver : Observer
     public object[] args;
 
     private string _written;
+    private bool _aside;
 
     protected override void Awake()
     {
@@ -25,7 +26,7 @@ public class UITextObserver : Observer
 
     public override void OnLanguageChanged(string value)
     {
-        if (!Alive(textHolder)) return;
+        if (!Alive(textHolder) || _aside) return;
         // The text is no longer ours once something else has written it.
         if (_written is not null && textHolder.Value != _written) return;
         string shown = Localize.Fill(value ?? key, args);
@@ -39,7 +40,15 @@ public class UITextObserver : Observer
         key = newKey;
         args = values;
         _written = null;
+        _aside = false;
         LanguageHandler h = LanguageHandler.Instance;
         OnLanguageChanged(h is not null ? h.Lookup(newKey) : null);
+    }
+
+    /// <summary>The text is never one of the table (a name, a typed code): the observer leaves it alone from now on.</summary>
+    public void StandAside()
+    {
+        key = "";
+        _aside = true;
     }
 }
