@@ -58,6 +58,8 @@ public class TextTableCoverageTests : IDisposable
         foreach (Text t in EngineObject.FindObjectsOfType<Text>(includeInactive: true))
         {
             UITextObserver o = t.GetComponent<UITextObserver>();
+            // Texts that code fills with names, typed codes or already translated words have no key.
+            if (o is { IsAside: true }) continue;
             string key = o?.key ?? t.Value;
             if (o is null && !Localize.IsWords(t.Value)) continue;
             if (o is null) missing.Add("not followed: " + NameOf(t) + " \"" + t.Value + "\"");

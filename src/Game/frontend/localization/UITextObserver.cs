@@ -45,6 +45,9 @@ public class UITextObserver : Observer
         OnLanguageChanged(h is not null ? h.Lookup(newKey) : null);
     }
 
+    /// <summary>True once <see cref="StandAside"/> has let the text go: it has no key to look up.</summary>
+    public bool IsAside => _aside;
+
     /// <summary>The text is never one of the table (a name, a typed code): the observer leaves it alone from now on.</summary>
     public void StandAside()
     {
