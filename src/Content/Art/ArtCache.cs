@@ -33,5 +33,8 @@ public sealed class ArtCache
     private readonly Dictionary<string, Texture2D> _textures = new();
 
     public Material VertexColoured => Material("vertex", () => Palette.VertexColoured("Scenery"));
+
+    /// <summary>Vertex colours for what lies on the ground (track beds, sleepers, roads, fields): shadowed, casting none.</summary>
+    public Material OnGround => Material("on ground", () => Palette.OnGround("Ground level"));
     public Material Glow => Material("glow", Palette.WindowGlow);
 }

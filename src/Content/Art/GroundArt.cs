@@ -69,6 +69,7 @@ public static class GroundArt
     public static Material Material(Texture2D texture, float tileMetres) => new(Color.White, "Ground")
     {
         MainTexture = texture,
+        CastsShadows = false,
         TextureScale = new Vector2(tileMetres / TextureMetres, tileMetres / TextureMetres),
     };
 

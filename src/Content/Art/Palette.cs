@@ -29,4 +29,7 @@ public static class Palette
 
     /// <summary>The shared material of vertex-coloured meshes.</summary>
     public static Material VertexColoured(string name) => new(Color.White, name);
+
+    /// <summary>Vertex colours that cast no shadow: for surfaces that lie on the ground.</summary>
+    public static Material OnGround(string name) => new(Color.White, name) { CastsShadows = false };
 }

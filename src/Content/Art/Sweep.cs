@@ -11,8 +11,18 @@ namespace PassengerLine.Content.Art;
 /// </summary>
 public static class Sweep
 {
+    /// <summary>How far a dropped point may lie off the straight piece that replaces it.</summary>
+    public const float StraightTolerance = 0.01f;
+
+    /// <summary>
+    /// The longest straight piece: fog is worked out at the corners and blended across a face, so a long face
+    /// beside the eye would take the fog of its far ends.
+    /// </summary>
+    public const float MaxPiece = 12f;
+
     public static void Add(MeshBuilder b, IReadOnlyList<Vector2> profile, IReadOnlyList<Vector3> path, IReadOnlyList<Color32> colours, Color32 cap)
     {
+        path = Straightened(path);
         int n = profile.Count, m = path.Count;
         if (n < 3 || m < 2) return;
         var rings = new Vector3[m][];
@@ -78,6 +88,40 @@ public static class Sweep
     /// <summary>The same colour all round.</summary>
     public static void Add(MeshBuilder b, IReadOnlyList<Vector2> profile, IReadOnlyList<Vector3> path, Color32 colour) =>
         Add(b, profile, path, new[] { colour }, colour);
+
+    /// <summary>
+    /// The path with the points dropped that lie on a straight run (within <see cref="StraightTolerance"/>), so a
+    /// straight stretch of rail is a few long faces instead of one every sample, and a curve keeps its samples.
+    /// </summary>
+    public static IReadOnlyList<Vector3> Straightened(IReadOnlyList<Vector3> path)
+    {
+        int m = path.Count;
+        if (m < 3) return path;
+        var kept = new List<Vector3>(m) { path[0] };
+        int from = 0;
+        for (int j = 2; j < m; j++)
+        {
+            if (Vector3.Distance(path[from], path[j]) <= MaxPiece && AllNear(path, from, j)) continue;
+            from = j - 1;
+            kept.Add(path[from]);
+        }
+        kept.Add(path[m - 1]);
+        return kept.Count == m ? path : kept;
+    }
+
+    /// <summary>Every point strictly between <paramref name="from"/> and <paramref name="to"/> lies near the chord between them.</summary>
+    private static bool AllNear(IReadOnlyList<Vector3> path, int from, int to)
+    {
+        Vector3 a = path[from], ab = path[to] - a;
+        float len2 = ab.LengthSquared();
+        for (int i = from + 1; i < to; i++)
+        {
+            Vector3 ap = path[i] - a;
+            float f = len2 > 1e-12f ? System.Math.Clamp(Vector3.Dot(ap, ab) / len2, 0f, 1f) : 0f;
+            if ((ap - ab * f).LengthSquared() > StraightTolerance * StraightTolerance) return false;
+        }
+        return true;
+    }
 
     private static void Cap(Vector3[] ring, Vector3 outward, Color32 col, Vector3[] verts, Vector3[] normals, Color32[] cols, int[] tris, ref int v, ref int t)
     {

@@ -35,6 +35,7 @@ public static class RiverSurface
         var material = new Material(Color.White, "RiverSurface")
         {
             MainTexture = Ripples(),
+            CastsShadows = false,
             TextureScale = new Vector2(length / TileMetres, width / TileMetres),
         };
         go.AddComponent<MeshRenderer>().Set(mesh.ToMesh("RiverSurface"), material);

@@ -130,6 +130,7 @@ public static class RouteScenery
             var surface = new Material(Color.White, "Water")
             {
                 MainTexture = ripples,
+                CastsShadows = false,
                 TextureScale = new Vector2(width / RiverSurface.TileMetres, 1f / RiverSurface.TileMetres),
             };
             GameObject strip = Strip(c, e, side, offset, offset + width, 0.06f, MeshBuilder.White, "Water", surface);
@@ -189,7 +190,7 @@ public static class RouteScenery
         river.AddExtrusion(far, flow, false, Palette.Ballast);
         var water = new GameObject("River") { IsStatic = true };
         water.Transform.SetParent(c.Scenery, false);
-        water.AddComponent<MeshRenderer>().Set(river.ToMesh("River"), c.Art.VertexColoured);
+        water.AddComponent<MeshRenderer>().Set(river.ToMesh("River"), c.Art.OnGround);
         RiverSurface.Add(c.Scenery, centre + new Vector3(0f, 0.12f, 0f), across, path.TangentAt(mid), 1400f, 2f * half);
     }
 
@@ -280,7 +281,7 @@ public static class RouteScenery
         var mb = new MeshBuilder().AddExtrusion(profile, line, false, colour);
         var go = new GameObject(name) { IsStatic = true };
         go.Transform.SetParent(c.Scenery, false);
-        go.AddComponent<MeshRenderer>().Set(mb.ToMesh(name), material ?? c.Art.VertexColoured);
+        go.AddComponent<MeshRenderer>().Set(mb.ToMesh(name), material ?? c.Art.OnGround);
         return go;
     }
 }

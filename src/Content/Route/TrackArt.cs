@@ -60,7 +60,8 @@ public static class TrackArt
         };
         Color32[] bankColours = { Palette.BallastShoulder, Palette.BallastShoulder, Palette.Ballast, Palette.BallastShoulder, Palette.BallastShoulder, Palette.Underframe };
         Color32[] bedColours = { Palette.BallastShoulder, Palette.Ballast, Palette.BallastShoulder, Palette.Underframe };
-        Material mat = art.VertexColoured;
+        // The way lies on the ground and casts no shadow worth its cost; the fence and poles beside it do.
+        Material mat = art.OnGround;
         bool detail = ArtDetail.Full;
         lineSide &= detail;
         keepClear ??= new List<(float, float)>();
@@ -89,12 +90,17 @@ public static class TrackArt
                 Sweep.Add(b, bank, stretch, bankColours, Palette.BallastShoulder);
             foreach (List<Vector3> stretch in Spans(path, from, to, bridges, outside: false))
                 Sweep.Add(b, Bed, stretch, bedColours, Palette.BallastShoulder);
-            if (lineSide)
-                foreach (List<Vector3> stretch in Spans(path, from, to, keepClear, outside: true))
-                    LineSide(b, stretch);
             var chunk = new GameObject("Way " + (int)from) { IsStatic = true };
             chunk.Transform.SetParent(way.Transform, false);
             chunk.AddComponent<MeshRenderer>().Set(b.ToMesh("Way"), mat);
+            if (!lineSide) continue;
+            var side = new MeshBuilder();
+            foreach (List<Vector3> stretch in Spans(path, from, to, keepClear, outside: true))
+                LineSide(side, stretch);
+            if (side.VertexCount == 0) continue;
+            var fence = new GameObject("Line side " + (int)from) { IsStatic = true };
+            fence.Transform.SetParent(way.Transform, false);
+            fence.AddComponent<MeshRenderer>().Set(side.ToMesh("LineSide"), art.VertexColoured);
         }
 
         Mesh sleeper = art.Mesh("sleeper", () => Sleeper(2.5f));
@@ -112,14 +118,18 @@ public static class TrackArt
         }
     }
 
-    /// <summary>A sleeper with its two base plates, centred under the rails.</summary>
+    /// <summary>A sleeper with its two base plates, centred under the rails; far off, the plain timber.</summary>
     private static Mesh Sleeper(float length)
     {
         var b = new MeshBuilder();
         b.AddBox(Vector3.Zero, new Vector3(length, 0.16f, 0.26f), Palette.Sleeper);
         foreach (float x in new[] { -Gauge * 0.5f, Gauge * 0.5f })
             b.AddBox(new Vector3(x, 0.09f, 0f), new Vector3(0.34f, 0.03f, 0.2f), Palette.Underframe);
-        return b.ToMesh("Sleeper");
+        Mesh sleeper = b.ToMesh("Sleeper");
+        var far = new MeshBuilder();
+        far.AddBox(Vector3.Zero, new Vector3(length, 0.16f, 0.26f), Palette.Sleeper);
+        sleeper.LowDetail = far.ToMesh("FarSleeper");
+        return sleeper;
     }
 
     private static bool IsBranch(TrackPath path) => path.BranchAt > 0f;

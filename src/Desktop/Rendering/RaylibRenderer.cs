@@ -40,6 +40,8 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private readonly List<BatchKey> _staleBatches = new();
     private readonly Action<Engine>? _paintUi;
     private ShadowMap? _shadowMap;
+    // Set while the sun's depth map is drawn: materials that cast no shadow are left out.
+    private bool _castersOnly;
     private int _frame;
 
     /// <summary>Written after the UI of the next frame, then cleared.</summary>
@@ -210,9 +212,11 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         int mask = camera.CullingMask;
         // Casters in the detail the camera sees them in.
         Vector3 camPos = camera.Transform.Position;
+        _castersOnly = true;
         DrawStatic(mask, frustum, camPos, transparent: false);
         CollectDynamic(registry, mask, frustum, camPos);
         DrawBatches(transparent: false);
+        _castersOnly = false;
         ClearVisible();
         map.End();
         Rlgl.SetCullFace(CullBack);
@@ -303,6 +307,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         {
             StaticChunk c = chunks[i];
             if (c.Material.Transparent != transparent || (mask & (1 << c.Layer)) == 0 || !frustum.Intersects(c.Bounds)) continue;
+            if (_castersOnly && !c.Material.CastsShadows) continue;
             GpuMesh mesh = c.Far is not null && IsFar(c.Bounds, camPos) ? c.Far : c.Mesh;
             SceneShader shader = Program(c.Material, instanced: false);
             shader.Apply(c.Material, _gpu.Texture(c.Material.MainTexture));
@@ -335,6 +340,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             Platform.Mesh? mesh = r.Mesh;
             Platform.Material? material = r.Material;
             if (mesh is null || material is null || (mask & (1 << r.GameObject.Layer)) == 0) continue;
+            if (_castersOnly && !material.CastsShadows) continue;
             Matrix4x4 world = r.Transform.LocalToWorldMatrix;
             Bounds bounds = MeshRenderer.TransformBounds(mesh.Bounds, world);
             if (!frustum.Intersects(bounds)) continue;

@@ -25,6 +25,12 @@ public sealed class Material
     /// <summary>Drawn after the solid surfaces, blended by alpha, without writing depth.</summary>
     public bool Transparent;
 
+    /// <summary>
+    /// Drawn into the sun's shadow map. Surfaces that lie on the ground (the ground, track beds, roads, water) turn
+    /// it off: they still receive shadows, and the shadow pass has far less to draw.
+    /// </summary>
+    public bool CastsShadows = true;
+
     /// <summary>Added to the texture coordinates after scaling; animate it to scroll a texture.</summary>
     public Vector2 TextureOffset;
 

@@ -48,7 +48,7 @@ public static class TrafficEvents
             var p = new GameObject("P");
             p.Transform.SetParent(path.Transform, false);
             p.Transform.LocalPosition = c.Beside(e.Track, s, offset) + new Vector3(0f, 0.05f, 0f);
-            c.Place("RoadPiece", c.Art.Mesh("road piece", () => TrafficArt.Road(step + 1f)), c.Art.VertexColoured, c.Beside(e.Track, s + step * 0.5f, offset),
+            c.Place("RoadPiece", c.Art.Mesh("road piece", () => TrafficArt.Road(step + 1f)), c.Art.OnGround, c.Beside(e.Track, s + step * 0.5f, offset),
                 c.Facing(e.Track, s + step * 0.5f), Vector3.One, true);
         }
         int cars = (int)e.Number(RoadCarsField);
@@ -86,7 +86,7 @@ public static class TrafficEvents
         float inner = CrossingEvents.RoadLength * 0.5f, piece = half - inner;
         Quaternion facing = road.Transform.LocalRotation, across = facing * Rot.Euler(0f, 90f, 0f);
         for (int side = -1; side <= 1; side += 2)
-            c.Place("CrossingRoad", TrafficArt.Road(piece + 0.5f), c.Art.VertexColoured,
+            c.Place("CrossingRoad", TrafficArt.Road(piece + 0.5f), c.Art.OnGround,
                 road.Transform.LocalPosition + Vector3.Transform(new Vector3(side * (inner + piece * 0.5f), 0.05f, 0f), facing),
                 across, Vector3.One, true);
         CrossingTraffic traffic = road.AddComponent<CrossingTraffic>();
