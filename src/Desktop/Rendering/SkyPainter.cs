@@ -101,15 +101,22 @@ internal static class SkyPainter
             if (!v.ToScreen(az, el, out Vector2 p)) continue;
             float size = v.H * (0.035f + Hash(i, 13) * 0.05f) * (0.6f + el * 1.6f);
             int puffs = 4 + (int)(Hash(i, 14) * 3f);
+            // The shaded underside first (puffs and a flat base), then the lit tops over it, so the base shows
+            // only below the puffs.
             for (int k = 0; k < puffs; k++)
             {
                 float dx = (k - (puffs - 1) * 0.5f) * size * 0.75f;
                 float rk = size * (0.6f + Hash(i * 7 + k, 15) * 0.55f);
                 Raylib.DrawCircleV(new Vector2(p.X + dx, p.Y + rk * 0.25f), rk * 0.9f, dark);
-                Raylib.DrawCircleV(new Vector2(p.X + dx, p.Y - rk * 0.05f), rk * 0.82f, light);
             }
             Raylib.DrawRectangle((int)(p.X - size * 0.75f * (puffs - 1) * 0.5f), (int)(p.Y + size * 0.05f),
                 (int)(size * 0.75f * (puffs - 1)), (int)(size * 0.55f), dark);
+            for (int k = 0; k < puffs; k++)
+            {
+                float dx = (k - (puffs - 1) * 0.5f) * size * 0.75f;
+                float rk = size * (0.6f + Hash(i * 7 + k, 15) * 0.55f);
+                Raylib.DrawCircleV(new Vector2(p.X + dx, p.Y - rk * 0.05f), rk * 0.82f, light);
+            }
         }
     }
 
