@@ -46,8 +46,12 @@ public static class LoginSceneBuilder
             new Vector2(0, -45), calls, nameof(LoginSceneCalls.Facebook), fontSize: 28);
         FrontendKit.Button(panel, "TwitterButton", "TWITTER", SocialWiring.TwitterFace, AnchorPreset.Center, new Vector2(460, 76),
             new Vector2(0, -135), calls, nameof(LoginSceneCalls.Twitter), fontSize: 28);
-        calls.SignOutButton = FrontendKit.Button(panel, "SignOutButton", "SIGN OUT", FrontendArt.Red, AnchorPreset.Bottom, new Vector2(300, 70),
-            new Vector2(0, 50), calls, nameof(LoginSceneCalls.SignOut), icon: "exit", fontSize: 26).GameObject;
+        // The game's link, through the network the player signed in with (its login page first when not).
+        Button share = FrontendKit.Button(panel, "ShareButton", "SHARE", FrontendArt.Blue, AnchorPreset.Bottom, new Vector2(260, 70),
+            new Vector2(-150, 50), null, null, icon: "share", fontSize: 26);
+        share.OnClick.AddPersistent(share.GameObject.AddComponent<ShareButton>(), nameof(ShareButton.Share));
+        calls.SignOutButton = FrontendKit.Button(panel, "SignOutButton", "SIGN OUT", FrontendArt.Red, AnchorPreset.Bottom, new Vector2(260, 70),
+            new Vector2(150, 50), calls, nameof(LoginSceneCalls.SignOut), icon: "exit", fontSize: 26).GameObject;
     }
 
     /// <summary>The profile button at the menu's top right: the initial and the name; it opens the login screen.</summary>

@@ -51,7 +51,7 @@ public static class SocialWiring
         dialog.Account = FrontendKit.Label(box, "Account", "", 34, AnchorPreset.Top, new Vector2(400, 60), new Vector2(80, -135),
             alignment: TextAnchor.MiddleLeft, shadow: false);
         dialog.Message = FrontendKit.Label(box, "Message", SocialLoginDialog.ProfileAsk, 26, AnchorPreset.Center, new Vector2(680, 100),
-            new Vector2(0, -50), shadow: false);
+            new Vector2(0, -15), shadow: false);
         dialog.Message.Wrap = true;
         // Its label changes with the profile, so it is a plain label without the shadow a fixed one has.
         Button go = FrontendKit.Button(box, "ContinueButton", "", FrontendArt.Green, AnchorPreset.Bottom, new Vector2(420, 86), new Vector2(-130, 60),
