@@ -3,7 +3,8 @@ namespace PassengerLine.Platform;
 /// <summary>
 /// A one-line text the player types into: the characters typed each frame are added (up to
 /// <see cref="CharacterLimit"/>), Backspace takes the last one off, and a blinking caret shows where the next goes.
-/// It takes the keyboard while it is live and no blocking panel above it holds the keys.
+/// With a pad: up and down turn the last character through the letters and digits, X adds one, Y takes one off.
+/// It takes the keyboard and pad while it is live and no blocking panel above it holds them.
 /// </summary>
 public sealed class InputField : Behaviour
 {
@@ -63,9 +64,21 @@ public sealed class InputField : Behaviour
             _typed.Append(input.Typed(i));
             changed = true;
         }
-        if (input.GetKeyDown(KeyCode.Backspace) && _typed.Length > 0)
+        if ((input.GetKeyDown(KeyCode.Backspace) || input.GetKeyDown(KeyCode.PadY)) && _typed.Length > 0)
         {
             _typed.Length--;
+            changed = true;
+        }
+        if (input.GetKeyDown(KeyCode.PadX) && _typed.Length < CharacterLimit)
+        {
+            _typed.Append(PadCharacters[0]);
+            changed = true;
+        }
+        int turn = input.GetKeyDown(KeyCode.PadUp) ? 1 : input.GetKeyDown(KeyCode.PadDown) ? -1 : 0;
+        if (turn != 0)
+        {
+            if (_typed.Length == 0) _typed.Append(turn > 0 ? PadCharacters[0] : PadCharacters[^1]);
+            else _typed[_typed.Length - 1] = Turn(_typed[_typed.Length - 1], turn);
             changed = true;
         }
         if (changed) _dirty = true;
@@ -75,6 +88,18 @@ public sealed class InputField : Behaviour
     }
 
     private bool _caretShown;
+
+    /// <summary>The characters the pad turns through, in order.</summary>
+    public const string PadCharacters = "ABCDEFGHIJKLMNOPQRSTUVWXYZ0123456789";
+
+    /// <summary>The character after (or before) <paramref name="c"/> in <see cref="PadCharacters"/>, going round; any other starts at A.</summary>
+    public static char Turn(char c, int by)
+    {
+        int at = PadCharacters.IndexOf(char.ToUpperInvariant(c));
+        if (at < 0) return PadCharacters[0];
+        int n = PadCharacters.Length;
+        return PadCharacters[((at + by) % n + n) % n];
+    }
 
     private void Redraw() => Redraw(true);
 
