@@ -169,6 +169,31 @@ public class NativeDialogsTests
     }
 
     [Fact]
+    public void ExitOnTheExitPageSavesTheRecordAndQuits()
+    {
+        using var r = new DialogRig();
+        r.Bridge.LoadWebView();
+        r.Bridge.OnBackKey();
+        r.Tick(2);
+        r.Records.GameData.isRated = true;
+        r.Click("ExitButton");
+        Assert.True(r.Engine.QuitRequested);
+        Assert.Contains("\"isRated\":true", System.IO.File.ReadAllText(System.IO.Path.Combine(r.Data, "GameData.dat")));
+    }
+
+    [Fact]
+    public void TheExitPageDoesNotOpenOnTheMenuAdSceneNorBeforeTheDocumentsNameIt()
+    {
+        using var r = new DialogRig();
+        Assert.False(r.Bridge.ShowWebView());
+        r.Bridge.LoadWebView();
+        r.Engine.Scenes.LoadNow(PluginManager.BaseScene);
+        r.Tick(2);
+        Assert.False(r.Bridge.ShowWebView());
+        Assert.False(r.ExitPage.IsShowing);
+    }
+
+    [Fact]
     public void OfflineTheBackKeyAsksBeforeLeaving()
     {
         using var r = new DialogRig(online: false);
