@@ -78,6 +78,18 @@ public partial class PluginManager : IRewardOutcome
         if (Ads.ShowRewarded(this) != AdMediation.RewardedShow.Shown) ShowToast(NoAdsMessage);
     }
 
+    /// <summary>The store page of one app (the house ad's), as the store links open.</summary>
+    public void OpenStorePage(string packageId) => OpenStore("market://details?id=" + packageId);
+
+    // ---- Banners: the ADMOB network's, drawn by a screen's BannerSlot ----
+
+    public void ShowBannerView() => AdmobHandler_Kestrel.Instance?.ShowBannerView();
+    public void ShowMiniBannerView() => AdmobHandler_Kestrel.Instance?.ShowMiniBannerView();
+    public void HideBannerView() => AdmobHandler_Kestrel.Instance?.HideBannerView();
+    public void HideMiniBannerView() => AdmobHandler_Kestrel.Instance?.HideMiniBannerView();
+    public bool IsBannerAdAvailable() => AdmobHandler_Kestrel.Instance?.IsBannerAdAvailable() ?? false;
+    public bool IsMiniBannerAdAvailable() => AdmobHandler_Kestrel.Instance?.IsMiniBannerAdAvailable() ?? false;
+
     /// <summary>A network reports a video watched to the end (maybe off the main thread); the payout runs on the main thread.</summary>
     public void OnRewardedVideoFinished() => MainThread.Call(() => BridgeManager_Kestrel.Instance?.MainThreadOnRewardedFinished());
 

@@ -28,14 +28,15 @@ public static class AdOverlayBuilder
         Image card = UiBuilder.Image(layer, "Picture", FrontendArt.Card(), AnchorPreset.Center, new Vector2(760, 380), new Vector2(0, -10));
         card.RaycastTarget = false;
         overlay.Picture = card.GameObject;
-        FrontendKit.Label(card, "Promo", "PASSENGER LINE", 64, AnchorPreset.Center, new Vector2(700, 100), new Vector2(0, 60), FrontendArt.Blue, shadow: false);
+        FrontendKit.Label(card, "Promo", "PASSENGER LINE", 64, AnchorPreset.Center, new Vector2(700, 100), new Vector2(0, 80), FrontendArt.Blue, shadow: false);
         FrontendKit.Label(card, "PromoLine", "Drive every route, stop at every platform", 28, AnchorPreset.Center, new Vector2(700, 60),
-            new Vector2(0, -40), FrontendArt.Ink, shadow: false);
-        UiBuilder.Image(card, "Coin", FrontendArt.Coin(), AnchorPreset.Bottom, new Vector2(80, 80), new Vector2(0, 70)).RaycastTarget = false;
+            new Vector2(0, -5), FrontendArt.Ink, shadow: false);
+        UiBuilder.Image(card, "Coin", FrontendArt.Coin(), AnchorPreset.Bottom, new Vector2(80, 80), new Vector2(0, 60)).RaycastTarget = false;
 
         Image track = UiBuilder.Image(layer, "ProgressTrack", FrontendArt.Bar(), AnchorPreset.Center, new Vector2(800, 36), new Vector2(0, -20),
             color: new Color(1f, 1f, 1f, 0.2f));
         track.RaycastTarget = false;
+        overlay.ProgressTrack = track.GameObject;
         overlay.Progress = UiBuilder.FilledImage(track, "Progress", FrontendArt.Bar(), FillMethod.Horizontal, 0f, AnchorPreset.Stretch, Vector2.Zero,
             color: FrontendArt.Green);
         overlay.Progress.RaycastTarget = false;

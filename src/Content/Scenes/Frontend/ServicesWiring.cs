@@ -47,6 +47,8 @@ public static class ServicesWiring
         SocialWiring.Add(services);
         hub.AdNetworksURL = hasHost ? host + AdNetworksPath : "";
         SimulatedNetworks.AddTo(hub, AdOverlayBuilder.Build(), n => hub.AdNetworkSettings.For(n), System.Environment.TickCount);
+        services.AddComponent<AdmobHandler_Kestrel>();
+        services.AddComponent<KestrelAdHandler_Kestrel>();
     }
 
     /// <summary>The name a leaderboard shows for this installation.</summary>

@@ -25,6 +25,7 @@ public class AdOverlay : Behaviour, IAdPresenter
     public Text Caption;
     public Text Countdown;
     public Image Progress;
+    public GameObject ProgressTrack;
     public GameObject Picture;
     public GameObject CloseButton;
 
@@ -53,7 +54,7 @@ public class AdOverlay : Behaviour, IAdPresenter
         Debug.Log("Ad shown by " + network);
         if (Alive(Caption)) Localize.Set(Caption, rewarded ? VideoTitle : PromoTitle);
         FrontendUi.Show(Picture, !rewarded);
-        FrontendUi.Show(Progress is null ? null : Progress.GameObject, rewarded);
+        FrontendUi.Show(ProgressTrack ?? (Progress is null ? null : Progress.GameObject), rewarded);
         // The interstitial may be closed only after its countdown; a video at any time.
         FrontendUi.Show(CloseButton, rewarded);
         FrontendUi.Show(Layer, true);

@@ -14,6 +14,7 @@ public class SimulatedAdNetwork : IAdNetwork
     private readonly Random _random;
 
     private Pending _interstitial, _rewarded;
+    private readonly Pending[] _banners = new Pending[2];
 
     public ADS Network { get; }
     public bool IsInterstitialReady { get; private set; }
@@ -33,14 +34,27 @@ public class SimulatedAdNetwork : IAdNetwork
     public virtual void RequestInterstitial(AdWalk walk)
     {
         if (IsInterstitialReady) walk.Loaded(Network);
-        else Load(ref _interstitial, walk);
+        else Load(ref _interstitial, walk, null, Kind.Interstitial);
     }
 
     public void RequestRewarded(AdWalk walk)
     {
         if (IsRewardedReady) walk.Loaded(Network);
-        else Load(ref _rewarded, walk);
+        else Load(ref _rewarded, walk, null, Kind.Rewarded);
     }
+
+    /// <summary>
+    /// Loads an interstitial outside the hub's walk (the start-up's menu ad); <paramref name="answered"/> gets
+    /// whether it filled, or nothing at all from a network that never answers. A pending load is replaced.
+    /// </summary>
+    public void LoadInterstitial(Action<bool> answered)
+    {
+        if (IsInterstitialReady) answered(true);
+        else Load(ref _interstitial, null, answered, Kind.Interstitial);
+    }
+
+    /// <summary>Loads banner <paramref name="slot"/> (0 large, 1 small) as this network's settings say; a filled banner is the caller's to draw.</summary>
+    public void LoadBanner(int slot, Action<bool> answered) => Load(ref _banners[slot & 1], null, answered, Kind.Banner);
 
     public void ShowInterstitial()
     {
@@ -64,25 +78,36 @@ public class SimulatedAdNetwork : IAdNetwork
     {
         Count(ref _interstitial, seconds);
         Count(ref _rewarded, seconds);
+        Count(ref _banners[0], seconds);
+        Count(ref _banners[1], seconds);
     }
 
     public void Deliver()
     {
         Deliver(ref _interstitial);
         Deliver(ref _rewarded);
+        Deliver(ref _banners[0]);
+        Deliver(ref _banners[1]);
     }
 
     /// <summary>A fill of an interstitial; the network that needs to know overrides it.</summary>
     protected virtual void OnInterstitialFilled() { }
 
+    private enum Kind { Interstitial, Rewarded, Banner }
+
+    /// <summary>A load waiting for its answer: for a walk, or for a caller outside the walks.</summary>
     private struct Pending
     {
         public AdWalk Walk;
+        public Action<bool> Answered;
+        public Kind Kind;
         public float SecondsLeft;
         public bool Due;
+
+        public readonly bool Waiting => Walk is not null || Answered is not null;
     }
 
-    private void Load(ref Pending pending, AdWalk walk)
+    private void Load(ref Pending pending, AdWalk walk, Action<bool> answered, Kind kind)
     {
         AdNetworkSettings s = (_settings() ?? new AdNetworkSettings()).Sane();
         if (s.NeverAnswers)
@@ -92,39 +117,42 @@ public class SimulatedAdNetwork : IAdNetwork
         }
         if (s.LatencySeconds <= 0f)
         {
-            Answer(walk, walk.Rewarded, s);
+            pending = default;
+            Answer(walk, answered, kind, s);
             return;
         }
-        pending = new Pending { Walk = walk, SecondsLeft = s.LatencySeconds };
+        pending = new Pending { Walk = walk, Answered = answered, Kind = kind, SecondsLeft = s.LatencySeconds };
     }
 
     private static void Count(ref Pending pending, float seconds)
     {
-        if (pending.Walk is not null && !pending.Due) pending.SecondsLeft -= seconds;
+        if (!pending.Waiting || pending.Due) return;
+        pending.SecondsLeft -= seconds;
         if (pending.SecondsLeft <= 0f) pending.Due = true;
     }
 
     private void Deliver(ref Pending pending)
     {
-        if (pending.Walk is null || !pending.Due) return;
-        AdWalk walk = pending.Walk;
+        if (!pending.Waiting || !pending.Due) return;
+        Pending due = pending;
         pending = default;
-        Answer(walk, walk.Rewarded, (_settings() ?? new AdNetworkSettings()).Sane());
+        Answer(due.Walk, due.Answered, due.Kind, (_settings() ?? new AdNetworkSettings()).Sane());
     }
 
-    private void Answer(AdWalk walk, bool rewarded, AdNetworkSettings s)
+    private void Answer(AdWalk walk, Action<bool> answered, Kind kind, AdNetworkSettings s)
     {
         bool filled = s.FillRate >= 1f || _random.NextDouble() < s.FillRate;
-        if (filled)
+        if (filled && kind == Kind.Rewarded) IsRewardedReady = true;
+        else if (filled && kind == Kind.Interstitial)
         {
-            if (rewarded) IsRewardedReady = true;
-            else
-            {
-                IsInterstitialReady = true;
-                OnInterstitialFilled();
-            }
-            walk.Loaded(Network);
+            IsInterstitialReady = true;
+            OnInterstitialFilled();
         }
-        else walk.Failed(Network);
+        if (walk is not null)
+        {
+            if (filled) walk.Loaded(Network);
+            else walk.Failed(Network);
+        }
+        answered?.Invoke(filled);
     }
 }
