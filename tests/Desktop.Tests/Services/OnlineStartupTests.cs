@@ -50,7 +50,9 @@ public class OnlineStartupTests : IAsyncLifetime
             Assert.Equal("com.passengerline.freight", config.CommonData.MoreGames);
             Assert.Equal(_host.BaseUrl + "/main/ads/kestrel_ad_landscape.png", config.CommonData.MenuAd.KestrelAd.Landscape_Link);
             Assert.Equal(new[] { ADS.ADMOB, ADS.KESTREL }, config.BaseData.MenuAds);
-            Assert.Equal(30f, hub.lastShown, 0);
+            // The menu-ad screen showed the ADMOB interstitial loaded at start-up; its load restarted the ad timer.
+            Assert.True(MenuAdHandler_Kestrel.isAdLoaded);
+            Assert.InRange(hub.lastShown, 0f, 29f);
             Assert.InRange((hub.currentDateTime - DateTime.Now).Duration().TotalMinutes, 0, 1);
             Assert.True(run.Until(() => PlayerPrefs.HasKey(GameConstants_Kestrel.INSTALLCOUNT_INCREASE)));
             Assert.NotNull(GameDataHandler.Instance.GameData);

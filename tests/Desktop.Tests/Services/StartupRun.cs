@@ -4,6 +4,8 @@ using System.IO;
 using System.Threading;
 using PassengerLine.Content;
 using PassengerLine.Game.core;
+using PassengerLine.Game.services;
+using PassengerLine.Game.services.ads;
 using PassengerLine.Platform;
 
 namespace PassengerLine.Desktop.Tests.Services;
@@ -25,7 +27,10 @@ public sealed class StartupRun : IDisposable
 
     public string Scene => Engine.Scenes.Active.Name;
 
-    /// <summary>Ticks until the menu is up or <paramref name="seconds"/> of wall time have passed; returns the scene reached.</summary>
+    /// <summary>
+    /// Ticks until the menu is up or <paramref name="seconds"/> of wall time have passed; returns the scene reached.
+    /// A menu ad on the way is closed as a player would, as soon as it may be.
+    /// </summary>
     public string RunToMenu(double seconds = 15)
     {
         Engine.MakeCurrent();
@@ -33,6 +38,7 @@ public sealed class StartupRun : IDisposable
         while (Scene != SceneNames.Menu && Wall.Elapsed.TotalSeconds < seconds)
         {
             Engine.Tick(1f / 60f);
+            CloseMenuAd();
             Thread.Sleep(1);
         }
         Wall.Stop();
@@ -51,6 +57,15 @@ public sealed class StartupRun : IDisposable
             Thread.Sleep(1);
         }
         return true;
+    }
+
+    /// <summary>What a player does on the menu-ad screen: closes the interstitial once its countdown is over, or the house ad.</summary>
+    public void CloseMenuAd()
+    {
+        AdOverlay overlay = EngineObject.FindObjectOfType<AdOverlay>();
+        if (overlay is not null && overlay.IsShowing && overlay.CloseButton.ActiveSelf) overlay.Close();
+        MenuAdHandler_Kestrel menuAd = MenuAdHandler_Kestrel.Instance;
+        if (menuAd is not null && menuAd.MenuAd is not null && menuAd.MenuAd.ActiveSelf) menuAd.Close();
     }
 
     public void Dispose() => Engine.Dispose();

@@ -21,13 +21,12 @@ public static class BaseSceneBuilder
         MenuAdHandler_Kestrel handler = new GameObject("MenuAdHandler").AddComponent<MenuAdHandler_Kestrel>();
 
         Canvas canvas = UiBuilder.Canvas("MenuAdCanvas", 10);
-        Image panel = FrontendKit.Popup(canvas, "MenuAd", new Vector2(760, 560), out GameObject layer);
+        Image panel = FrontendKit.Popup(canvas, "MenuAd", new Vector2(760, 600), out GameObject layer);
         handler.MenuAd = layer;
-        FrontendKit.Label(panel, "AdLabel", AdLabel, 22, AnchorPreset.TopLeft, new Vector2(300, 40), new Vector2(170, -32),
-            FrontendArt.Grey, TextAnchor.MiddleLeft, shadow: false);
+        FrontendKit.Label(panel, "AdLabel", AdLabel, 22, AnchorPreset.Top, new Vector2(400, 40), new Vector2(0, -36), FrontendArt.Grey, shadow: false);
 
         // The picture itself is the ad: a press opens the advertised app's page.
-        Button picture = UiBuilder.Button(panel, "AdPicture", "", FrontendArt.White(), AnchorPreset.Center, new Vector2(640, 360), new Vector2(0, 20));
+        Button picture = UiBuilder.Button(panel, "AdPicture", "", FrontendArt.White(), AnchorPreset.Center, new Vector2(600, 338), new Vector2(0, 30));
         picture.OnClick.AddPersistent(handler, nameof(MenuAdHandler_Kestrel.OnAdClick));
         Image image = picture.GameObject.GetComponent<Image>();
         image.PreserveAspect = true;

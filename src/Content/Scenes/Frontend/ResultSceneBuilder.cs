@@ -48,6 +48,7 @@ public static class ResultSceneBuilder
         Button free = FrontendKit.Button(canvas, "FreeCoinsButton", "FREE COINS", FrontendArt.Blue, AnchorPreset.TopRight, new Vector2(260, 76),
             new Vector2(-24, -24), screen, nameof(LevelComplete.Freecoins), icon: "video", fontSize: 26);
         screen.AllButtons = new[] { next.GameObject, home.GameObject, twice.GameObject, free.GameObject };
+        Banners(canvas, 310f);
 
         RunReportPanelBuilder.Build(canvas, panel, new Vector2(270, -30));
         RatePanel(canvas, screen);
@@ -120,8 +121,16 @@ public static class ResultSceneBuilder
         Button free = FrontendKit.Button(canvas, "FreeCoinsButton", "FREE COINS", FrontendArt.Blue, AnchorPreset.TopRight, new Vector2(260, 76),
             new Vector2(-24, -24), screen, nameof(LevelFail.Freecoins), icon: "video", fontSize: 26);
         screen.AllButtons = new[] { retry.GameObject, home.GameObject, free.GameObject };
+        Banners(canvas, 240f);
         RunReportPanelBuilder.FailWords(panel, new Vector2(0, -290));
         RunReportPanelBuilder.Build(canvas, panel, new Vector2(270, -30));
+    }
+
+    // Under the popups, so a popup opened over the screen covers them too.
+    private static void Banners(Canvas canvas, float panelBottom)
+    {
+        BannerSlotBuilder.Large(canvas, 120f, 760f);
+        BannerSlotBuilder.Mini(canvas, panelBottom);
     }
 
     /// <summary>The station at dusk behind a result panel.</summary>
