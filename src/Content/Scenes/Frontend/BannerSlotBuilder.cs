@@ -19,10 +19,14 @@ public static class BannerSlotBuilder
     public static readonly Vector2 MiniSize = new(320, 50);
     private const float Margin = 10f;
 
+    /// <summary>Least room left between a banner and the panel beside it.</summary>
+    private const float Gap = 4f;
+
     /// <summary>The medium rectangle, its top <paramref name="top"/> below the screen's top, beside a panel <paramref name="panelWidth"/> wide.</summary>
     public static BannerSlot Large(Canvas canvas, float top, float panelWidth)
     {
-        Vector2 at = new(-Margin - LargeSize.X / 2f, -top - LargeSize.Y / 2f);
+        // A preset's pivot is its own corner: the position is where that corner goes.
+        Vector2 at = new(-Margin, -top);
         BannerSlot slot = Slot(canvas, "LargeBanner", AdmobHandler_Kestrel.BannerSize.Large, AnchorPreset.TopRight, LargeSize, at, out Button face);
         slot.NeedsCanvas = new Vector2(panelWidth + 2f * (LargeSize.X + 2f * Margin), top + LargeSize.Y + Margin);
         FrontendKit.Label(face, "AdLabel", AdLabel, 16, AnchorPreset.Top, new Vector2(220, 26), new Vector2(0, -16), FrontendArt.Grey, shadow: false);
@@ -35,9 +39,9 @@ public static class BannerSlotBuilder
     /// <summary>The standard banner at the bottom centre, below a panel whose lower edge is <paramref name="panelBottom"/> under the centre line.</summary>
     public static BannerSlot Mini(Canvas canvas, float panelBottom)
     {
-        Vector2 at = new(0, Margin + MiniSize.Y / 2f);
+        Vector2 at = new(0, Margin);
         BannerSlot slot = Slot(canvas, "MiniBanner", AdmobHandler_Kestrel.BannerSize.Mini, AnchorPreset.Bottom, MiniSize, at, out Button face);
-        slot.NeedsCanvas = new Vector2(MiniSize.X + 2f * Margin, 2f * (panelBottom + MiniSize.Y + 2f * Margin));
+        slot.NeedsCanvas = new Vector2(MiniSize.X + 2f * Margin, 2f * (panelBottom + Margin + MiniSize.Y + Gap));
         UiBuilder.Image(face, "Coin", FrontendArt.Coin(), AnchorPreset.Left, new Vector2(36, 36), new Vector2(26, 0)).RaycastTarget = false;
         FrontendKit.Label(face, "Promo", Promo, 20, AnchorPreset.Center, new Vector2(250, 40), new Vector2(18, 0), FrontendArt.Ink, shadow: false);
         return slot;
