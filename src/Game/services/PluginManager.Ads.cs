@@ -18,11 +18,13 @@ public partial class PluginManager : IRewardOutcome
     /// <summary>The simulated networks' behaviour this run, from the host once the documents are in.</summary>
     public AdNetworksDocument AdNetworkSettings = new();
 
-    // The settings first, then the first video, so a network set to refuse refuses from the start.
+    // The settings first, so a network set to refuse refuses from the start; then a video ready before the first
+    // level (FREE COINS on the menus has something to play), and the start-up goes on.
     private IEnumerator PrepareAds()
     {
         yield return AdNetworksDocument.Load(AdNetworksURL, doc => AdNetworkSettings = doc);
         RequestRewardedVideoAd();
+        CheckGameUpdatedVersion();
     }
 
     /// <summary>The ad walks over this run's configuration; the networks are added by the start-up's wiring.</summary>

@@ -148,9 +148,8 @@ public partial class PluginManager : Behaviour
     {
         BaseData config = ServerDataHandler.Instance?.BaseData;
         if (config?.AdsDelay is not null) lastShown = config.AdsDelay.AdToAdDelay;
-        // A video ready before the first level, so FREE COINS on the menus has something to play.
+        // The networks' settings first (the menu ad of the start-up loads through them), then the version check.
         StartCoroutine(PrepareAds());
-        CheckGameUpdatedVersion();
     }
 
     /// <summary>Runs the version check; nothing in this game calls it, the start-up runs the check itself.</summary>

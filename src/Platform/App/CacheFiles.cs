@@ -17,6 +17,7 @@ public static class CacheFiles
         return full;
     }
 
+    /// <summary>Whether the file is in the cache folder.</summary>
     public static bool Exists(string name) => PathOf(name) is string full && File.Exists(full);
 
     /// <summary>Replaces the file with <paramref name="bytes"/> (temporary file, then rename); false, logged, when it cannot.</summary>

@@ -27,9 +27,11 @@ public static class PictureBytes
         return new Texture2D(width, height) { Name = name, EncodedBytes = bytes };
     }
 
+    /// <summary>Whether the bytes start with the PNG signature.</summary>
     public static bool IsPng(byte[] b) =>
         b.Length >= 8 && b[0] == 0x89 && b[1] == 'P' && b[2] == 'N' && b[3] == 'G' && b[4] == 0x0D && b[5] == 0x0A && b[6] == 0x1A && b[7] == 0x0A;
 
+    /// <summary>Whether the bytes start with a JPEG start-of-image marker and another marker.</summary>
     public static bool IsJpeg(byte[] b) => b.Length >= 4 && b[0] == 0xFF && b[1] == 0xD8 && b[2] == 0xFF;
 
     // The first chunk of a PNG is IHDR: width and height as big-endian 32-bit numbers.

@@ -18,7 +18,8 @@ public sealed class StartupRun : IDisposable
 
     public StartupRun(string dataDir, string servicesUrl, bool offline = false)
     {
-        Engine = new Engine(new EngineOptions { DataDir = dataDir, PackagedAssetsDir = Path.Combine(AppContext.BaseDirectory, "data") });
+        // The cache beside the data, so a downloaded house ad stays with this run and out of the user's cache.
+        Engine = new Engine(new EngineOptions { DataDir = dataDir, CacheDir = Path.Combine(dataDir, "cache"), PackagedAssetsDir = Path.Combine(AppContext.BaseDirectory, "data") });
         GameContent.Register(Engine);
         string first = GameContent.Boot(Engine, new BootOptions { ServicesUrl = servicesUrl, Offline = offline });
         Assert.Equal(GameContent.StartScene, first);
@@ -31,14 +32,14 @@ public sealed class StartupRun : IDisposable
     /// Ticks until the menu is up or <paramref name="seconds"/> of wall time have passed; returns the scene reached.
     /// A menu ad on the way is closed as a player would, as soon as it may be.
     /// </summary>
-    public string RunToMenu(double seconds = 15)
+    public string RunToMenu(double seconds = 15, bool closeAds = true)
     {
         Engine.MakeCurrent();
         Wall.Start();
         while (Scene != SceneNames.Menu && Wall.Elapsed.TotalSeconds < seconds)
         {
             Engine.Tick(1f / 60f);
-            CloseMenuAd();
+            if (closeAds) CloseMenuAd();
             Thread.Sleep(1);
         }
         Wall.Stop();
@@ -57,6 +58,13 @@ public sealed class StartupRun : IDisposable
             Thread.Sleep(1);
         }
         return true;
+    }
+
+    /// <summary>Exactly <paramref name="frames"/> frames, whatever the wall clock says.</summary>
+    public void Tick(int frames)
+    {
+        Engine.MakeCurrent();
+        for (int i = 0; i < frames; i++) Engine.Tick(1f / 60f);
     }
 
     /// <summary>What a player does on the menu-ad screen: closes the interstitial once its countdown is over, or the house ad.</summary>

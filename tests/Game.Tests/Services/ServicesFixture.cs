@@ -15,12 +15,14 @@ public sealed class ServicesFixture : IDisposable
     public ServicesFixture()
     {
         Directory.CreateDirectory(Data);
-        Engine = new Engine(new EngineOptions { DataDir = Data });
+        Engine = new Engine(new EngineOptions { DataDir = Data, CacheDir = Path.Combine(Data, "cache") });
         Engine.MakeCurrent();
         Services = new GameObject("PluginManager");
     }
 
     public string LocalFile => Path.Combine(Data, "GameData.dat");
+
+    public string CacheFile(string name) => Path.Combine(Data, "cache", name);
 
     public T Add<T>() where T : Component, new() => Services.AddComponent<T>();
 

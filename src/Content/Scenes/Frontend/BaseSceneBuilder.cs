@@ -34,7 +34,7 @@ public static class BaseSceneBuilder
 
         FrontendKit.Button(panel, "GetItButton", GetIt, FrontendArt.Green, AnchorPreset.Bottom, new Vector2(260, 76), new Vector2(0, 62),
             handler, nameof(MenuAdHandler_Kestrel.OnAdClick), icon: "play");
-        Button close = FrontendKit.Button(panel, "CloseButton", "", FrontendArt.Red, AnchorPreset.TopRight, new Vector2(70, 70), new Vector2(-44, -44),
+        Button close = FrontendKit.Button(panel, "CloseButton", "", FrontendArt.Red, AnchorPreset.TopRight, new Vector2(70, 70), new Vector2(-14, -14),
             handler, nameof(MenuAdHandler_Kestrel.Close), icon: "close");
         close.GameObject.AddComponent<BackButton>();
         layer.SetActive(false);

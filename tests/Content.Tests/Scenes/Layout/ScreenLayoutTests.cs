@@ -5,6 +5,9 @@ using PassengerLine.Content.Scenes.Frontend;
 using PassengerLine.Game.core;
 using PassengerLine.Game.frontend;
 using PassengerLine.Game.level;
+using PassengerLine.Game.services;
+using PassengerLine.Game.services.ads;
+using PassengerLine.Content.Frontend;
 using PassengerLine.Platform;
 
 namespace PassengerLine.Content.Tests.Scenes.Layout;
@@ -29,6 +32,7 @@ public class ScreenLayoutTests : IDisposable
     {
         ["start-up"] = new(FrontendScenes.StartUp),
         ["menu advert"] = new("BaseScene"),
+        ["menu advert house ad"] = new("BaseScene", After: ShowHouseAd),
         // A fresh install opens the menu with the day's bonus; the other menu screens are seen after it is claimed.
         ["menu daily bonus"] = new(SceneNames.Menu),
         ["menu"] = new(SceneNames.Menu, After: ClaimDailyBonus),
@@ -72,7 +76,9 @@ public class ScreenLayoutTests : IDisposable
             () => Find<LevelComplete>().RatePanel.SetActive(true)),
         ["level complete share"] = new(SceneNames.LevelComplete, () => Finished(FailType.TimeOut),
             () => Find<LevelComplete>().SharePopup.SetActive(true)),
+        ["level complete banners"] = new(SceneNames.LevelComplete, () => Finished(FailType.TimeOut), ShowBannersWhereTheyFit),
         ["level failed, time"] = new(SceneNames.LevelFail, () => Finished(FailType.TimeOut)),
+        ["level failed banners"] = new(SceneNames.LevelFail, () => Finished(FailType.TimeOut), ShowBannersWhereTheyFit),
         ["level failed, crash"] = new(SceneNames.LevelFail, () => Finished(FailType.Crashed)),
         ["level failed, wrong station"] = new(SceneNames.LevelFail, () => Finished(FailType.WrongStation)),
         // After the boarding shot and the first doors, with the controls handed over.
@@ -148,6 +154,23 @@ public class ScreenLayoutTests : IDisposable
     {
         DailyBonusScript bonus = Find<DailyBonusScript>();
         if (bonus is not null && bonus.DailyBonusObj is not null && bonus.DailyBonusObj.ActiveSelf) bonus.DailyFunction(DailyBonusScript.ClaimButtonName);
+    }
+
+    // As a loaded banner shows: only where the screen has room for it.
+    private static void ShowBannersWhereTheyFit()
+    {
+        foreach (BannerSlot slot in EngineObject.FindObjectsOfType<BannerSlot>())
+        {
+            slot.Enabled = false;
+            slot.Banner.SetActive(slot.HasRoom);
+        }
+    }
+
+    private static void ShowHouseAd()
+    {
+        MenuAdHandler_Kestrel handler = Find<MenuAdHandler_Kestrel>();
+        handler.menuAd.Sprite = FrontendArt.LevelPicture(0);
+        handler.MenuAd.SetActive(true);
     }
 
     private static void Finished(FailType fail)
