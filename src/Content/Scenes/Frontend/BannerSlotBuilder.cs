@@ -31,7 +31,7 @@ public static class BannerSlotBuilder
         slot.NeedsCanvas = new Vector2(panelWidth + 2f * (LargeSize.X + 2f * Margin), top + LargeSize.Y + Margin);
         FrontendKit.Label(face, "AdLabel", AdLabel, 16, AnchorPreset.Top, new Vector2(220, 26), new Vector2(0, -16), FrontendArt.Grey, shadow: false);
         FrontendKit.Label(face, "Name", "PASSENGER LINE", 26, AnchorPreset.Center, new Vector2(220, 40), new Vector2(0, 26), FrontendArt.Blue, shadow: false);
-        FrontendKit.Label(face, "Promo", Promo, 18, AnchorPreset.Center, new Vector2(220, 30), new Vector2(0, -14), FrontendArt.Ink, shadow: false);
+        FrontendKit.Label(face, "Promo", Promo, 18, AnchorPreset.Center, new Vector2(224, 40), new Vector2(0, -12), FrontendArt.Ink, shadow: false);
         UiBuilder.Image(face, "Coin", FrontendArt.Coin(), AnchorPreset.Bottom, new Vector2(44, 44), new Vector2(0, 32)).RaycastTarget = false;
         return slot;
     }
