@@ -4,12 +4,15 @@ using PassengerLine.Platform;
 
 namespace PassengerLine.Desktop.Rendering;
 
-/// <summary>The visible renderers of one camera that share a mesh and a material: their world matrices in raylib form.</summary>
+/// <summary>
+/// The visible renderers of one camera that share a mesh and a material: their world matrices in raylib form.
+/// A batch let go is kept for the next mesh and material that need one, with its grown matrix array, so meshes
+/// coming back into view cost no allocation.
+/// </summary>
 internal sealed class DrawBatch
 {
-    public readonly Mesh Mesh;
-    public readonly Material Material;
-    public GpuMesh? Gpu;
+    public Mesh Mesh { get; private set; }
+    public Material Material { get; private set; }
     public Matrix4x4[] Transforms = new Matrix4x4[8];
     public int Count;
 
@@ -22,6 +25,22 @@ internal sealed class DrawBatch
     {
         Mesh = mesh;
         Material = material;
+    }
+
+    /// <summary>Makes a let-go batch the one of <paramref name="mesh"/> and <paramref name="material"/>.</summary>
+    public void Reuse(Mesh mesh, Material material)
+    {
+        Mesh = mesh;
+        Material = material;
+        Clear();
+    }
+
+    /// <summary>Lets go of the mesh and material, so that a finished scene's meshes are not held.</summary>
+    public void Release()
+    {
+        Mesh = null!;
+        Material = null!;
+        Clear();
     }
 
     public void Add(Matrix4x4 raylibTransform, bool mirrored)

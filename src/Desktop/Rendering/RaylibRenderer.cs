@@ -25,12 +25,10 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private const int CullFront = 0;
     private const int CullBack = 1;
 
-    // Opaque materials draw without a discard in the fragment program (the GPU keeps its early depth test); those
-    // that may leave pixels out use the cut-out programs.
-    private readonly SceneShader _shader;
-    private readonly SceneShader _instanced;
-    private readonly SceneShader _opaque;
-    private readonly SceneShader _opaqueInstanced;
+    private readonly ProgramSet _lit;
+    private readonly ProgramSet _depth;
+    // The programs of the pass being drawn: lit, or the sun's depth.
+    private ProgramSet _pass;
     private readonly GpuResources _gpu = new();
     private readonly StaticBatcher _static = new();
     private readonly TextMeshDrawer _texts = new();
@@ -38,6 +36,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private readonly List<DrawBatch> _visible = new();
     private readonly List<Camera> _cameras = new();
     private readonly List<BatchKey> _staleBatches = new();
+    private readonly Stack<DrawBatch> _freeBatches = new();
     private readonly Action<Engine>? _paintUi;
     private ShadowMap? _shadowMap;
     // Set while the sun's depth map is drawn: materials that cast no shadow are left out.
@@ -56,11 +55,10 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     public RaylibRenderer(Action<Engine>? paintUi)
     {
         _paintUi = paintUi;
-        _shader = new SceneShader(instanced: false, cutOut: true);
-        _instanced = new SceneShader(instanced: true, cutOut: true);
-        _opaque = new SceneShader(instanced: false, cutOut: false);
-        _opaqueInstanced = new SceneShader(instanced: true, cutOut: false);
-        if (!_shader.IsValid || !_instanced.IsValid || !_opaque.IsValid || !_opaqueInstanced.IsValid) Debug.LogError("The 3D shader did not compile; objects are drawn with raylib's default shader.");
+        _lit = ProgramSet.Lit();
+        _depth = ProgramSet.Depth();
+        _pass = _lit;
+        if (!_lit.IsValid || !_depth.IsValid) Debug.LogError("The 3D shader did not compile; objects are drawn with raylib's default shader.");
     }
 
     public void Render(Engine engine)
@@ -128,8 +126,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             ? new Vector4(0.7f, 1f / _shadowMap!.Size, quality.SoftShadows ? 1f : 0f, 0.2f / (quality.ShadowRangeM * 4f))
             : Vector4.Zero;
         Matrix4x4 lightVp = shadows ? _shadowMap!.ViewProjection : Matrix4x4.Identity;
-        _shader.SetShadow(lightVp, shadowParams);
-        _instanced.SetShadow(lightVp, shadowParams);
+        _lit.SetShadow(lightVp, shadowParams);
 
         Clear(camera, env, x, screenH - y - h, w, h);
 
@@ -164,7 +161,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         {
             TextMesh t = texts[i];
             if ((mask & (1 << t.GameObject.Layer)) == 0) continue;
-            _texts.Draw(t, camRot, _shader, frustum);
+            _texts.Draw(t, camRot, _lit.Single, frustum);
             LastDrawCalls++;
         }
         Rlgl.EnableBackfaceCulling();
@@ -198,8 +195,6 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     {
         ShadowMap map = _shadowMap!;
         map.Bind(false);
-        _shader.SetShadow(Matrix4x4.Identity, Vector4.Zero);
-        _instanced.SetShadow(Matrix4x4.Identity, Vector4.Zero);
         map.Fit(camera.Transform.Position, camera.Transform.Forward, SunDirection(registry, env), quality.ShadowRangeM);
         Matrix4x4 savedProjection = Rlgl.GetMatrixProjection();
         Matrix4x4 savedModelView = Rlgl.GetMatrixModelview();
@@ -213,11 +208,13 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         // Casters in the detail the camera sees them in.
         Vector3 camPos = camera.Transform.Position;
         _castersOnly = true;
+        _pass = _depth;
         DrawStatic(mask, frustum, camPos, transparent: false);
         CollectDynamic(registry, mask, frustum, camPos);
         DrawBatches(transparent: false);
         _castersOnly = false;
         ClearVisible();
+        _pass = _lit;
         map.End();
         Rlgl.SetCullFace(CullBack);
         Rlgl.SetMatrixProjection(savedProjection);
@@ -294,10 +291,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         var ambient = new Vector3(env.AmbientColor.R, env.AmbientColor.G, env.AmbientColor.B);
         var fogColor = new Vector3(env.FogColor.R, env.FogColor.G, env.FogColor.B);
         Vector2 fogRange = env.FogEnabled ? new Vector2(MathF.Min(env.FogStart, fogEnd * 0.9f), fogEnd) : Vector2.Zero;
-        _shader.SetEnvironment(dir, sunColor, ambient, fogColor, fogRange);
-        _instanced.SetEnvironment(dir, sunColor, ambient, fogColor, fogRange);
-        _opaque.SetEnvironment(dir, sunColor, ambient, fogColor, fogRange);
-        _opaqueInstanced.SetEnvironment(dir, sunColor, ambient, fogColor, fogRange);
+        _lit.SetEnvironment(dir, sunColor, ambient, fogColor, fogRange);
     }
 
     private void DrawStatic(int mask, in Frustum frustum, Vector3 camPos, bool transparent)
@@ -327,9 +321,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     internal static Platform.Mesh MeshSeenFrom(Platform.Mesh mesh, in Bounds b, Vector3 camPos) =>
         mesh.LowDetail is not null && IsFar(b, camPos) ? mesh.LowDetail : mesh;
 
-    private SceneShader Program(Platform.Material m, bool instanced) => SceneShader.NeedsCutOut(m) || m.Transparent
-        ? instanced ? _instanced : _shader
-        : instanced ? _opaqueInstanced : _opaque;
+    private SceneShader Program(Platform.Material m, bool instanced) => _pass.For(m, instanced);
 
     private void CollectDynamic(RenderRegistry registry, int mask, in Frustum frustum, Vector3 camPos)
     {
@@ -348,7 +340,8 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             var key = new BatchKey(mesh, material);
             if (!_batches.TryGetValue(key, out DrawBatch? batch))
             {
-                batch = new DrawBatch(mesh, material);
+                if (_freeBatches.TryPop(out batch)) batch.Reuse(mesh, material);
+                else batch = new DrawBatch(mesh, material);
                 _batches.Add(key, batch);
             }
             if (batch.Count == 0)
@@ -399,7 +392,12 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         _staleBatches.Clear();
         foreach (KeyValuePair<BatchKey, DrawBatch> kv in _batches)
             if (_frame - kv.Value.LastUsedFrame > 600) _staleBatches.Add(kv.Key);
-        foreach (BatchKey k in _staleBatches) _batches.Remove(k);
+        foreach (BatchKey k in _staleBatches)
+        {
+            if (!_batches.Remove(k, out DrawBatch? b)) continue;
+            b.Release();
+            _freeBatches.Push(b);
+        }
         _staleBatches.Clear();
     }
 
@@ -409,9 +407,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         _static.Release();
         _texts.UnloadAll();
         _gpu.UnloadAll();
-        _shader.Unload();
-        _instanced.Unload();
-        _opaque.Unload();
-        _opaqueInstanced.Unload();
+        _lit.Unload();
+        _depth.Unload();
     }
 }

@@ -12,10 +12,9 @@ internal sealed unsafe class SceneShader
     private readonly int _emission, _unlit, _uvTransform, _sunDirection, _sunColor, _ambient, _fogColor, _fogRange;
     private readonly int _lightVp, _shadowMap, _shadowParams;
 
-    public SceneShader(bool instanced, bool cutOut)
+    public SceneShader(string vertex, string fragment, bool instanced)
     {
-        Shader = Raylib.LoadShaderFromMemory(instanced ? ShaderSources.VertexInstanced : ShaderSources.Vertex,
-            cutOut ? ShaderSources.FragmentCutOut : ShaderSources.FragmentOpaque);
+        Shader = Raylib.LoadShaderFromMemory(vertex, fragment);
         if (instanced) Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
         _emission = Raylib.GetShaderLocation(Shader, "emission");
         _unlit = Raylib.GetShaderLocation(Shader, "unlit");

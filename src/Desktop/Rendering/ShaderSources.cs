@@ -106,4 +106,55 @@ void main()
     finalColor = vec4(mix(lit, fogColor, fog), base.a);
 }
 ";
+
+    // The sun's depth pass: only where each surface is, worked out exactly as the lit pass does, so the depth
+    // compared against is the same; cut-out materials still leave out their holes.
+    private const string DepthVertexHead = @"#version 330
+in vec3 vertexPosition;
+in vec2 vertexTexCoord;
+in vec4 vertexColor;
+uniform mat4 matView;
+uniform mat4 matProjection;
+uniform vec4 uvTransform;
+out vec2 fragTexCoord;
+out vec4 fragColor;
+";
+
+    private const string DepthVertexBody = @"
+    vec4 world = model * vec4(vertexPosition, 1.0);
+    vec4 eye = matView * world;
+    fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
+    fragColor = vertexColor;
+    gl_Position = matProjection * eye;
+}
+";
+
+    public const string DepthVertex = DepthVertexHead + @"uniform mat4 matModel;
+void main()
+{
+    mat4 model = matModel;
+" + DepthVertexBody;
+
+    public const string DepthVertexInstanced = DepthVertexHead + @"in mat4 instanceTransform;
+void main()
+{
+    mat4 model = instanceTransform;
+" + DepthVertexBody;
+
+    public const string DepthFragmentOpaque = @"#version 330
+void main()
+{
+}
+";
+
+    public const string DepthFragmentCutOut = @"#version 330
+in vec2 fragTexCoord;
+in vec4 fragColor;
+uniform sampler2D texture0;
+uniform vec4 colDiffuse;
+void main()
+{
+    if ((texture(texture0, fragTexCoord) * colDiffuse * fragColor).a < 0.01) discard;
+}
+";
 }
