@@ -15,6 +15,9 @@ public sealed class LampGlow : Behaviour
     public Color LitColor = Color.White;
     public Color LitEmission = Color.FromHex("#FFE9B0");
 
+    /// <summary>The light the lamps throw (a pool on the ground, a beam on the line): shown only while they are lit.</summary>
+    public GameObject Lights;
+
     /// <summary>A lamp material with its day and lit looks, lit or not as the route's light says when it wakes.</summary>
     public static LampGlow Add(GameObject on, Material lamp, Color dayColor, Color dayEmission, Color litColor, Color litEmission)
     {
@@ -37,6 +40,7 @@ public sealed class LampGlow : Behaviour
 
     public void SetLit(bool lit)
     {
+        if (Lights != null) Lights.SetActive(lit);
         if (Lamp == null) return;
         Lamp.Color = lit ? LitColor : DayColor;
         Lamp.Emission = lit ? LitEmission : DayEmission;

@@ -105,14 +105,20 @@ public static class StationArt
     }
 
     /// <summary>A platform lamp: a post with a bracket, its head's glass a separate mesh so it can light at dusk.</summary>
+    /// <summary>How far the lamp's head hangs out from its post, towards the track (−X).</summary>
+    public const float LampReach = -0.7f;
+
+    /// <summary>The pool of light a lit lamp throws on the platform.</summary>
+    public const float LampPoolRadius = 3.2f;
+
     public static Mesh LampPost(out Mesh glow)
     {
         var b = new MeshBuilder();
         b.AddCylinder(new Vector3(0f, PlatformTop + 0.15f, 0f), 0.16f, 0.16f, 0.3f, 8, Post);
         b.AddCylinder(new Vector3(0f, PlatformTop + 2.1f, 0f), 0.07f, 0.06f, 4.0f, 8, Post);
         b.AddBox(new Vector3(-0.35f, PlatformTop + 4.05f, 0f), new Vector3(0.8f, 0.08f, 0.08f), Post);
-        b.AddCylinder(new Vector3(-0.7f, PlatformTop + 4.05f, 0f), 0.22f, 0.05f, 0.2f, 8, Post);
-        glow = new MeshBuilder().AddCylinder(new Vector3(-0.7f, PlatformTop + 3.85f, 0f), 0.12f, 0.18f, 0.22f, 8, MeshBuilder.White).ToMesh("LampGlass");
+        b.AddCylinder(new Vector3(LampReach, PlatformTop + 4.05f, 0f), 0.22f, 0.05f, 0.2f, 8, Post);
+        glow = new MeshBuilder().AddCylinder(new Vector3(LampReach, PlatformTop + 3.85f, 0f), 0.12f, 0.18f, 0.22f, 8, MeshBuilder.White).ToMesh("LampGlass");
         return b.ToMesh("LampPost");
     }
 

@@ -69,8 +69,23 @@ public static class TrainArt
         var lamps = new GameObject("HeadLamps");
         lamps.Transform.SetParent(car, false);
         lamps.AddComponent<MeshRenderer>().Set(livery.Meshes.Mesh("headlamps", CarShell.HeadLamps), livery.Lamps);
-        LampGlow.Add(lamps, livery.Lamps, Color.FromHex("#FFF6DA"), Color.FromHex("#3A3526"), Color.FromHex("#FFFBEA"), Color.FromHex("#FFF3C4"));
+        LampGlow glow = LampGlow.Add(lamps, livery.Lamps, Color.FromHex("#FFF6DA"), Color.FromHex("#3A3526"), Color.FromHex("#FFFBEA"), Color.FromHex("#FFF3C4"));
+        // The head lamps' light on the line ahead, shown while they are lit.
+        var beam = new GameObject("HeadBeam");
+        beam.Transform.SetParent(car, false);
+        beam.Transform.LocalPosition = new Vector3(0f, HeadBeamHeight, Half + HeadBeamReach);
+        beam.Transform.LocalScale = new Vector3(1f, 1f, HeadBeamStretch);
+        beam.AddComponent<MeshRenderer>().Set(livery.Meshes.Mesh("head beam", () => LightPool.Disc(1.7f)), LightPool.Make("#FFF3D0", 0.65f));
+        glow.Lights = beam;
+        beam.SetActive(false);
     }
+
+    /// <summary>The head lamps' light lies between the rail heads and the sleepers, so the rails stand in it.</summary>
+    public const float HeadBeamHeight = -0.12f;
+
+    /// <summary>Metres from the nose to the middle of the light on the line, and how much longer than wide it is.</summary>
+    public const float HeadBeamReach = 9f;
+    public const float HeadBeamStretch = 4.5f;
 
     /// <summary>A car seen from afar: its shell (or wagon) and a plain underframe, no frames, bogies or buffers.</summary>
     private static Mesh FarBody(TrainLivery livery, bool isEngine, bool coach, string wagon, int index, float wheelRadius)

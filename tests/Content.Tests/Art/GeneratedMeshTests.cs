@@ -12,7 +12,7 @@ namespace PassengerLine.Content.Tests.Art;
 public class GeneratedMeshTests
 {
     /// <summary>Meshes that are surfaces by nature, open at their edges: the ground, water, flat faces that show a picture.</summary>
-    private static readonly HashSet<string> Surfaces = new() { "Plane", "Field", "Water", "River", "RiverSurface" };
+    private static readonly HashSet<string> Surfaces = new() { "Plane", "Field", "Water", "River", "RiverSurface", "LightPool" };
 
     public static TheoryData<string> Routes()
     {

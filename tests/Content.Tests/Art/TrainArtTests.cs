@@ -81,6 +81,8 @@ public class TrainArtTests
         MeshRenderer lamps = train.Transform.Find("Engine").Find("HeadLamps").GetComponent<MeshRenderer>();
         Color glow = lamps.Material.Emission;
         Assert.Equal(lit, glow.R + glow.G + glow.B > 1.5f);
+        // Their light on the line ahead shows only while they are lit.
+        Assert.Equal(lit, train.Transform.Find("Engine").Find("HeadBeam").GameObject.ActiveInHierarchy);
     }
 
     private static int Count(GameObject root, string name)

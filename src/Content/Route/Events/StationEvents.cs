@@ -124,6 +124,8 @@ public static class StationEvents
         Mesh lamp = c.Art.Mesh("station/lamp", () => StationArt.LampPost(out lampGlass));
         lampGlass = c.Art.Mesh("station/lamp glass", () => lampGlass ?? new MeshBuilder().ToMesh());
         Material lit = StationLamps(c, parent);
+        bool litRoute = c.Route.Time != RouteLight.Day;
+        Mesh pool = c.Art.Mesh("station/lamp pool", () => Art.LightPool.Disc(StationArt.LampPoolRadius));
         bool detail = Art.ArtDetail.Full;
         float lateral = StationArt.EdgeOffset + StationArt.PlatformWidth * 0.5f;
         int n = Math.Max(1, (int)MathF.Round((to - from) / StationArt.PieceLength));
@@ -152,6 +154,10 @@ public static class StationEvents
                 Vector3 post = at + path.RightAt(s) * 1.6f + path.TangentAt(s) * (step * 0.5f);
                 PlaceStatic(parent, "Lamp", lamp, c.Art.VertexColoured, post, facing, Vector3.One);
                 PlaceStatic(parent, "LampGlass", lampGlass, lit, post, facing, Vector3.One);
+                // At dusk and night the lamp's light lies on the platform under its head.
+                if (litRoute)
+                    PlaceStatic(parent, "LampPool", pool, Art.LightPool.Warm(c.Art),
+                        post + path.RightAt(s) * StationArt.LampReach + new Vector3(0f, StationArt.PlatformTop + 0.02f, 0f), facing, Vector3.One);
             }
         }
     }
