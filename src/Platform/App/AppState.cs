@@ -133,6 +133,15 @@ public sealed class AppState
     /// <summary>An id of this installation, made once and kept in the data folder.</summary>
     public string DeviceUniqueIdentifier => _deviceId ??= LoadOrMakeDeviceId();
 
+    /// <summary>The device's model name (the push service skips some models); read once, or set by a test.</summary>
+    public string DeviceModel
+    {
+        get => _deviceModel ??= SystemInfo.ReadDeviceModel();
+        set => _deviceModel = value;
+    }
+
+    private string? _deviceModel;
+
     private string LoadOrMakeDeviceId()
     {
         if (_options.DataDir is null) return Guid.NewGuid().ToString("N");

@@ -29,4 +29,24 @@ public static class SystemInfo
 
     /// <summary>An id of this installation, made once and kept in the data folder.</summary>
     public static string DeviceUniqueIdentifier => Engine.Current.App.DeviceUniqueIdentifier;
+
+    /// <summary>The computer's model as its firmware names it ("Desktop" when it names none); tests set their own.</summary>
+    public static string DeviceModel => Engine.Current.App.DeviceModel;
+
+    internal static string ReadDeviceModel()
+    {
+        try
+        {
+            const string path = "/sys/devices/virtual/dmi/id/product_name";
+            if (System.IO.File.Exists(path))
+            {
+                string name = System.IO.File.ReadAllText(path).Trim();
+                if (name.Length > 0 && name.Length <= 100) return name;
+            }
+        }
+        catch (Exception ex) when (ex is System.IO.IOException or UnauthorizedAccessException)
+        {
+        }
+        return "Desktop";
+    }
 }

@@ -103,3 +103,24 @@ public class NotificationScheduleTests
         Assert.Equal("Notification 1002 withdrawn.", lines[1]);
     }
 }
+
+public class WebPushServiceTests
+{
+    [Theory]
+    [InlineData("{\"Messages\":[{\"Id\":2,\"Title\":\"T\",\"Message\":\"b\"},{\"Id\":1,\"Message\":\"a\"}]}", "1::a|2:T:b")]
+    [InlineData("{\"Messages\":[{\"Id\":0,\"Message\":\"zero\"},{\"Id\":-3,\"Message\":\"neg\"},{\"Id\":4},{\"Id\":\"5\",\"Message\":\"s\"},7]}", "")]
+    [InlineData("{\"Messages\":[]}", "")]
+    [InlineData("{\"Other\":[]}", null)]
+    [InlineData("[]", null)]
+    [InlineData("<html>", null)]
+    public void OnlyWellFormedMessagesAreReadOldestFirst(string json, string expected)
+    {
+        IReadOnlyList<PushMessage> list = WebPushService.Parse(json);
+        if (expected is null)
+        {
+            Assert.Null(list);
+            return;
+        }
+        Assert.Equal(expected, string.Join("|", System.Linq.Enumerable.Select(list, m => m.Id + ":" + m.Title + ":" + m.Message)));
+    }
+}
