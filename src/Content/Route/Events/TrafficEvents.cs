@@ -35,6 +35,16 @@ public static class TrafficEvents
             WalkersOffsetField, WalkersCountField));
     }
 
+    /// <summary>Metres from the road's middle to the middle of either lane (the road is 7 m between its kerbs).</summary>
+    public const float LaneOffsetM = 1.75f;
+
+    /// <summary>Cars drive at about this many metres a second.</summary>
+    public const float CarSpeed = 12f;
+
+    /// <summary>
+    /// The road from "from" to "to" in pieces of equal length, and its cars: each drives the lane on its right,
+    /// turns at the road's end and comes back in the other lane, round and round.
+    /// </summary>
     private static void BuildRoad(RouteBuildContext c, RouteEntry e)
     {
         float side = e.Text(RoadSideField) == "right" ? 1f : -1f, offset = e.Number(RoadOffsetField) * side;
@@ -42,18 +52,29 @@ public static class TrafficEvents
         road.Transform.SetParent(c.Scenery, false);
         var path = new GameObject("RoadPath");
         path.Transform.SetParent(road.Transform, false);
-        const float step = 40f;
-        for (float s = e.At; s <= e.To + 0.1f; s += step)
+        float length = e.To - e.At;
+        int pieces = System.Math.Max(1, (int)System.MathF.Ceiling(length / 40f - 0.01f));
+        float step = length / pieces;
+        for (int i = 0; i < pieces; i++)
         {
-            var p = new GameObject("P");
-            p.Transform.SetParent(path.Transform, false);
-            p.Transform.LocalPosition = c.Beside(e.Track, s, offset) + new Vector3(0f, 0.05f, 0f);
-            c.Place("RoadPiece", c.Art.Mesh("road piece", () => TrafficArt.Road(step + 1f)), c.Art.OnGround, c.Beside(e.Track, s + step * 0.5f, offset),
-                c.Facing(e.Track, s + step * 0.5f), Vector3.One, true);
+            float mid = e.At + (i + 0.5f) * step;
+            c.Place("RoadPiece", c.Art.Mesh("road piece " + step.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture),
+                    () => TrafficArt.Road(step + 1f)), c.Art.OnGround, c.Beside(e.Track, mid, offset),
+                c.Facing(e.Track, mid), Vector3.One, true);
         }
+        // Out along the lane right of the way along the line, round at the far end, back along the other lane and
+        // round again; the loop closes where it began. The turns are half circles inside the road's ends, so the
+        // curve the cars follow through the points does not swing out past them.
+        float first = e.At + TurnRoom, last = e.To - TurnRoom;
+        for (int i = 0; i <= pieces; i++) RoadPoint(c, e, path.Transform, Mathf.Clamp(e.At + i * step, first, last), offset + LaneOffsetM);
+        TurnRound(c, e, path.Transform, last, offset, 1f);
+        for (int i = pieces; i >= 0; i--) RoadPoint(c, e, path.Transform, Mathf.Clamp(e.At + i * step, first, last), offset - LaneOffsetM);
+        TurnRound(c, e, path.Transform, first, offset, -1f);
+        RoadPoint(c, e, path.Transform, first, offset + LaneOffsetM);
+
         int cars = (int)e.Number(RoadCarsField);
         var trigger = TurnEvents.Volume(c, "CarTrigger", e.Track, e.At - 150f, e.At - 146f, 8f).AddComponent<AICarTrigger>();
-        float seconds = (e.To - e.At) / 12f;
+        float seconds = 2f * (length + 2f * LaneOffsetM) / CarSpeed;
         for (int i = 0; i < cars; i++)
         {
             var car = new GameObject("Car");
@@ -63,11 +84,31 @@ public static class TrafficEvents
             drive.PathGroup = path.Transform;
             drive.time = seconds * (1f + 0.15f * i);
             drive.delay = i * 3f;
-            drive.looptype = LoopType.PingPong;
+            drive.looptype = LoopType.Loop;
             // The first car is already on the road; the others set off when the engine comes.
             drive.Auto = i == 0;
             if (i > 0) trigger.Cars.Add(car);
         }
+    }
+
+    /// <summary>Metres the turning circles keep from a road's ends.</summary>
+    private const float TurnRoom = 2.5f;
+
+    /// <summary>The points between the two lanes at a road's end, from the lane <paramref name="ahead"/> drives in to the other.</summary>
+    private static void TurnRound(RouteBuildContext c, RouteEntry e, Transform path, float s, float middle, float ahead)
+    {
+        for (int k = 1; k <= 3; k++)
+        {
+            float a = k * System.MathF.PI / 4f;
+            RoadPoint(c, e, path, s + ahead * LaneOffsetM * System.MathF.Sin(a), middle + ahead * LaneOffsetM * System.MathF.Cos(a));
+        }
+    }
+
+    private static void RoadPoint(RouteBuildContext c, RouteEntry e, Transform path, float s, float lateral)
+    {
+        var p = new GameObject("P");
+        p.Transform.SetParent(path, false);
+        p.Transform.LocalPosition = c.Beside(e.Track, s, lateral) + new Vector3(0f, 0.05f, 0f);
     }
 
     /// <summary>

@@ -119,6 +119,10 @@ public static class DriverAidsHudBuilder
         const float width = 320f;
         Image plate = UiBuilder.Panel(hud, "StopGauge", AnchorPreset.Bottom, new Vector2(width + 20, 66), Strip, new Vector2(0, 168));
         plate.RaycastTarget = false;
+        // In the cab it goes up on the left, under the speed plates, clear of the desk.
+        CabViewPlace cab = plate.GameObject.AddComponent<CabViewPlace>();
+        cab.CabAnchor = AnchorPreset.TopLeft;
+        cab.CabPosition = new Vector2(40, -214);
         StopGauge gauge = hud.GameObject.AddComponent<StopGauge>();
         gauge.Aids = aids;
         gauge.Root = plate.GameObject;

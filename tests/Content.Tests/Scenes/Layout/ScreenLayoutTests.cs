@@ -26,7 +26,10 @@ public class ScreenLayoutTests : IDisposable
     }
 
     /// <summary>A screen as a player meets it: the scene, what the store holds before it opens, and what the player does on it.</summary>
-    private sealed record Screenful(string Scene, Action Before = null, Action After = null, float Seconds = 4f);
+    /// <param name="Shown">Run just before the check: what shows there only now and then, put up to be checked.</param>
+    /// <param name="Cab">Seen from the cab: the UI must leave the cab's levers and dial clear.</param>
+    private sealed record Screenful(string Scene, Action Before = null, Action After = null, float Seconds = 4f, Action Shown = null,
+        bool Cab = false);
 
     private static readonly Dictionary<string, Screenful> Screens = new()
     {
@@ -82,10 +85,19 @@ public class ScreenLayoutTests : IDisposable
         ["level failed, crash"] = new(SceneNames.LevelFail, () => Finished(FailType.Crashed)),
         ["level failed, wrong station"] = new(SceneNames.LevelFail, () => Finished(FailType.WrongStation)),
         // After the boarding shot and the first doors, with the controls handed over.
-        ["level 1 driving"] = new(SceneNames.Level(1), () => PlayerPrefs.SetInt(StoredKeys.SelectedLevel, 1), Seconds: 16f),
+        ["level 1 driving"] = new(SceneNames.Level(1), EnterLevelOne, Seconds: 16f),
         // At a stop: the door button shows beside the driving controls.
-        ["level 1 at the doors"] = new(SceneNames.Level(1), () => PlayerPrefs.SetInt(StoredKeys.SelectedLevel, 1),
+        ["level 1 at the doors"] = new(SceneNames.Level(1), EnterLevelOne,
             () => TrainController.instance.DoorButton.SetActive(true), Seconds: 16f),
+        ["level 1 in the cab"] = new(SceneNames.Level(1), EnterLevelOne, ToTheCab,
+            Seconds: 16f, Cab: true),
+        // Nearing a stop in the cab: the stop gauge and the door button up together.
+        ["level 1 in the cab at the doors"] = new(SceneNames.Level(1), EnterLevelOne, ToTheCab,
+            Seconds: 16f, Shown: () =>
+            {
+                TrainController.instance.DoorButton.SetActive(true);
+                Find<StopGauge>().Root.SetActive(true);
+            }, Cab: true),
     };
 
     public static readonly (int W, int H)[] Sizes = { (1280, 720), (1920, 1080), (1024, 768) };
@@ -137,6 +149,12 @@ public class ScreenLayoutTests : IDisposable
             s.After();
             Run(e, 2f);
         }
+        // A level that cannot start goes back to the menu, and the menu would be checked in its place.
+        if (s.Scene == SceneNames.Level(1))
+            Assert.True(SceneManager.GetActiveScene().Name == s.Scene && !TrainController.instance.SetUpFailed,
+                screen + ": the level did not start; the screen is " + SceneManager.GetActiveScene().Name);
+        s.Shown?.Invoke();
+        if (s.Cab) KeepTheCabClear(check);
         List<string> faults = check.Check(e);
         Assert.True(faults.Count == 0, $"{screen} at {width}x{height}, UI scale {percent} %:\n" + string.Join("\n", faults));
         Assert.True(check.TextsChecked > 0, screen + ": no text on the screen was measured");
@@ -149,6 +167,50 @@ public class ScreenLayoutTests : IDisposable
     }
 
     private static T Find<T>() where T : Component => EngineObject.FindObjectOfType<T>();
+
+    /// <summary>What the level map does before a level opens: the choice stored and the objective tables at hand.</summary>
+    private static void EnterLevelOne()
+    {
+        Assert.True(Content.Scenes.Level.ObjectiveTablesFile.MakeAvailable());
+        PlayerPrefs.SetInt(StoredKeys.SelectedLevel, 1);
+    }
+
+    /// <summary>The camera button, pressed until the cab view shows.</summary>
+    private static void ToTheCab()
+    {
+        TrainController c = TrainController.instance;
+        for (int i = 0; i < 12 && c.CurCamView != CamView.DriveView; i++) c.UpdateCamIndex();
+        Assert.Equal(CamView.DriveView, c.CurCamView);
+    }
+
+    /// <summary>The cab's levers and dial as the cab camera shows them, each as the screen rectangle round its parts.</summary>
+    private static void KeepTheCabClear(UiLayoutCheck check)
+    {
+        Camera cam = Game.train.CabPointer.FindDriverCam();
+        Assert.True(cam is not null, "no cab camera is live");
+        foreach (string part in new[] { Content.Trains.TrainCab.ThrottleName, Content.Trains.TrainCab.BrakeName, Content.Trains.TurnLeverArt.LeverName, "SpeedDial" })
+        {
+            GameObject go = null;
+            foreach (Transform t in TrainController.instance.TrainOnTrack.GetComponentsInChildren<Transform>())
+                if (t.Name == part) go = t.GameObject;
+            Assert.True(go is not null, "the train has no " + part);
+            float xMin = float.MaxValue, yMin = float.MaxValue, xMax = float.MinValue, yMax = float.MinValue;
+            foreach (MeshRenderer r in go.GetComponentsInChildren<MeshRenderer>())
+            {
+                Bounds b = r.Bounds;
+                for (int k = 0; k < 8; k++)
+                {
+                    var corner = new System.Numerics.Vector3((k & 1) == 0 ? b.Min.X : b.Max.X, (k & 2) == 0 ? b.Min.Y : b.Max.Y, (k & 4) == 0 ? b.Min.Z : b.Max.Z);
+                    System.Numerics.Vector3 p = cam.WorldToScreenPoint(corner);
+                    xMin = MathF.Min(xMin, p.X);
+                    yMin = MathF.Min(yMin, p.Y);
+                    xMax = MathF.Max(xMax, p.X);
+                    yMax = MathF.Max(yMax, p.Y);
+                }
+            }
+            check.KeepClear.Add(("cab's " + part, new Rect(xMin, MathF.Max(0f, yMin), xMax - xMin, MathF.Min(Screen.Height, yMax) - MathF.Max(0f, yMin))));
+        }
+    }
 
     private static void ClaimDailyBonus()
     {

@@ -8,7 +8,8 @@ namespace PassengerLine.Content.Tests.Scenes.Layout;
 /// <summary>
 /// Checks a screen as a player sees it, on the UI tree alone (no pixels): no two controls a player can reach
 /// overlap, every text fits its box at its font size, nothing shown lies off the screen or at a scale other
-/// than the one it was built with, and nothing draws while a page above it is hidden.
+/// than the one it was built with, nothing draws while a page above it is hidden, and nothing draws over the
+/// parts of the 3D picture a screen names in <see cref="KeepClear"/>.
 /// </summary>
 public sealed class UiLayoutCheck
 {
@@ -16,6 +17,9 @@ public sealed class UiLayoutCheck
     public const float Slack = 1.5f;
 
     private readonly Dictionary<Transform, Vector3> _built = new();
+
+    /// <summary>Parts of the 3D picture nothing of the UI may draw over (the cab's levers and dial), in screen pixels.</summary>
+    public readonly List<(string Name, Rect Rect)> KeepClear = new();
 
     /// <summary>Controls a player could press in the last check, and texts measured: a check of nothing proves nothing.</summary>
     public int ControlsChecked { get; private set; }
@@ -54,6 +58,9 @@ public sealed class UiLayoutCheck
                 if (r.Width <= 0.5f || r.Height <= 0.5f) continue;
                 CheckPage(g, faults);
                 CheckScale(g, faults);
+                foreach ((string name, Rect clear) in KeepClear)
+                    if (Overlap(r, clear) is (float w, float h) && w > Slack && h > Slack)
+                        faults.Add($"{Path(g.Transform)} covers the {name} ({Show(clear)}) by {w:0}x{h:0} px");
                 if (r.XMin < -Slack || r.YMin < -Slack || r.XMax > screen.X + Slack || r.YMax > screen.Y + Slack)
                     faults.Add($"{Path(g.Transform)}: off screen at {Show(r)} on a {screen.X}x{screen.Y} screen");
                 if (g is Text text)
@@ -72,13 +79,15 @@ public sealed class UiLayoutCheck
                 (Selectable a, Rect ra) = reachable[i];
                 (Selectable b, Rect rb) = reachable[j];
                 if (a.Transform.IsChildOf(b.Transform) || b.Transform.IsChildOf(a.Transform)) continue;
-                float w = MathF.Min(ra.XMax, rb.XMax) - MathF.Max(ra.XMin, rb.XMin);
-                float h = MathF.Min(ra.YMax, rb.YMax) - MathF.Max(ra.YMin, rb.YMin);
+                (float w, float h) = Overlap(ra, rb);
                 if (w > Slack && h > Slack)
                     faults.Add($"{Path(a.Transform)} and {Path(b.Transform)} overlap by {w:0}x{h:0} px");
             }
         return faults;
     }
+
+    private static (float W, float H) Overlap(Rect a, Rect b) =>
+        (MathF.Min(a.XMax, b.XMax) - MathF.Max(a.XMin, b.XMin), MathF.Min(a.YMax, b.YMax) - MathF.Max(a.YMin, b.YMin));
 
     // A control counts unless a panel or dim layer lies over its middle: going down from the top at that point,
     // the control is met before any raycast target that is not part of a control (another control over it is
