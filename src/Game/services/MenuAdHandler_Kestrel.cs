@@ -148,6 +148,7 @@ public class MenuAdHandler_Kestrel : Behaviour
     public void ShowInterstitial() => PluginManager.Instance?.ShowLevelCompletedInterstitialAd();
     public void ShowRewardedVideo() => PluginManager.Instance?.ShowRewardedVideoAd(RewardType_Kestrel.Revive);
     public void RequestInterstitial() => PluginManager.Instance?.RequestInterstitial();
+    public void Purchase() => PluginManager.Instance?.NativeShare(NativeShare.COMMON);
 
     /// <summary>The menu interstitial was closed.</summary>
     public void OnInterstitialClosed()

@@ -81,7 +81,7 @@ public partial class PluginManager : IRewardOutcome
     }
 
     /// <summary>The store page of one app (the house ad's), as the store links open.</summary>
-    public void OpenStorePage(string packageId) => OpenStore("market://details?id=" + packageId);
+    public void OpenStorePage(string packageId) => OpenStore(StoreLink.DetailsPrefix + packageId);
 
     // ---- Banners: the ADMOB network's, drawn by a screen's BannerSlot ----
 

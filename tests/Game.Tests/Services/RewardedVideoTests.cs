@@ -118,6 +118,29 @@ public class RewardedVideoTests
         Assert.Equal(ADS.NONE, rig.Hub.LoadedAd);
     }
 
+    // The pause shows the level-failed interstitial (no delay) over the stopped game; the level-complete one waits
+    // its delay in game time, so a stopped game holds it back until the game runs again.
+    [Theory]
+    [InlineData(true, 0f, true)]
+    [InlineData(false, 1f, false)]
+    public void ADelayedInterstitialWaitsInGameTime(bool failed, float delay, bool shownWhileStopped)
+    {
+        using var f = new ServicesFixture();
+        Rig rig = Build(f);
+        ServerDataHandler.Instance.BaseData.AdsDelay = new AdsDelay { LevelFailedDelay = delay, LevelCompletedDelay = delay };
+        rig.Hub.RequestInterstitial();
+        f.Tick(12);
+        Assert.Equal(ADS.VUNGLE, rig.Hub.LoadedAd);
+        if (failed) rig.Hub.ShowLevelFailedInterstitialAd();
+        else rig.Hub.ShowLevelCompletedInterstitialAd();
+        Time.TimeScale = 0f;
+        f.Tick(120);
+        Assert.Equal(shownWhileStopped, rig.Overlay.IsShowing);
+        Time.TimeScale = 1f;
+        f.Tick(70);
+        Assert.True(rig.Overlay.IsShowing);
+    }
+
     [Fact]
     public void WithoutANativeBridgeAToastShowsOnScreenAndGoes()
     {

@@ -31,6 +31,7 @@ public class AdOverlay : Behaviour, IAdPresenter
 
     private float _startedAt = -1f;
     private float _length;
+    private int _shownLeft = -1;
     private bool _rewarded;
     private Action _closed;
     private Action<bool> _ended;
@@ -50,6 +51,7 @@ public class AdOverlay : Behaviour, IAdPresenter
         _closed = closed;
         _ended = ended;
         _startedAt = Time.UnscaledTime;
+        _shownLeft = -1;
         if (Alive(Network)) Localize.Set(Network, AdLabel); // the network is for the log, not the player
         Debug.Log("Ad shown by " + network);
         if (Alive(Caption)) Localize.Set(Caption, rewarded ? VideoTitle : PromoTitle);
@@ -80,7 +82,9 @@ public class AdOverlay : Behaviour, IAdPresenter
         if (Alive(Countdown))
         {
             FrontendUi.Show(Countdown.GameObject, counting);
-            if (counting) Localize.Set(Countdown, SkipIn, left);
+            // Once a second, not every frame: the text is formatted anew only when the number changes.
+            if (counting && left != _shownLeft) Localize.Set(Countdown, SkipIn, left);
+            _shownLeft = left;
         }
         FrontendUi.Show(CloseButton, !counting);
     }
