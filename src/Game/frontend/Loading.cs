@@ -21,6 +21,9 @@ public class Loading : Behaviour
     /// <summary>Null when level n can be played, else the reason why not; set by the content and asked before the bar fills.</summary>
     public Func<int, string> LevelProblem;
 
+    /// <summary>Builds ahead what level n will need, so that the step from the full bar to the level is short; set by the content.</summary>
+    public Action<int> PrepareLevel;
+
     /// <summary>Real seconds the reason stays up before the level map opens again.</summary>
     public float ProblemSeconds = 4f;
 
@@ -61,6 +64,7 @@ public class Loading : Behaviour
             StartCoroutine(BackToMap());
             return;
         }
+        if (level >= 1) PrepareLevel?.Invoke(level);
         StartCoroutine(Progress());
         s_random ??= new Random();
         if (Alive(infotext)) Localize.Set(infotext, Tips[s_random.Next(Tips.Length)]);

@@ -20,6 +20,9 @@ public class LevelsManager : Behaviour
         LevelNumber = ContentNumberFor(level);
         string path = ContentPath(LevelNumber);
         GameObject template = Resources.Load<GameObject>(path);
+        // Building the route wakes the rest of the scene before the route is placed. A route built ahead (while the
+        // loading bar fills) or kept from an earlier load is placed in the same order.
+        Engine.Current.WakePending();
         if (template is null)
         {
             Debug.LogError("Level " + IntText.Of(level) + " has no route content at \"" + path + "\".");

@@ -159,6 +159,12 @@ public sealed class Engine : IDisposable
     /// <summary>Builds objects whose components wake only when the build ends, with their fields set.</summary>
     public IDisposable BeginBuild() => Lifecycle.Build();
 
+    /// <summary>
+    /// Wakes now the components that wait for the build that just ended (the rest of a scene whose components are
+    /// waking); inside an open build it does nothing.
+    /// </summary>
+    public void WakePending() => Lifecycle.WakePending();
+
     /// <summary>Builds a template hierarchy: never live, never found, only cloned.</summary>
     public IDisposable BeginTemplate() => Lifecycle.Template();
 

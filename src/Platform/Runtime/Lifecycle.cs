@@ -51,6 +51,15 @@ internal sealed class Lifecycle
     {
         if (template) _templateDepth--;
         _buildDepth--;
+        WakePending();
+    }
+
+    /// <summary>
+    /// Wakes the components that wait for the end of a build, once no build is open. Called from a component
+    /// waking in such a walk, it wakes the rest of the walk there and then.
+    /// </summary>
+    internal void WakePending()
+    {
         if (_buildDepth > 0) return;
         // Components woken here may build more; those land in the list and are taken in the same walk.
         for (int i = 0; i < _pending.Count; i++) _pending[i].RefreshState();

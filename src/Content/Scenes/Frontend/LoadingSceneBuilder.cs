@@ -34,5 +34,6 @@ public static class LoadingSceneBuilder
         screen.infotext = tip;
         screen.caption = caption;
         screen.LevelProblem = LevelCheck.Reason;
+        screen.PrepareLevel = LevelCheck.Prepare;
     }
 }
