@@ -18,7 +18,8 @@ public static class LevelSceneBuilder
 
     public static void Build()
     {
-        new GameObject("LevelsManager").AddComponent<LevelsManager>();
+        // The route is copied now, with the rest of the scene; the level places the copy when it wakes.
+        new GameObject("LevelsManager").AddComponent<LevelsManager>().CopyAhead();
 
         var trains = new GameObject(ObjectNames.PlayerTrains);
         // The player's trains, train n as child n − 1, all inactive.

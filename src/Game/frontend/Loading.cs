@@ -21,7 +21,7 @@ public class Loading : Behaviour
     /// <summary>Null when level n can be played, else the reason why not; set by the content and asked before the bar fills.</summary>
     public Func<int, string> LevelProblem;
 
-    /// <summary>Builds ahead what level n will need, so that the step from the full bar to the level is short; set by the content.</summary>
+    /// <summary>Builds ahead what level n will need (its route), so that the step from the full bar to the level is short; set by the content.</summary>
     public Action<int> PrepareLevel;
 
     /// <summary>Real seconds the reason stays up before the level map opens again.</summary>
@@ -64,7 +64,12 @@ public class Loading : Behaviour
             StartCoroutine(BackToMap());
             return;
         }
-        if (level >= 1) PrepareLevel?.Invoke(level);
+        // The level is built now, while the bar fills, and only woken when the bar is full.
+        if (level >= 1)
+        {
+            PrepareLevel?.Invoke(level);
+            SceneManager.PrepareScene(LevelToGO);
+        }
         StartCoroutine(Progress());
         s_random ??= new Random();
         if (Alive(infotext)) Localize.Set(infotext, Tips[s_random.Next(Tips.Length)]);

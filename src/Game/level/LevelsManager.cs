@@ -1,4 +1,5 @@
 using PassengerLine.Game.core;
+using System.Numerics;
 using PassengerLine.Platform;
 
 namespace PassengerLine.Game.level;
@@ -14,6 +15,24 @@ public class LevelsManager : Behaviour
     /// <summary>The placed copy of the route content, null when it could not be loaded.</summary>
     public GameObject Placed;
 
+    // A copy made with the scene, held asleep until Awake places it, so that waking the level does not copy the route.
+    private HeldBuild _ahead;
+    private GameObject _aheadCopy, _aheadTemplate;
+    private Vector3 _aheadAt;
+    private Quaternion _aheadTurn;
+
+    /// <summary>Makes the copy of the selected level's route now, while the scene is built; Awake places it.</summary>
+    public void CopyAhead()
+    {
+        GameObject template = Resources.Load<GameObject>(ContentPath(ContentNumberFor(PlayerPrefs.GetInt(StoredKeys.SelectedLevel))));
+        if (template is null) return;
+        _aheadTemplate = template;
+        _aheadAt = Transform.Position;
+        _aheadTurn = Transform.Rotation;
+        _ahead = Engine.Current.BeginHeldBuild();
+        using (_ahead) _aheadCopy = Instantiate(template, _aheadAt, _aheadTurn);
+    }
+
     protected override void Awake()
     {
         int level = PlayerPrefs.GetInt(StoredKeys.SelectedLevel);
@@ -25,10 +44,22 @@ public class LevelsManager : Behaviour
         Engine.Current.WakePending();
         if (template is null)
         {
+            _ahead?.Discard();
             Debug.LogError("Level " + IntText.Of(level) + " has no route content at \"" + path + "\".");
             return;
         }
-        Placed = Instantiate(template, Transform.Position, Transform.Rotation);
+        if (_ahead is not null && ReferenceEquals(template, _aheadTemplate) && Transform.Position == _aheadAt && Transform.Rotation == _aheadTurn)
+        {
+            Placed = _aheadCopy;
+            _ahead.Release();
+        }
+        else
+        {
+            _ahead?.Discard();
+            Placed = Instantiate(template, Transform.Position, Transform.Rotation);
+        }
+        _ahead = null;
+        _aheadCopy = null;
     }
 
     /// <summary>Levels 8 to 11 drive the layouts of levels 13, 3, 4 and 6; every other level has its own.</summary>

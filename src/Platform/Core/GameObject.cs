@@ -27,7 +27,7 @@ public sealed class GameObject : EngineObject
     public bool IsStatic;
 
     /// <summary>Creation order, so that lists built from the registry are stable.</summary>
-    internal long Serial { get; }
+    internal long Serial { get; set; }
 
     /// <summary>A new active object at the world's origin, in the running engine.</summary>
     public GameObject(string name = "GameObject")

@@ -165,6 +165,9 @@ public sealed class Engine : IDisposable
     /// </summary>
     public void WakePending() => Lifecycle.WakePending();
 
+    /// <summary>Opens a build whose objects join the scene only when it is released (see <see cref="HeldBuild"/>).</summary>
+    public HeldBuild BeginHeldBuild() => new(this);
+
     /// <summary>Builds a template hierarchy: never live, never found, only cloned.</summary>
     public IDisposable BeginTemplate() => Lifecycle.Template();
 

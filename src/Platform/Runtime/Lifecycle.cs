@@ -66,6 +66,25 @@ internal sealed class Lifecycle
         _pending.Clear();
     }
 
+    /// <summary>Opens a build whose components are held back when it ends; returns the mark for <see cref="EndHeldBuild"/>.</summary>
+    internal int BeginHeldBuild()
+    {
+        _buildDepth++;
+        return _pending.Count;
+    }
+
+    /// <summary>Closes a held build without waking anything; returns its components, in the order they were touched.</summary>
+    internal List<Component> EndHeldBuild(int mark)
+    {
+        List<Component> held = _pending.GetRange(mark, _pending.Count - mark);
+        _pending.RemoveRange(mark, held.Count);
+        _buildDepth--;
+        return held;
+    }
+
+    /// <summary>Puts held components back in line, to wake when the open build ends.</summary>
+    internal void Release(List<Component> held) => _pending.AddRange(held);
+
     public void Touch(Component c)
     {
         if (_buildDepth > 0) _pending.Add(c);

@@ -22,7 +22,30 @@ internal sealed class ObjectRegistry
 
     public int Count => _objects.Count;
 
-    public void Add(GameObject go) => _objects.Add(go);
+    public void Add(GameObject go) => (_staging.Count > 0 ? _staging[^1] : _objects).Add(go);
+
+    // Objects made for a held build (a scene built ahead, a copy made ahead) wait here, apart, until it is released.
+    private readonly List<List<GameObject>> _staging = new();
+
+    public List<GameObject> BeginStaging()
+    {
+        var list = new List<GameObject>();
+        _staging.Add(list);
+        return list;
+    }
+
+    public void EndStaging(List<GameObject> list) => _staging.Remove(list);
+
+    /// <summary>Takes in held objects in the order they were made, numbered as if they were made now.</summary>
+    public void Adopt(List<GameObject> staged)
+    {
+        foreach (GameObject o in staged)
+        {
+            if (o.IsDestroyed) continue;
+            o.Serial = NextSerial();
+            Add(o);
+        }
+    }
 
     public void MarkDead() => _hasDead = true;
 

@@ -11,6 +11,8 @@ public static class SceneManager
     public static void LoadScene(string name) => R.RequestLoad(name);
     /// <summary>Loads the scene of this build index at the end of this frame.</summary>
     public static void LoadScene(int buildIndex) => R.RequestLoad(buildIndex);
+    /// <summary>Builds the named scene now, held apart and asleep until it is loaded (see <see cref="SceneRegistry.Prepare"/>).</summary>
+    public static bool PrepareScene(string name) => R.Prepare(name);
     /// <summary>The scene loaded last.</summary>
     public static Scene GetActiveScene() => R.Active;
 

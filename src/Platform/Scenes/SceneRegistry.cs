@@ -14,6 +14,8 @@ public sealed class SceneRegistry
     private readonly Dictionary<string, (int Index, Action Build)> _byName = new(StringComparer.Ordinal);
     private readonly SortedDictionary<int, string> _byIndex = new();
     private Scene? _pending;
+    private string? _preparedName;
+    private HeldBuild? _prepared;
 
     /// <summary>The scene loaded last.</summary>
     public Scene Active { get; private set; } = Scene.None;
@@ -67,6 +69,48 @@ public sealed class SceneRegistry
         return RequestLoad(name);
     }
 
+    /// <summary>
+    /// Builds the named scene now and holds it apart until it is loaded: nothing finds its objects and none of its
+    /// components wakes before then, so the load only wakes what is already built. The load wakes it exactly as if it
+    /// were built then. A load of another scene throws it away. False when no such scene is registered.
+    /// </summary>
+    public bool Prepare(string name)
+    {
+        if (!_byName.TryGetValue(name, out var entry))
+        {
+            Debug.LogError($"Scene '{name}' cannot be prepared: it is not registered.");
+            return false;
+        }
+        _engine.MakeCurrent();
+        Discard();
+        HeldBuild held = _engine.BeginHeldBuild();
+        using (held)
+        {
+            try
+            {
+                entry.Build();
+            }
+            catch (Exception ex)
+            {
+                Debug.LogError($"Scene '{name}' failed to build: {ex}");
+            }
+        }
+        _prepared = held;
+        _preparedName = name;
+        return true;
+    }
+
+    /// <summary>The name of the scene built ahead and waiting for its load, or null.</summary>
+    public string? PreparedName => _preparedName;
+
+    private void Discard()
+    {
+        HeldBuild? held = _prepared;
+        _prepared = null;
+        _preparedName = null;
+        held?.Discard();
+    }
+
     /// <summary>The scene asked for this frame, if any.</summary>
     public Scene? Pending => _pending;
 
@@ -101,15 +145,26 @@ public sealed class SceneRegistry
         if (old.IsValid) Unloaded?.Invoke(old);
         Active = next;
         _engine.Clock.SceneStartTime = _engine.Clock.GameTime;
+        HeldBuild? ahead = _preparedName == next.Name ? _prepared : null;
+        if (ahead is not null)
+        {
+            _prepared = null;
+            _preparedName = null;
+        }
+        else Discard();
         using (_engine.BeginBuild())
         {
-            try
+            if (ahead is not null) ahead.Release();
+            else
             {
-                _byName[next.Name].Build();
-            }
-            catch (Exception ex)
-            {
-                Debug.LogError($"Scene '{next.Name}' failed to build: {ex}");
+                try
+                {
+                    _byName[next.Name].Build();
+                }
+                catch (Exception ex)
+                {
+                    Debug.LogError($"Scene '{next.Name}' failed to build: {ex}");
+                }
             }
         }
         Loaded?.Invoke(next);

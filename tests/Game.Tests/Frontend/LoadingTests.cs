@@ -6,10 +6,12 @@ namespace PassengerLine.Game.Tests.Frontend;
 
 public class LoadingTests
 {
+    // A level is built while the bar fills (held asleep, see PreparedSceneTests) and loaded once it is full; the
+    // menu is built only then.
     [Theory]
-    [InlineData(null, "Menu")]
-    [InlineData("Level3", "Level3")]
-    public void TheBarFillsInAHundredStepsThenTheSceneLoads(string levelToGo, string expected)
+    [InlineData(null, "Menu", null)]
+    [InlineData("Level3", "Level3", "Level3")]
+    public void TheBarFillsInAHundredStepsThenTheSceneLoads(string levelToGo, string expected, string builtAhead)
     {
         using var e = new Engine();
         string loaded = null;
@@ -32,10 +34,14 @@ public class LoadingTests
         }
         Assert.InRange(frames, 95, 105);
         Assert.Equal(1f, screen.Bar.FillAmount);
-        Assert.Null(loaded);
+        Assert.Equal(builtAhead, loaded);
+        Assert.Equal(builtAhead, e.Scenes.PreparedName);
+        Assert.NotEqual(expected, e.Scenes.Active.Name);
         Assert.Contains(screen.infotext.Value, Loading.Tips);
 
         e.Tick(1f / 60f);
         Assert.Equal(expected, loaded);
+        Assert.Equal(expected, e.Scenes.Active.Name);
+        Assert.Null(e.Scenes.PreparedName);
     }
 }

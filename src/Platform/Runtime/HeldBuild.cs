@@ -1,0 +1,61 @@
+using System;
+using System.Collections.Generic;
+
+namespace PassengerLine.Platform;
+
+/// <summary>
+/// Objects built now that join the scene later: until <see cref="Release"/> nothing finds them and none of their
+/// components wakes; released, they are taken in and wake exactly as if they were built at that moment. Open one
+/// with <see cref="Engine.BeginHeldBuild"/> and build inside it; disposing it ends the build, not the hold.
+/// </summary>
+public sealed class HeldBuild : IDisposable
+{
+    private readonly Engine _engine;
+    private readonly int _mark;
+    private List<Component> _components = new();
+    private bool _open = true;
+
+    internal HeldBuild(Engine engine)
+    {
+        _engine = engine;
+        Objects = engine.Objects.BeginStaging();
+        _mark = engine.Lifecycle.BeginHeldBuild();
+    }
+
+    internal List<GameObject> Objects { get; }
+
+    /// <summary>True once released or thrown away.</summary>
+    public bool Done { get; private set; }
+
+    /// <summary>Ends the build; what was built stays held.</summary>
+    public void Dispose()
+    {
+        if (!_open) return;
+        _open = false;
+        _components = _engine.Lifecycle.EndHeldBuild(_mark);
+        _engine.Objects.EndStaging(Objects);
+    }
+
+    /// <summary>Takes the objects into the scene and wakes them (at the end of the build that is open, if one is).</summary>
+    public void Release()
+    {
+        Dispose();
+        if (Done) return;
+        Done = true;
+        _engine.MakeCurrent();
+        _engine.Objects.Adopt(Objects);
+        _engine.Lifecycle.Release(_components);
+        _engine.Lifecycle.WakePending();
+    }
+
+    /// <summary>Destroys what was built; none of it ever woke.</summary>
+    public void Discard()
+    {
+        Dispose();
+        if (Done) return;
+        Done = true;
+        _engine.MakeCurrent();
+        foreach (GameObject go in Objects)
+            if (!go.IsDestroyed && go.Transform.Parent is null) Destroyer.DestroyImmediate(go);
+    }
+}
