@@ -24,7 +24,10 @@ public class LevelsManager : Behaviour
     /// <summary>Makes the copy of the selected level's route now, while the scene is built; Awake places it.</summary>
     public void CopyAhead()
     {
-        GameObject template = Resources.Load<GameObject>(ContentPath(ContentNumberFor(PlayerPrefs.GetInt(StoredKeys.SelectedLevel))));
+        // A level without route content says so when it wakes, as it always has; nothing is copied ahead for it.
+        string path = ContentPath(ContentNumberFor(PlayerPrefs.GetInt(StoredKeys.SelectedLevel)));
+        if (!Engine.Current.Resources.Contains(path)) return;
+        GameObject template = Resources.Load<GameObject>(path);
         if (template is null) return;
         _aheadTemplate = template;
         _aheadAt = Transform.Position;
