@@ -7,16 +7,22 @@ namespace PassengerLine.Platform;
 
 /// <summary>
 /// Named messages and calls by name. The method is looked up once per (class, name) among the class's
-/// instance methods of any visibility taking no argument or one, and kept as a compiled delegate.
+/// instance methods of any visibility taking no argument or one, and kept as a compiled delegate, compiled at its
+/// first call (content binds many buttons by name at start-up that are pressed later, if ever).
 /// A class without such a method ignores the message.
 /// </summary>
 internal static class Messages
 {
     private sealed class Entry
     {
-        public Func<object, object?, object?>? One;
-        public Func<object, object?>? Zero;
+        public MethodInfo? OneMethod, ZeroMethod;
         public Type? ParamType;
+        private Func<object, object?, object?>? _one;
+        private Func<object, object?>? _zero;
+
+        // Two threads may compile the same delegate at once; either result is the same call.
+        public Func<object, object?, object?>? One => OneMethod is null ? null : _one ??= CompileOne(OneMethod, ParamType!);
+        public Func<object, object?>? Zero => ZeroMethod is null ? null : _zero ??= CompileZero(ZeroMethod);
     }
 
     private static readonly ConcurrentDictionary<(Type, string), Entry?> Cache = new();
@@ -39,10 +45,10 @@ internal static class Messages
         if (e is null) return false;
         try
         {
-            if (e.One is not null && (value is not null || e.Zero is null))
-                result = e.One(target, value ?? Default(e.ParamType!));
-            else if (e.Zero is not null)
-                result = e.Zero(target);
+            if (e.OneMethod is not null && (value is not null || e.ZeroMethod is null))
+                result = e.One!(target, value ?? Default(e.ParamType!));
+            else if (e.ZeroMethod is not null)
+                result = e.Zero!(target);
         }
         catch (Exception ex)
         {
@@ -74,10 +80,10 @@ internal static class Messages
                 ParameterInfo[] ps = m.GetParameters();
                 if (ps.Length > 1) continue;
                 entry ??= new Entry();
-                if (ps.Length == 0 && entry.Zero is null) entry.Zero = CompileZero(m);
-                else if (ps.Length == 1 && entry.One is null && !ps[0].ParameterType.IsByRef)
+                if (ps.Length == 0 && entry.ZeroMethod is null) entry.ZeroMethod = m;
+                else if (ps.Length == 1 && entry.OneMethod is null && !ps[0].ParameterType.IsByRef)
                 {
-                    entry.One = CompileOne(m, ps[0].ParameterType);
+                    entry.OneMethod = m;
                     entry.ParamType = ps[0].ParameterType;
                 }
             }
