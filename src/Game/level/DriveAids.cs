@@ -108,9 +108,11 @@ public class DriveAids : Behaviour
     private BoxCollider _engineBox;
     private ParkingSpot _spotRead;
     private float _spotFrom, _spotTo;
-    private float _sinceSearch;
+    private float _searchedAt = float.NegativeInfinity;
+    private float _brakeFound;
+    private double _brakeTravel;
     private int _frame;
-    private float _settle, _settleAccel = -1f, _sinceSettle;
+    private float _settle, _settleAccel = -1f, _settledAt = float.NegativeInfinity;
     private TrainSelfControll _settleTrain;
     private ParkingSpot _spotBrakeFor;
     private double _spotBrakeTravel;
@@ -156,6 +158,7 @@ public class DriveAids : Behaviour
         if (Live && !c.inAction && _frame % EvaluateEveryFrames != 0)
         {
             StandAheadM -= Rail.Speed * Time.DeltaTime;
+            if (Warning) BrakeInM = BrakeLeft();
             Ahead.Read(Rail, c.LeftTurn, c.RightTurn);
             MeasureNose();
             return;
@@ -175,7 +178,8 @@ public class DriveAids : Behaviour
         MeasureNose();
 
         int n = Ahead.LimitCount;
-        for (int i = 0; i < n; i++) _at[i] = Ahead.Limits[i].DistanceM;
+        // A limit counts from where the engine's nose enters its zone, a red signal where the nose would reach the post.
+        for (int i = 0; i < n; i++) _at[i] = MathF.Max(0f, Ahead.Limits[i].DistanceM - NoseAheadM);
         // With the throttle open and the brake off the train cannot come to a stand (the rails have no grades), so
         // the forecast need only reach the last limit ahead and the next stop spot; a slowing train is followed
         // until it stands.
@@ -202,36 +206,41 @@ public class DriveAids : Behaviour
         {
             AheadEvent e = Ahead.Limits[i];
             float allowed = e.IsSignal ? 0f : e.Limit + LimitSlack;
-            // A red signal is honoured by standing before it: the nose must not reach the post.
-            float at = e.IsSignal ? MathF.Max(0f, e.DistanceM - NoseAheadM) : e.DistanceM;
+            // A red signal is honoured by standing before it; a limit by being down to it as the nose comes in.
+            float at = _at[i];
             float speed = e.IsSignal ? (Now.Stops && Now.DistanceM < at ? 0f : 1f) : _speedAt[i];
             if (speed <= allowed) continue;
             Warning = true;
             bool same = ReferenceEquals(e.Mark, WarnAt.Mark);
             WarnAt = e;
             WarnSpeed = e.IsSignal ? train.CurSpeed : speed;
-            // The braking point moves smoothly; it is searched again a few times a second, and at once for a new target.
-            _sinceSearch += Time.UnscaledDeltaTime;
-            if (same && _sinceSearch < SearchEverySeconds)
+            // The braking point moves back by the distance run; it is searched again a few times a second, and at
+            // once for a new target.
+            if (same && Time.UnscaledTime - _searchedAt < SearchEverySeconds)
             {
-                BrakeInM = MathF.Max(0f, BrakeInM - Rail.Speed * Time.DeltaTime);
+                BrakeInM = BrakeLeft();
                 return;
             }
-            _sinceSearch = 0f;
+            _searchedAt = Time.UnscaledTime;
             BrakingPoint(train, accel, braking, at, allowed);
+            _brakeFound = BrakeInM;
+            _brakeTravel = Rail.DistanceTravelled;
             return;
         }
     }
 
+    /// <summary>The last braking point found, less the distance run since.</summary>
+    private float BrakeLeft() => MathF.Max(0f, _brakeFound - (float)(Rail.DistanceTravelled - _brakeTravel));
+
     /// <summary>The speed a throttle setting settles at; looked for again only when the setting or the train changes.</summary>
     private float Settle(TrainSelfControll train, float accel)
     {
-        _sinceSettle += Time.UnscaledDeltaTime;
+        float since = Time.UnscaledTime - _settledAt;
         bool same = MathF.Abs(accel - _settleAccel) < 0.01f && ReferenceEquals(train, _settleTrain);
-        if ((same && _sinceSettle < 2f) || _sinceSettle < 1f) return _settle;
+        if ((same && since < 2f) || since < 1f) return _settle;
         _settleAccel = accel;
         _settleTrain = train;
-        _sinceSettle = 0f;
+        _settledAt = Time.UnscaledTime;
         float look = Forecast.LookAheadSeconds, metres = Forecast.LookAheadMetres;
         Forecast.LookAheadSeconds = 240f;
         Forecast.LookAheadMetres = float.PositiveInfinity;

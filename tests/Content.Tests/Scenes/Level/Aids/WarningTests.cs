@@ -23,22 +23,29 @@ public class WarningTests
         public readonly TrainFeel.Run Run;
         public readonly DriveAids Aids;
         public readonly float ZoneAt;
+        public readonly TrackMark Zone;
 
         public Drive(int train)
         {
             Run = new TrainFeel.Run(train);
             var zone = new GameObject("SpeedZone 30");
             zone.AddComponent<SpeedZone>().Limit = Limit;
-            TrackMark mark = zone.AddComponent<TrackMark>();
+            TrackMark mark = Zone = zone.AddComponent<TrackMark>();
             mark.OnPlayerLine = true;
             mark.Segment = Run.Line;
             ZoneAt = (float)Run.Rail.DistanceOnSegment + ZoneAheadM;
             mark.SegmentDistance = ZoneAt;
-            Aids = new GameObject("Aids").AddComponent<DriveAids>();
-            // The zone comes into sight 700 m ahead, once the train is well under way.
-            Aids.Ahead.RangeM = 700f;
-            Aids.Ahead.Index(new[] { mark }, Array.Empty<TurnManager>());
+            Aids = NewAids();
             Run.Controller.Accel = 1f;
+        }
+
+        /// <summary>The aids of a level, seeing the zone 700 m ahead, once the train is well under way.</summary>
+        public DriveAids NewAids()
+        {
+            DriveAids aids = new GameObject("Aids").AddComponent<DriveAids>();
+            aids.Ahead.RangeM = 700f;
+            aids.Ahead.Index(new[] { Zone }, Array.Empty<TurnManager>());
+            return aids;
         }
 
         public void Look() => Aids.Evaluate(Run.Train, Run.Controller.Accel, Run.Controller.Breaking, false, false, true);
@@ -111,6 +118,37 @@ public class WarningTests
             late.Frames(warnedAt);
             Assert.True(late.SpeedAtZoneBrakingAfter(brakeIn + 60f) > Limit + DriveAids.LimitSlack);
         }
+    }
+
+    /// <summary>
+    /// Looked at every few frames, as the level does, the braking point shown keeps up with the train between two
+    /// searches: it stays where a search made at that moment puts it.
+    /// </summary>
+    [Fact]
+    public void TheBrakingPointKeepsUpWithTheTrainBetweenSearches()
+    {
+        using var d = new Drive(5);
+        for (int f = 0; f < 60 * 120 && !d.Aids.Warning; f++)
+        {
+            d.Frames(DriveAids.EvaluateEveryFrames);
+            d.Look();
+        }
+        Assert.True(d.Aids.Warning, "no warning before the zone");
+        int checks = 0;
+        for (int f = 0; f < 60 * 3 && d.Aids.Warning && !d.Aids.TooLate; f += DriveAids.EvaluateEveryFrames)
+        {
+            d.Frames(DriveAids.EvaluateEveryFrames);
+            d.Look();
+            DriveAids fresh = d.NewAids();
+            fresh.Evaluate(d.Run.Train, d.Run.Controller.Accel, d.Run.Controller.Breaking, false, false, true);
+            // A search finds the point to within 1/128 of the way to the zone.
+            float slack = d.ZoneAt / 64f + 1f;
+            Assert.True(MathF.Abs(fresh.BrakeInM - d.Aids.BrakeInM) < slack,
+                $"after {f} frames the braking point shown is {d.Aids.BrakeInM:0} m ahead, a search now puts it {fresh.BrakeInM:0} m ahead");
+            EngineObject.Destroy(fresh.GameObject);
+            checks++;
+        }
+        Assert.True(checks > 20, $"only {checks} looks while the warning was up");
     }
 
     [Fact]
