@@ -107,11 +107,16 @@ public class AdsAgainstHostTests : IAsyncLifetime
         Assert.True(run.Until(() => AdWalk.IsNetwork(hub.LoadedRewardedAd)));
     }
 
-    [Fact]
-    public void EveryNetworkRefusingEndsEachWalkAfterOnePassAndFreeCoinsSaysSo()
+    // Menu-ad lists that run out, or name a source the screen cannot show: nothing may hold the player there.
+    [Theory]
+    [InlineData(new[] { 2, 0 })]
+    [InlineData(new[] { 2 })]
+    [InlineData(new[] { 3, 2 })]
+    public void EveryNetworkRefusingEndsEachWalkAfterOnePassAndFreeCoinsSaysSo(int[] menuAds)
     {
         Networks(EveryNetworkRefuses);
-        using var run = new StartupRun(Game("refuse"), _host.BaseUrl);
+        Edit("BaseData.json", d => d["MenuAds"] = new JsonArray(Array.ConvertAll(menuAds, n => (JsonNode)n)));
+        using var run = new StartupRun(Game("refuse" + string.Join("-", menuAds)), _host.BaseUrl);
         // The menu interstitial could not load: the start-up goes on and the menu-ad screen shows nothing.
         Assert.Equal(SceneNames.Menu, run.RunToMenu(closeAds: false));
         Assert.False(Overlay.IsShowing);

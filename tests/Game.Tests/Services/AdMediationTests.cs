@@ -160,6 +160,18 @@ public class AdMediationTests
         Assert.Equal(0f, rig.SinceLastShown);
     }
 
+    // The hub sets its ad timer to the delay when the documents arrive: ADMOB refuses only until a frame has passed.
+    [Theory]
+    [InlineData(30f, false)]
+    [InlineData(30f + 1f / 60f, true)]
+    [InlineData(0f, false)]
+    public void AdmobIsAskedOnlyOnceItsTimerIsPastTheDelay(float sinceLastShown, bool admobAsked)
+    {
+        var rig = new Rig(ADSHOWINGTYPE.NORMAL, new[] { ADS.ADMOB, A }, Fills) { SinceLastShown = sinceLastShown };
+        rig.Ads.Interstitials.Request();
+        Assert.Equal(admobAsked ? ADS.ADMOB : A, rig.Ads.Interstitials.State);
+    }
+
     [Fact]
     public void AnInterstitialListOfOnlyUnknownEntriesRestsAndAnUnknownEntryRestartsAtTheFirstNetwork()
     {
