@@ -72,8 +72,8 @@ public class AdmobHandler_Kestrel : Behaviour, IServiceAdapter
     }
 
     /// <summary>
-    /// The menu page loads the interstitial the menu-ad scene shows; the game page is the hub's walk, which asks
-    /// the network itself (inside its ad-to-ad delay it refuses).
+    /// The menu page loads the interstitial the menu-ad scene shows; the game page goes through the hub's walk,
+    /// which asks this network at its place in the list (inside its ad-to-ad delay it refuses).
     /// </summary>
     public void RequestInterstitial(RequestPage page)
     {
@@ -82,7 +82,7 @@ public class AdmobHandler_Kestrel : Behaviour, IServiceAdapter
         if (hub is null || !hub.isInternetAvailable || network is null) return;
         if (page == RequestPage.Game_Page)
         {
-            network.RequestInterstitial(hub.Ads.Interstitials);
+            hub.RequestInterstitial();
             return;
         }
         _menuLoadSeconds = 0f;
