@@ -99,7 +99,9 @@ public static class FrontendKit
     {
         Image plate = UiBuilder.Image(parent, "CoinsPlate", FrontendArt.Panel(), AnchorPreset.TopRight, new Vector2(250, 70), new Vector2(-145, -50));
         UiBuilder.Image(plate, "Coin", FrontendArt.Coin(), AnchorPreset.Left, new Vector2(54, 54), new Vector2(38, 0));
-        return Label(plate, "MoneyText", "0", 34, AnchorPreset.Right, new Vector2(170, 60), new Vector2(-95, 0), new Color(1f, 0.9f, 0.45f), TextAnchor.MiddleRight, shadow: false);
+        Text number = Label(plate, "MoneyText", "0", 34, AnchorPreset.Right, new Vector2(170, 60), new Vector2(-95, 0), new Color(1f, 0.9f, 0.45f), TextAnchor.MiddleRight, shadow: false);
+        plate.GameObject.AddComponent<CoinBalanceText>().Label = number;
+        return number;
     }
 
     /// <summary>A screen title on a ribbon at the top centre.</summary>

@@ -103,6 +103,9 @@ public class AdsAgainstHostTests : IAsyncLifetime
         Assert.True(run.Until(() => !Overlay.IsShowing));
         run.Until(() => false, 0.2);
         Assert.Equal(total, PlayerPrefs.GetInt(StoredKeys.TotalMoney));
+        // The garage's coin plate shows what was paid while it was up.
+        Text plate = Assert.Single(EngineObject.FindObjectsOfType<Text>(), t => t.Name == "MoneyText");
+        Assert.Equal(total.ToString(CultureInfo.InvariantCulture), plate.Value);
         // Either way the next video is on its way for the next press.
         Assert.True(run.Until(() => AdWalk.IsNetwork(hub.LoadedRewardedAd)));
     }
