@@ -1,11 +1,14 @@
 #!/usr/bin/env bash
-# Takes the set of screenshots kept in this folder: ./shoot.sh OUTDIR
-# Each moment runs the real program under a virtual display with --fixed-step, so the same
-# frame number lands on the same moment of the careful autopilot's drive.
+# Takes the set of screenshots kept in this folder: ./shoot.sh OUTDIR [REPO]
+# REPO is the checkout to shoot (this one when left out), so that an older commit built in a scratch worktree
+# can be shot with the same moments. Each moment runs the real program under a virtual display with
+# --fixed-step, so the same frame number lands on the same moment of the careful autopilot's drive.
 set -u
-out=${1:?usage: shoot.sh OUTDIR}
+out=${1:?usage: shoot.sh OUTDIR [REPO]}
 mkdir -p "$out"
-repo=$(cd "$(dirname "$0")/../.." && pwd)
+out=$(cd "$out" && pwd)
+here=$(cd "$(dirname "$0")" && pwd)
+repo=${2:-$(cd "$here/../.." && pwd)}
 dotnet build "$repo/src/Desktop" -v q -nologo >/dev/null || exit 1
 
 shot() { # name frames args...
@@ -22,7 +25,14 @@ shot() { # name frames args...
   rm -rf "$data"
 }
 
-shot 01-menu 120 --scene Menu &
+# A build with the daily bonus opens the menu with it: Enter claims it, so the menu itself shows.
+menu=()
+[ -f "$repo/src/Content/Scenes/Frontend/DailyBonusPageBuilder.cs" ] && menu=(--script "$here/scripts/claim-bonus.txt")
+# The cab view: a build with the cab driver drives from it; an older one is switched there by the camera button.
+cab=(--autopilot cab)
+grep -q '"cab"' "$repo/src/Desktop/CommandLine.cs" || cab=(--autopilot careful --script "$here/scripts/camera-button-4.txt")
+
+shot 01-menu 300 --scene Menu "${menu[@]}" &
 shot 02-garage 120 --scene TrainSelection &
 shot 03-level-map 120 --scene LevelSelection &
 shot 04-boarding 400 --level 1 --autopilot careful &
@@ -30,12 +40,11 @@ shot 05-drive 3000 --level 1 --autopilot careful &
 # Running in to Bridge Street.
 shot 06-approach 9300 --level 2 --autopilot careful &
 shot 07-station 10000 --level 2 --autopilot careful &
+wait
 shot 08-crossing 6900 --level 1 --autopilot careful &
 shot 09-turn-point 18700 --level 7 --autopilot careful &
 shot 10-dusk-level7 4900 --level 7 --autopilot careful &
 shot 11-night-level15 6500 --level 15 --autopilot careful &
 shot 12-result 120 --scene LevelComplete &
+shot 13-cab 1500 --level 1 "${cab[@]}" &
 wait
-# The busiest level's frame figures: level 15, 1200 frames of the careful drive.
-shot frame-level15 1200 --level 15 --autopilot careful
-rm -f "$out/frame-level15.png"

@@ -1,5 +1,7 @@
 using System;
 using System.Numerics;
+using PassengerLine.Content.Art;
+using PassengerLine.Content.Route;
 using PassengerLine.Platform;
 
 namespace PassengerLine.Content.Frontend;
@@ -10,9 +12,6 @@ namespace PassengerLine.Content.Frontend;
 /// </summary>
 public static class FrontendScenery
 {
-    public static readonly Color Grass = Color.FromBytes(104, 168, 82);
-    public static readonly Color Ballast = Color.FromBytes(132, 124, 116);
-    public static readonly Color Sleeper = Color.FromBytes(96, 70, 52);
     public static readonly Color Rail = Color.FromBytes(196, 198, 204);
     public static readonly Color Concrete = Color.FromBytes(206, 202, 192);
 
@@ -29,38 +28,46 @@ public static class FrontendScenery
         new GameObject("Sun").AddComponent<Light>().Intensity = 1.05f;
     }
 
-    /// <summary>Ground and a straight track along x from <paramref name="x0"/> to <paramref name="x1"/> at z = <paramref name="z"/>.</summary>
+    /// <summary>
+    /// The routes' look behind the screens: textured ground, the way with ballast, rails and sleepers along x from
+    /// <paramref name="x0"/> to <paramref name="x1"/> at z = <paramref name="z"/> (rail tops at <see cref="RailTop"/>),
+    /// the country's kinds of tree and rounded hills beyond.
+    /// </summary>
     public static Transform Landscape(float x0, float x1, float z, int seed)
     {
         var root = new GameObject("Scenery") { IsStatic = true }.Transform;
         float length = x1 - x0, mid = (x0 + x1) / 2f;
-        FrontendKit.Solid(root, "Ground", MeshBuilder.Plane(length + 400f, 400f, 48, 40), Grass, new Vector3(mid, 0f, z + 120f));
-        var track = new MeshBuilder();
-        track.AddBox(new Vector3(mid, 0.12f, z), new Vector3(length, 0.24f, 3.2f), Ballast.ToColor32());
-        for (float x = x0; x <= x1; x += 0.7f) track.AddBox(new Vector3(x, 0.3f, z), new Vector3(0.28f, 0.12f, 2.5f), Sleeper.ToColor32());
-        track.AddBox(new Vector3(mid, 0.42f, z - 0.72f), new Vector3(length, 0.14f, 0.08f), Rail.ToColor32());
-        track.AddBox(new Vector3(mid, 0.42f, z + 0.72f), new Vector3(length, 0.14f, 0.08f), Rail.ToColor32());
-        FrontendKit.Solid(root, "Track", track.ToMesh("Track"), Color.White, Vector3.Zero);
+        LandscapeTheme theme = LandscapeTheme.For("countryside");
+        float size = MathF.Max(length + 400f, 400f);
+        var groundAt = new Vector3(mid, 0f, z + 120f);
+        FrontendKit.Solid(root, "Ground", GroundArt.Tile(groundAt, size, ArtDetail.Full ? 8 : 1, theme.Ground), Color.White, groundAt)
+            .Material = GroundArt.Material(GroundArt.Texture(theme.Soil), size);
+        FrontendKit.Solid(root, "Track", TrackArt.StraightWay(new Vector3(x0, RailTop, z), new Vector3(x1, RailTop, z)), Color.White, Vector3.Zero);
 
         var rng = new Random(seed);
         var trees = new MeshBuilder();
+        var kinds = new Mesh[theme.TreeKinds.Length * theme.Leaves.Length];
         for (float x = x0 - 40f; x < x1 + 40f; x += 3.5f + (float)rng.NextDouble() * 4f)
         {
             float tz = z + 14f + (float)rng.NextDouble() * 40f;
-            float h = 3f + (float)rng.NextDouble() * 3f;
-            var green = Color.Lerp(Color.FromBytes(46, 118, 58), Color.FromBytes(86, 150, 64), (float)rng.NextDouble()).ToColor32();
-            trees.AddCylinder(new Vector3(x, h * 0.25f, tz), 0.25f, 0.2f, h * 0.5f, 6, Sleeper.ToColor32());
-            trees.AddCylinder(new Vector3(x, h * 0.75f, tz), 1.3f + (float)rng.NextDouble(), 0f, h, 7, green);
+            float scale = 0.7f + (float)rng.NextDouble() * 0.5f;
+            int k = rng.Next(kinds.Length);
+            Mesh tree = kinds[k] ??= SceneryArt.Tree(theme.TreeKinds[k % theme.TreeKinds.Length], theme.Leaves[k / theme.TreeKinds.Length]);
+            trees.AddMesh(tree, Matrix4x4.CreateScale(scale) * Matrix4x4.CreateRotationY((float)rng.NextDouble() * MathF.Tau) * Matrix4x4.CreateTranslation(x, 0f, tz));
         }
+        Mesh hill = SceneryArt.Hill(theme.Hill, theme.HillTop);
         for (int i = 0; i < 9; i++)
         {
             float hx = x0 - 60f + i * (length + 120f) / 8f;
-            var hill = Color.Lerp(Color.FromBytes(120, 160, 110), Color.FromBytes(150, 178, 140), (float)rng.NextDouble()).ToColor32();
-            trees.AddCylinder(new Vector3(hx, 6f, z + 110f + (float)rng.NextDouble() * 30f), 28f + (float)rng.NextDouble() * 14f, 6f, 12f + (float)rng.NextDouble() * 10f, 9, hill);
+            float r = 28f + (float)rng.NextDouble() * 14f, h = 12f + (float)rng.NextDouble() * 10f;
+            trees.AddMesh(hill, Matrix4x4.CreateScale(r, h, r * 0.8f) * Matrix4x4.CreateTranslation(hx, 0f, z + 110f + (float)rng.NextDouble() * 30f));
         }
         FrontendKit.Solid(root, "Trees", trees.ToMesh("Trees"), Color.White, Vector3.Zero);
         return root;
     }
+
+    /// <summary>Height of the rail tops above the screens' ground, where the trains stand.</summary>
+    public const float RailTop = 0.35f;
 
     /// <summary>A platform with a canopy beside the track, its front edge at z − 2.</summary>
     public static void Platform(Transform root, float x, float z, float length, string name)

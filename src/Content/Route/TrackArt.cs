@@ -37,6 +37,8 @@ public static class TrackArt
         new(-1.9f, -0.55f), new(-1.5f, -0.3f), new(1.5f, -0.3f), new(1.9f, -0.55f),
     };
 
+    private static readonly Color32[] BedColours = { Palette.BallastShoulder, Palette.Ballast, Palette.BallastShoulder, Palette.Underframe };
+
     private static readonly Color32 RailSide = Palette.Hex("#6B5E55");
     private static readonly Color32 RailHead = Palette.Hex("#B9BEC4");
 
@@ -59,7 +61,6 @@ public static class TrackArt
             new(-foot, -depth), new(-1.9f, -0.55f), new(-1.5f, -0.3f), new(1.5f, -0.3f), new(1.9f, -0.55f), new(foot, -depth),
         };
         Color32[] bankColours = { Palette.BallastShoulder, Palette.BallastShoulder, Palette.Ballast, Palette.BallastShoulder, Palette.BallastShoulder, Palette.Underframe };
-        Color32[] bedColours = { Palette.BallastShoulder, Palette.Ballast, Palette.BallastShoulder, Palette.Underframe };
         // The way lies on the ground and casts no shadow worth its cost; the fence and poles beside it do.
         Material mat = art.OnGround;
         bool detail = ArtDetail.Full;
@@ -89,7 +90,7 @@ public static class TrackArt
             foreach (List<Vector3> stretch in Spans(path, from, to, bridges, outside: true))
                 Sweep.Add(b, bank, stretch, bankColours, Palette.BallastShoulder);
             foreach (List<Vector3> stretch in Spans(path, from, to, bridges, outside: false))
-                Sweep.Add(b, Bed, stretch, bedColours, Palette.BallastShoulder);
+                Sweep.Add(b, Bed, stretch, BedColours, Palette.BallastShoulder);
             var chunk = new GameObject("Way " + (int)from) { IsStatic = true };
             chunk.Transform.SetParent(way.Transform, false);
             chunk.AddComponent<MeshRenderer>().Set(b.ToMesh("Way"), mat);
@@ -116,6 +117,26 @@ public static class TrackArt
             go.Transform.LocalRotation = Rot.LookRotation(path.TangentAt(s));
             go.AddComponent<MeshRenderer>().Set(branch && s < SwitchTimbers ? timber : sleeper, mat);
         }
+    }
+
+    /// <summary>
+    /// A straight piece of the way, rail tops on the line from <paramref name="from"/> to <paramref name="to"/>: the
+    /// ballast bed, both rails and the sleepers as one mesh, for the front-end screens' scenery.
+    /// </summary>
+    public static Mesh StraightWay(Vector3 from, Vector3 to)
+    {
+        var b = new MeshBuilder();
+        var line = new List<Vector3> { from, to };
+        Sweep.Add(b, Bed, line, BedColours, Palette.BallastShoulder);
+        Rail(b, line, -Gauge * 0.5f);
+        Rail(b, line, Gauge * 0.5f);
+        Mesh sleeper = Sleeper(2.5f);
+        float length = Vector3.Distance(from, to);
+        Vector3 along = (to - from) / System.MathF.Max(length, 1e-6f);
+        Matrix4x4 turn = Matrix4x4.CreateFromQuaternion(Rot.LookRotation(along));
+        for (float s = SleeperSpacing * 0.5f; s < length; s += SleeperSpacing)
+            b.AddMesh(sleeper, turn * Matrix4x4.CreateTranslation(from + along * s + new Vector3(0f, -0.26f, 0f)));
+        return b.ToMesh("Way");
     }
 
     /// <summary>A sleeper with its two base plates, centred under the rails; far off, the plain timber.</summary>
