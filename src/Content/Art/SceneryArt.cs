@@ -9,13 +9,29 @@ public static class SceneryArt
 {
     public const int Pine = 0, Broadleaf = 1, Poplar = 2, Birch = 3, Oak = 4, Bush = 5;
 
+    /// <summary>A blob shadow's thickness: enough above the ground that the two never flicker.</summary>
+    public const float BlobHeight = 0.05f;
+
+    /// <summary>About how far a kind's crown reaches out from its trunk.</summary>
+    private static float CrownRadius(int kind) => (kind % 6) switch
+    {
+        Pine => 2.1f,
+        Broadleaf => 2.3f,
+        Poplar => 1.2f,
+        Birch => 1.5f,
+        Oak => 2.6f,
+        _ => 1.1f,
+    };
+
     /// <summary>
     /// Six kinds of tree: a pine, a round broadleaf, a tall poplar, a birch with a white trunk, a spreading oak of
     /// several clumps, and a bush. The upper clumps are a shade lighter, as if the sun caught them.
     /// </summary>
-    public static Mesh Tree(int kind, Color32 leaves)
+    public static Mesh Tree(int kind, Color32 leaves, Color32? blob = null)
     {
         var b = new MeshBuilder();
+        // The crown's shadow as a low disc on the ground (only where the quality level draws no shadow map).
+        if (blob is Color32 shade) b.AddCylinder(new Vector3(0f, BlobHeight * 0.5f, 0f), CrownRadius(kind), CrownRadius(kind), BlobHeight, 10, shade);
         var light = new Color32((byte)System.Math.Min(255, leaves.R + 22), (byte)System.Math.Min(255, leaves.G + 26), (byte)System.Math.Min(255, leaves.B + 12), 255);
         switch (kind % 6)
         {
@@ -57,6 +73,7 @@ public static class SceneryArt
                 break;
         }
         Mesh tree = b.ToMesh("Tree" + kind);
+        // The far version stands on its own: far off a blob is not worth its triangles.
         tree.LowDetail = FarTree(kind, leaves, tree.Bounds);
         return tree;
     }

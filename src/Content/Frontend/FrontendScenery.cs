@@ -52,7 +52,8 @@ public static class FrontendScenery
             float tz = z + 14f + (float)rng.NextDouble() * 40f;
             float scale = 0.7f + (float)rng.NextDouble() * 0.5f;
             int k = rng.Next(kinds.Length);
-            Mesh tree = kinds[k] ??= SceneryArt.Tree(theme.TreeKinds[k % theme.TreeKinds.Length], theme.Leaves[k / theme.TreeKinds.Length]);
+            Mesh tree = kinds[k] ??= SceneryArt.Tree(theme.TreeKinds[k % theme.TreeKinds.Length], theme.Leaves[k / theme.TreeKinds.Length],
+                ArtDetail.BlobShadows ? ArtDetail.Shaded(theme.Ground) : null);
             trees.AddMesh(tree, Matrix4x4.CreateScale(scale) * Matrix4x4.CreateRotationY((float)rng.NextDouble() * MathF.Tau) * Matrix4x4.CreateTranslation(x, 0f, tz));
         }
         Mesh hill = SceneryArt.Hill(theme.Hill, theme.HillTop);

@@ -213,7 +213,8 @@ public static class RouteScenery
         s = Mathf.Clamp(s, 0f, path.Length);
         int kind = c.Theme.TreeKinds[c.Rng.Next(c.Theme.TreeKinds.Length)];
         int shade = c.Rng.Next(c.Theme.Leaves.Length);
-        Mesh mesh = c.Art.Mesh("tree" + kind + "-" + shade, () => SceneryArt.Tree(kind, c.Theme.Leaves[shade]));
+        Mesh mesh = c.Art.Mesh("tree" + kind + "-" + shade, () => SceneryArt.Tree(kind, c.Theme.Leaves[shade],
+            ArtDetail.BlobShadows ? ArtDetail.Shaded(c.Theme.Ground) : null));
         float scale = 0.8f + (float)c.Rng.NextDouble() * 0.6f;
         // The lower quality levels leave out a share of the trees; the draws above keep every other piece of
         // the route where it is whatever the level.

@@ -58,6 +58,8 @@ public static class StationArt
         b.AddBox(new Vector3(1.4f, PlatformTop + 1.6f, 0f), new Vector3(0.18f, 3.2f, 0.18f), Post);
         b.AddMesh(MeshBuilder.Box(new Vector3(0.1f, 1.4f, 0.1f), Post), System.Numerics.Matrix4x4.CreateRotationZ(0.9f) * System.Numerics.Matrix4x4.CreateTranslation(0.85f, PlatformTop + 2.85f, 0f));
         b.AddBox(new Vector3(0.3f, PlatformTop + 3.3f, 0f), new Vector3(4.2f, 0.16f, PieceLength + 0.05f), Canopy);
+        if (Art.ArtDetail.BlobShadows)
+            b.AddBox(new Vector3(0.45f, PlatformTop + 0.02f, 0f), new Vector3(3.7f, 0.03f, PieceLength), Art.ArtDetail.Shaded(Paving));
         b.AddBox(new Vector3(-1.8f, PlatformTop + 3.12f, 0f), new Vector3(0.06f, 0.42f, PieceLength + 0.05f), Palette.Hex("#E9E2D0"));
         for (float z = -PieceLength * 0.5f + 0.25f; z < PieceLength * 0.5f; z += 0.5f)
             b.AddBox(new Vector3(-1.8f, PlatformTop + 2.88f, z), new Vector3(0.06f, 0.1f, 0.22f), Palette.Hex("#E9E2D0"));

@@ -18,6 +18,10 @@ public static class TrainArt
     /// </summary>
     public static readonly Vector3 Eye = new(-0.35f, 3.72f, TrainFactory.CarLength * 0.5f - 2.05f);
 
+    /// <summary>A car's blob shadow: its height in the car's space (just over the sleepers) and its width.</summary>
+    public const float BlobBed = -0.13f;
+    public const float BlobWidth = 3.0f;
+
     private static readonly Material Windscreen = new(new Color(0.55f, 0.7f, 0.8f, 0.28f), "Windscreen") { Transparent = true };
 
     /// <summary>
@@ -30,9 +34,12 @@ public static class TrainArt
         bool coach = wagon == null || wagon == WagonArt.Coaches;
         bool detail = ArtDetail.Full;
         string key = (isEngine ? "engine" : coach ? "coach" : wagon + (index % 6)) + (isLast ? "|last" : "") + "|" + wheelRadius;
+        bool blob = ArtDetail.BlobShadows;
         Mesh body = livery.Meshes.Mesh("body " + key, () =>
         {
             var b = new MeshBuilder();
+            // The car's shadow on the track bed, between the sleepers' tops and the rail heads, where no shadow map draws it.
+            if (blob) b.AddBox(new Vector3(0f, BlobBed, 0f), new Vector3(BlobWidth, 0.02f, TrainFactory.CarLength - 0.3f), ArtDetail.Shaded(Palette.Ballast));
             if (isEngine || coach)
             {
                 CarShell.Add(b, livery, isEngine);

@@ -44,7 +44,7 @@ public readonly struct QualityProfile
     {
         <= 1 => new QualityProfile(0.5f, 0.35f, 0, 0f, false, false),
         2 => new QualityProfile(0.6f, 0.5f, 0, 0f, false, false),
-        3 => new QualityProfile(1f, 1f, 1024, 70f, false, false),
+        3 => new QualityProfile(1f, 1f, 0, 0f, false, false),
         _ => new QualityProfile(1.5f, 1f, 2048, 140f, true, true),
     };
 

@@ -1,5 +1,9 @@
+using System;
+using System.Numerics;
 using PassengerLine.Content.Art;
 using PassengerLine.Content.Route;
+using PassengerLine.Content.Stations;
+using PassengerLine.Content.Trains;
 using PassengerLine.Platform;
 
 namespace PassengerLine.Content.Tests.Art;
@@ -43,5 +47,50 @@ public class ArtDetailTests
         using var e = new Engine();
         e.App.SetQualityLevel(quality);
         Assert.Equal(full, ArtDetail.Full);
+    }
+}
+
+/// <summary>Where the quality level draws no sun's shadow map but the full detail, trees, cars and platform roofs lay blob shadows.</summary>
+public class BlobShadowTests
+{
+    [Theory]
+    [InlineData(2, false)]
+    [InlineData(3, true)]
+    [InlineData(4, false)]
+    public void EachFullDetailLevelHasOneKindOfShadow(int quality, bool blobs)
+    {
+        using var e = new Engine();
+        e.App.SetQualityLevel(quality);
+        Assert.Equal(blobs, ArtDetail.BlobShadows);
+        // Never both (things would shadow twice), and never neither where the detail is full.
+        if (ArtDetail.Full) Assert.NotEqual(blobs, QualityProfile.Current.Shadows);
+    }
+
+    [Theory]
+    [InlineData(3, true)]
+    [InlineData(4, false)]
+    public void TreesCarsAndRoofsLayTheirBlobOnTheGround(int quality, bool blobs)
+    {
+        using var e = new Engine();
+        e.App.SetQualityLevel(quality);
+        GameObject route = RouteLibrary.BuildTemplate(12);
+        var sheet = new TrainDataSheet { Name = "t", Cars = 3, WheelRadiusM = 0.45f, BodyMass = 900, BodyColour = "#8C6B3F", StripeColour = "#E8E2D0", RoofColour = "#4A4F55", NoseColour = "#F2C230" };
+        GameObject train = TrainFactory.BuildAiTrain("t", sheet, 20, 4.6f);
+        // A blob is flat and low, and reaches out well beyond a trunk, a bush's foot or a wheel.
+        Assert.Equal(blobs, HasBlob(route, "Tree", 0f, SceneryArt.BlobHeight, 1.25f));
+        Assert.Equal(blobs, HasBlob(route, "Canopy", StationArt.PlatformTop, StationArt.PlatformTop + 0.04f, 1.5f));
+        Assert.Equal(blobs, HasBlob(train, "Body", TrainArt.BlobBed - 0.011f, TrainArt.BlobBed + 0.011f, 1.45f));
+    }
+
+    /// <summary>Some mesh on an object of that name has a vertex between the heights at least that far out from its middle line.</summary>
+    private static bool HasBlob(GameObject root, string name, float low, float high, float reach)
+    {
+        foreach (MeshRenderer r in root.GetComponentsInChildren<MeshRenderer>(true))
+        {
+            if (r.GameObject.Name != name) continue;
+            foreach (Vector3 v in r.Mesh.Vertices)
+                if (v.Y >= low - 1e-4f && v.Y <= high + 1e-4f && MathF.Abs(v.X) >= reach) return true;
+        }
+        return false;
     }
 }

@@ -8,7 +8,7 @@ public class QualityProfileTests
         QualityProfile low = QualityProfile.For(2), medium = QualityProfile.For(3), high = QualityProfile.For(4);
         Assert.True(low.ViewDistance < medium.ViewDistance && medium.ViewDistance < high.ViewDistance);
         Assert.True(low.SceneryDensity < medium.SceneryDensity);
-        Assert.Equal((false, true, true), (low.Shadows, medium.Shadows, high.Shadows));
+        Assert.Equal((false, false, true), (low.Shadows, medium.Shadows, high.Shadows));
         Assert.True(high.ShadowMapSize > medium.ShadowMapSize && high.ShadowRangeM > medium.ShadowRangeM);
         Assert.Equal((false, false, true), (low.SoftShadows, medium.SoftShadows, high.SoftShadows));
         Assert.Equal((false, false, true), (low.Multisampling, medium.Multisampling, high.Multisampling));
