@@ -14,7 +14,7 @@ public static class ArtDetail
     public static bool Full => Engine.Current == null || Engine.Current.App.QualityLevel > ReducedUpTo;
 
     /// <summary>
-    /// Soft-edged dark shapes under trees, cars and platform roofs stand for the shadows where the quality level
+    /// Low dark shapes under trees, cars and platform roofs stand for the shadows where the quality level
     /// draws no sun's shadow map but keeps the full detail (the menu's Medium): grounded things for a fraction of
     /// the cost of the map. With a map they would shadow twice, so they are left out.
     /// </summary>
