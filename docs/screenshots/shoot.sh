@@ -32,19 +32,20 @@ menu=()
 cab=(--autopilot cab)
 grep -q '"cab"' "$repo/src/Desktop/CommandLine.cs" || cab=(--autopilot careful --script "$here/scripts/camera-button-4.txt")
 
+# The long drives first, the short moments while the longest one finishes.
+shot 09-turn-point 18700 --level 7 --autopilot careful &
+shot 07-station 10000 --level 2 --autopilot careful &
+# Running in to Bridge Street.
+shot 06-approach 9300 --level 2 --autopilot careful &
+shot 08-crossing 6900 --level 1 --autopilot careful &
+shot 11-night-level15 6500 --level 15 --autopilot careful &
+shot 10-dusk-level7 4900 --level 7 --autopilot careful &
+wait %3 %4 %5 %6
 shot 01-menu 300 --scene Menu "${menu[@]}" &
 shot 02-garage 120 --scene TrainSelection &
 shot 03-level-map 120 --scene LevelSelection &
 shot 04-boarding 400 --level 1 --autopilot careful &
 shot 05-drive 3000 --level 1 --autopilot careful &
-# Running in to Bridge Street.
-shot 06-approach 9300 --level 2 --autopilot careful &
-shot 07-station 10000 --level 2 --autopilot careful &
-wait
-shot 08-crossing 6900 --level 1 --autopilot careful &
-shot 09-turn-point 18700 --level 7 --autopilot careful &
-shot 10-dusk-level7 4900 --level 7 --autopilot careful &
-shot 11-night-level15 6500 --level 15 --autopilot careful &
 shot 12-result 120 --scene LevelComplete &
 shot 13-cab 1500 --level 1 "${cab[@]}" &
 wait
