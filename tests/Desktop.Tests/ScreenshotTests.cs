@@ -23,6 +23,7 @@ public class ScreenshotTests
         ("loading", 3, null, new[] { "--level", "1" }),
         ("level-complete", 120, null, new[] { "--scene", "LevelComplete" }),
         ("level-failed", 120, null, new[] { "--scene", "LevelFail" }),
+        ("login", 120, null, new[] { "--scene", "Login" }),
         ("level-1-boarding", 450, null, new[] { "--level", "1" }),
         // Pulling away from the first platform, seen from the cab.
         ("level-1-cab", 800, null, new[] { "--level", "1", "--autopilot", "cab" }),
