@@ -8,7 +8,7 @@ namespace PassengerLine.Game.services.notifications;
 
 /// <summary>
 /// The maker's push messages: registered before the first frame (never on a device whose model name contains
-/// "LAVA"), then asked for every <see cref="PollSeconds"/> of real time; each new one is shown as a desktop
+/// "LAVA"), then, once the start-up has handed over to the game, asked for every <see cref="PollSeconds"/> of real time; each new one is shown as a desktop
 /// notification, in front or not. A fresh install starts after the messages already sent, as a phone that just
 /// registered would; the number of the last one seen is kept under "push_last_seen".
 /// </summary>
@@ -50,14 +50,16 @@ public class OneSignalHandler_Kestrel : Behaviour
     private IEnumerator Poll()
     {
         var wait = new WaitForSecondsRealtime(PollSeconds);
-        // An embedded host may still be starting during the first frames.
-        yield return new WaitUntil(() => Application.ServicesReady);
+        // Not during the start-up: its connection check and documents have time limits of their own to keep.
+        yield return new WaitUntil(StartupDone);
         while (true)
         {
-            Push.Fetch(OnMessages);
+            if (PluginManager.Instance is not { isInternetAvailable: false }) Push.Fetch(OnMessages);
             yield return wait;
         }
     }
+
+    private static bool StartupDone() => Application.ServicesReady && SceneManager.GetActiveScene().BuildIndex > 1;
 
     /// <summary>Shows the messages past the last one seen; a first answer only marks where this install starts.</summary>
     public void OnMessages(IReadOnlyList<PushMessage> messages)

@@ -44,7 +44,10 @@ public class PushMessagesTests
         f.Engine.App.DeviceModel = model;
         var push = new FakePush { Messages = { new PushMessage(3, "", "Old news") } };
         var shown = new Shown();
-        OneSignalHandler_Kestrel h = f.Add<OneSignalHandler_Kestrel>();
+        // Messages are asked for only once the start-up has handed over to the game's own scenes.
+        f.Engine.Scenes.Register("Menu", 2, () => { });
+        f.Engine.Scenes.LoadNow("Menu");
+        OneSignalHandler_Kestrel h = new GameObject("Push").AddComponent<OneSignalHandler_Kestrel>();
         h.OneSignalID = appId;
         h.Push = push;
         h.Center = new NotificationSchedule(shown, () => DateTime.UtcNow);
@@ -85,6 +88,23 @@ public class PushMessagesTests
             Assert.Equal(new[] { "2000004 Passenger Line: New routes", "2000005 Sale: Trains at half price" }, shown.Lines);
             Assert.Equal("5", PlayerPrefs.GetString(OneSignalHandler_Kestrel.LastSeenKey));
         }
+    }
+
+    [Fact]
+    public void NothingIsAskedForDuringTheStartUp()
+    {
+        using var f = new ServicesFixture();
+        f.Engine.App.DeviceModel = "Desktop";
+        f.Engine.Scenes.Register("StartUp", 0, () => { });
+        f.Engine.Scenes.LoadNow("StartUp");
+        var push = new FakePush();
+        OneSignalHandler_Kestrel h = new GameObject("Push").AddComponent<OneSignalHandler_Kestrel>();
+        h.OneSignalID = "app";
+        h.Push = push;
+        h.PollSeconds = 1f;
+        f.Tick(130);
+        Assert.True(h.isRegistered);
+        Assert.Equal(0, push.Fetches);
     }
 
     [Fact]
