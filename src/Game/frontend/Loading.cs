@@ -18,6 +18,9 @@ public class Loading : Behaviour
     /// <summary>The "Loading..." caption; it says so when the level cannot be played.</summary>
     public Text caption;
 
+    /// <summary>What says "wait" (the spinner, the bar): put away when the level cannot be played, as nothing is coming.</summary>
+    public GameObject[] Busy;
+
     /// <summary>Null when level n can be played, else the reason why not; set by the content and asked before the bar fills.</summary>
     public Func<int, string> LevelProblem;
 
@@ -39,6 +42,9 @@ public class Loading : Behaviour
         set => s_levelToGO = value;
     }
 
+    /// <summary>The caption's colour when it says the level cannot be played: a warm red, readable on the shade.</summary>
+    public static readonly Color ProblemColour = new(1f, 0.45f, 0.4f);
+
     public static readonly string[] Tips =
     {
         "Tip : Drive with in speed limit to earn more XP",
@@ -59,7 +65,13 @@ public class Loading : Behaviour
             // A level on a route that did not build would start with the train in the air: back to the map instead.
             Problem = "Level " + IntText.Of(level) + " cannot be played: " + reason;
             Debug.LogError(Problem);
-            if (Alive(caption)) Localize.Set(caption, "Cannot be played");
+            if (Alive(caption))
+            {
+                Localize.Set(caption, "Cannot be played");
+                caption.Color = ProblemColour;
+            }
+            if (Busy is not null)
+                foreach (GameObject busy in Busy) FrontendUi.Show(busy, false);
             if (Alive(infotext)) Localize.Set(infotext, "Level {0} cannot be played: {1}", level, reason);
             StartCoroutine(BackToMap());
             return;

@@ -45,12 +45,13 @@ public static class MenuExtrasBuilder
         social.socialButtons = new Button[4];
         for (int i = 0; i < 4; i++)
         {
-            // The label is filled in by the buttons' refresh ("Like for 1000 coins"). The column ends above the
-            // play button's top on a wide window.
+            // The label is filled in by the buttons' refresh ("Like for 1000 coins"). The column starts below the
+            // title board and ends above the round buttons, on the smallest window too.
             social.socialButtons[i] = FrontendKit.Button(menuPage, "Social" + i, "Like", SocialFaces[i], AnchorPreset.Right,
-                new Vector2(340, 58), new Vector2(-190, 114 - i * 66), social, Actions[i], icon: "share", fontSize: 22);
+                new Vector2(340, 44), new Vector2(-190, 72 - i * 48), social, Actions[i], icon: "share", fontSize: 20);
         }
-        social.Note = FrontendKit.Label(menuPage, "SocialNote", "", 24, AnchorPreset.Right, new Vector2(340, 40), new Vector2(-190, -156),
+        // Under the play button, where nothing else is.
+        social.Note = FrontendKit.Label(menuPage, "SocialNote", "", 26, AnchorPreset.Bottom, new Vector2(640, 40), new Vector2(0, 45),
             FrontendArt.Gold, shadow: false);
         social.Note.GameObject.SetActive(false);
     }

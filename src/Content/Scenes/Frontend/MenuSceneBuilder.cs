@@ -31,11 +31,12 @@ public static class MenuSceneBuilder
         menu.clickz = FrontendKit.Click(manager);
         menu.PlayBtnSound = FrontendKit.Sound(manager, SoundLibrary.Horn);
 
-        RectTransform titleSetup = UiBuilder.Rect(canvas, "TitleSetup", AnchorPreset.Top, new Vector2(900, 220), new Vector2(0, -140));
-        RectTransform title = UiBuilder.Rect(titleSetup, "Title", AnchorPreset.Center, new Vector2(900, 220));
-        UiBuilder.Image(title, "Board", FrontendArt.Panel(), AnchorPreset.Center, new Vector2(760, 170));
-        FrontendKit.Label(title, "Name", "PASSENGER LINE", 84, AnchorPreset.Center, new Vector2(740, 110), new Vector2(0, 18), FrontendArt.Gold);
-        FrontendKit.Label(title, "Tagline", "Drive. Stop. Board. On time.", 28, AnchorPreset.Center, new Vector2(740, 40), new Vector2(0, -50));
+        // The board ends above the social column on the right, which in turn ends above the round buttons.
+        RectTransform titleSetup = UiBuilder.Rect(canvas, "TitleSetup", AnchorPreset.Top, new Vector2(660, 150), new Vector2(0, -140));
+        RectTransform title = UiBuilder.Rect(titleSetup, "Title", AnchorPreset.Center, new Vector2(660, 150));
+        UiBuilder.Image(title, "Board", FrontendArt.Panel(), AnchorPreset.Center, new Vector2(640, 130));
+        FrontendKit.Label(title, "Name", "PASSENGER LINE", 64, AnchorPreset.Center, new Vector2(620, 76), new Vector2(0, 18), FrontendArt.Gold);
+        FrontendKit.Label(title, "Tagline", "Drive. Stop. Board. On time.", 24, AnchorPreset.Center, new Vector2(620, 34), new Vector2(0, -42));
         titleSetup.GameObject.SetActive(false);
         menu.TitleSetup = titleSetup.GameObject;
         menu.Title = title.Transform;
@@ -119,10 +120,11 @@ public static class MenuSceneBuilder
 
         RectTransform about = UiBuilder.Rect(panel, "AboutPage", AnchorPreset.Stretch, new Vector2(-60, -200), new Vector2(0, -60));
         page.AboutPage = about.GameObject;
-        FrontendKit.Label(about, "AboutTitle", "Passenger Line", 32, AnchorPreset.Top, new Vector2(700, 44), new Vector2(0, -10), FrontendArt.Gold, shadow: false);
+        // The page starts under the tab row; its title keeps a gap below the tabs.
+        FrontendKit.Label(about, "AboutTitle", "Passenger Line", 32, AnchorPreset.Top, new Vector2(700, 44), new Vector2(0, -40), FrontendArt.Gold, shadow: false);
         Text info = FrontendKit.Label(about, "AboutText",
             "Drive your train along the line, keep to the speed limits, sound the horn at crossings and stop inside the platform at every station.",
-            28, AnchorPreset.Top, new Vector2(700, 190), new Vector2(0, -60), shadow: false);
+            28, AnchorPreset.Top, new Vector2(700, 150), new Vector2(0, -90), shadow: false);
         info.Wrap = true;
         Text version = FrontendKit.Label(about, "AboutVersion", "Version", 24, AnchorPreset.Bottom, new Vector2(700, 40), new Vector2(0, 10), shadow: false);
         Localize.Set(version, "Version {0}", Application.Version);
@@ -172,9 +174,11 @@ public static class MenuSceneBuilder
     {
         Button b = FrontendKit.Button(parent, name, label, FrontendArt.Blue, AnchorPreset.TopLeft, new Vector2(160, 60), new Vector2(200 + x, -25),
             page, method, fontSize: 26);
-        Image mark = UiBuilder.Image(b, name + "Dis", FrontendArt.Icon("check"), AnchorPreset.TopRight, new Vector2(40, 40), new Vector2(-6, 6), FrontendArt.Gold);
-        mark.RaycastTarget = false;
-        dis = mark.GameObject;
+        // The chosen level is lit orange, as the chosen tab is; the press still reaches the button beneath.
+        Image lit = UiBuilder.Image(b, name + "Dis", FrontendArt.Button(FrontendArt.Orange), AnchorPreset.Stretch, Vector2.Zero);
+        lit.RaycastTarget = false;
+        FrontendKit.Label(lit, "Text", label, 26, AnchorPreset.Center, new Vector2(160, 60), new Vector2(0, 2)).RaycastTarget = false;
+        dis = lit.GameObject;
         return b.GameObject;
     }
 

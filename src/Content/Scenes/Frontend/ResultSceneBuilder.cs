@@ -50,7 +50,7 @@ public static class ResultSceneBuilder
         screen.AllButtons = new[] { next.GameObject, home.GameObject, twice.GameObject, free.GameObject };
         Banners(canvas, 310f);
 
-        RunReportPanelBuilder.Build(canvas, panel, new Vector2(270, -30));
+        RunReportPanelBuilder.Build(canvas);
         RatePanel(canvas, screen);
         SharePopup(canvas, screen);
         screen.FreeGift = UiBuilder.Rect(canvas, "FreeGift", AnchorPreset.Center, Vector2.Zero).GameObject;
@@ -123,7 +123,7 @@ public static class ResultSceneBuilder
         screen.AllButtons = new[] { retry.GameObject, home.GameObject, free.GameObject };
         Banners(canvas, 240f);
         RunReportPanelBuilder.FailWords(panel, new Vector2(0, -290));
-        RunReportPanelBuilder.Build(canvas, panel, new Vector2(270, -30));
+        RunReportPanelBuilder.Build(canvas);
     }
 
     // Under the popups, so a popup opened over the screen covers them too.

@@ -6,7 +6,7 @@ using PassengerLine.Platform;
 namespace PassengerLine.Content.Scenes.Frontend;
 
 /// <summary>
-/// The after-run report on both result screens: a "REPORT" button on the result panel and the report it opens
+/// The after-run report on both result screens: a "REPORT" button beside the result panel and the report it opens
 /// (the plot, the run's figures, XP by cause, an earlier run to compare), and on the fail screen the plain-words
 /// account of what happened, under the game's own fail text.
 /// </summary>
@@ -17,12 +17,14 @@ public static class RunReportPanelBuilder
     /// <summary>Height the fail screen's panel gains for the plain-words line.</summary>
     public const float ExtraFailRoom = 60f;
 
-    public static void Build(Canvas canvas, Component resultPanel, Vector2 buttonAt)
+    /// <summary>The button sits in the screen's top left corner, a twin of the free coins button in the other,
+    /// clear of the result panel's heading in every language.</summary>
+    public static void Build(Canvas canvas)
     {
         var host = new GameObject("RunReport");
         RunReportPanel report = host.AddComponent<RunReportPanel>();
-        FrontendKit.Button(resultPanel, "ReportButton", "REPORT", FrontendArt.Blue, AnchorPreset.Top, new Vector2(170, 56), buttonAt,
-            report, nameof(RunReportPanel.Open), fontSize: 24);
+        FrontendKit.Button(canvas, "ReportButton", "REPORT", FrontendArt.Blue, AnchorPreset.TopLeft, new Vector2(260, 76), new Vector2(24, -24),
+            report, nameof(RunReportPanel.Open), icon: "list", fontSize: 26);
 
         Image dim = UiBuilder.Panel(canvas, "RunReportPanel", AnchorPreset.Stretch, Vector2.Zero, new Color(0f, 0f, 0.03f, 0.88f));
         Image box = UiBuilder.Panel(dim, "Box", AnchorPreset.Center, new Vector2(1040, 700), FrontendArt.PanelDark);

@@ -97,7 +97,7 @@ public static class TrainSelectionSceneBuilder
         UiBuilder.Image(priceParent, "Coin", FrontendArt.Coin(), AnchorPreset.Left, new Vector2(56, 56), new Vector2(44, 0));
         g.PriceParent = priceParent.GameObject;
         g.PriceText = FrontendKit.Label(priceParent, "PriceText", "0", 40, AnchorPreset.Left, new Vector2(176, 64), new Vector2(112, 0),
-            new Color(1f, 0.9f, 0.45f), TextAnchor.MiddleLeft);
+            new Color(1f, 0.9f, 0.45f), TextAnchor.MiddleLeft, shadow: false);
 
         Button buy = FrontendKit.Button(canvas, "BuyButton", "BUY", FrontendArt.Orange, AnchorPreset.Bottom, new Vector2(300, 100), new Vector2(0, 70),
             g, nameof(TrainSelection.BuyTrain), fontSize: 42);

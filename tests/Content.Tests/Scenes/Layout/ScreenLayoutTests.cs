@@ -25,11 +25,12 @@ public class ScreenLayoutTests : IDisposable
         try { Directory.Delete(_data, true); } catch (IOException) { }
     }
 
-    /// <summary>A screen as a player meets it: the scene, what the store holds before it opens, and what the player does on it.</summary>
+    /// <summary>A screen as a player meets it: the scene, what the store holds before it opens, and what the player does on it.
+    /// A still screen has nothing to wait for, so nothing on it may turn as if busy.</summary>
     /// <param name="Shown">Run just before the check: what shows there only now and then, put up to be checked.</param>
     /// <param name="Cab">Seen from the cab: the UI must leave the cab's levers and dial clear.</param>
     private sealed record Screenful(string Scene, Action Before = null, Action After = null, float Seconds = 4f, Action Shown = null,
-        bool Cab = false);
+        bool Cab = false, bool Still = false);
 
     private static readonly Dictionary<string, Screenful> Screens = new()
     {
@@ -48,6 +49,8 @@ public class ScreenLayoutTests : IDisposable
         {
             ClaimDailyBonus();
             Find<Menu>().ShowSettings(true);
+            // The page picks its first tab when it first opens.
+            NextFrame();
             Find<SettingsPage>().OnAboutBtnClicked();
         }),
         ["menu exit"] = new(SceneNames.Menu, After: () =>
@@ -74,6 +77,9 @@ public class ScreenLayoutTests : IDisposable
         ["level map with objectives"] = new(SceneNames.LevelSelection),
         ["level map"] = new(SceneNames.LevelSelection, After: () => Find<ObjectivePopUp>()?.GameObject.SetActive(false)),
         ["loading"] = new(SceneNames.Loading, () => Loading.LevelToGO = SceneNames.Level(1)),
+        // A level past the objective tables cannot be played: the screen says so and waits for nothing.
+        ["loading, cannot be played"] = new(SceneNames.Loading, () => Loading.LevelToGO = SceneNames.Level(FrontendRules.MapLevels + 1),
+            Seconds: 2f, Still: true),
         ["level complete"] = new(SceneNames.LevelComplete, () => Finished(FailType.TimeOut)),
         ["level complete rate"] = new(SceneNames.LevelComplete, () => Finished(FailType.TimeOut),
             () => Find<LevelComplete>().RatePanel.SetActive(true)),
@@ -156,15 +162,18 @@ public class ScreenLayoutTests : IDisposable
         s.Shown?.Invoke();
         if (s.Cab) KeepTheCabClear(check);
         List<string> faults = check.Check(e);
+        if (s.Still) faults.AddRange(UiLayoutCheck.Turning());
         Assert.True(faults.Count == 0, $"{screen} at {width}x{height}, UI scale {percent} %:\n" + string.Join("\n", faults));
         Assert.True(check.TextsChecked > 0, screen + ": no text on the screen was measured");
-        if (screen is not ("start-up" or "menu advert" or "loading")) Assert.True(check.ControlsChecked > 0, screen + ": no control to press");
+        if (screen is not ("start-up" or "menu advert" or "loading" or "loading, cannot be played")) Assert.True(check.ControlsChecked > 0, screen + ": no control to press");
     }
 
     private static void Run(Engine e, float seconds)
     {
         for (float t = 0f; t < seconds; t += 1f / 30f) e.Tick(1f / 30f);
     }
+
+    private static void NextFrame() => Engine.Current.Tick(1f / 30f);
 
     private static T Find<T>() where T : Component => EngineObject.FindObjectOfType<T>();
 

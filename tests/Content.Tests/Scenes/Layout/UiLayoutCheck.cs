@@ -16,6 +16,9 @@ public sealed class UiLayoutCheck
     /// <summary>Pixels two rectangles may share, or a widget may stick out, before it counts.</summary>
     public const float Slack = 1.5f;
 
+    /// <summary>Pixels a picture may reach into a line of letters: the line box is taller than its letters.</summary>
+    public const float InkSlack = 3f;
+
     private readonly Dictionary<Transform, Vector3> _built = new();
 
     /// <summary>Parts of the 3D picture nothing of the UI may draw over (the cab's levers and dial), in screen pixels.</summary>
@@ -47,6 +50,8 @@ public sealed class UiLayoutCheck
         engine.Ui.Layout();
         Vector2 screen = new(Screen.Width, Screen.Height);
         var reachable = new List<(Selectable Control, Rect Rect)>();
+        // Everything that draws, bottom first, with the letters' own rectangle for a text.
+        var drawn = new List<(Graphic G, Rect R, Rect? Ink)>();
         TextsChecked = 0;
         foreach (Canvas c in engine.Ui.Canvases)
         {
@@ -63,11 +68,13 @@ public sealed class UiLayoutCheck
                         faults.Add($"{Path(g.Transform)} covers the {name} ({Show(clear)}) by {w:0}x{h:0} px");
                 if (r.XMin < -Slack || r.YMin < -Slack || r.XMax > screen.X + Slack || r.YMax > screen.Y + Slack)
                     faults.Add($"{Path(g.Transform)}: off screen at {Show(r)} on a {screen.X}x{screen.Y} screen");
+                Rect? ink = null;
                 if (g is Text text)
                 {
                     TextsChecked++;
-                    CheckText(text, r, faults);
+                    ink = CheckText(text, r, faults);
                 }
+                drawn.Add((g, r, ink));
                 Selectable s = g.GameObject.GetComponent<Selectable>();
                 if (s is not null && s.IsInteractable() && Reaches(engine, s, r)) reachable.Add((s, r));
             }
@@ -79,15 +86,59 @@ public sealed class UiLayoutCheck
                 (Selectable a, Rect ra) = reachable[i];
                 (Selectable b, Rect rb) = reachable[j];
                 if (a.Transform.IsChildOf(b.Transform) || b.Transform.IsChildOf(a.Transform)) continue;
-                (float w, float h) = Overlap(ra, rb);
-                if (w > Slack && h > Slack)
+                if (Overlap(ra, rb) is (float w, float h) && w > Slack && h > Slack)
                     faults.Add($"{Path(a.Transform)} and {Path(b.Transform)} overlap by {w:0}x{h:0} px");
             }
+        for (int i = 0; i < drawn.Count; i++)
+            if (drawn[i].Ink is Rect ink) CheckLettersClear(drawn, i, ink, reachable, faults);
         return faults;
     }
 
-    private static (float W, float H) Overlap(Rect a, Rect b) =>
-        (MathF.Min(a.XMax, b.XMax) - MathF.Max(a.XMin, b.XMin), MathF.Min(a.YMax, b.YMax) - MathF.Max(a.YMin, b.YMin));
+    // A text's letters are either in plain sight or wholly behind a page: a control beside it that runs into
+    // them, or a picture drawn over part of them, hides words a player should read.
+    private static void CheckLettersClear(List<(Graphic G, Rect R, Rect? Ink)> drawn, int index, Rect ink,
+        List<(Selectable Control, Rect Rect)> reachable, List<string> faults)
+    {
+        Text text = (Text)drawn[index].G;
+        // A control's own words under another control are that pair's overlap, told once.
+        Selectable own = text.GameObject.GetComponentInParent<Selectable>();
+        string over = null;
+        for (int k = index + 1; k < drawn.Count; k++)
+        {
+            (Graphic g, Rect r, Rect? otherInk) = drawn[k];
+            if (g.Transform.IsChildOf(text.Transform)) continue;
+            // A shadow is the same words drawn a little offset beneath.
+            if (g is Text other && other.Value == text.Value) continue;
+            if (own is not null && g.GameObject.GetComponentInParent<Selectable>() is Selectable theirs && theirs != own) continue;
+            Rect cover = otherInk ?? r;
+            if (r.XMin <= ink.XMin + Slack && r.YMin <= ink.YMin + Slack && r.XMax >= ink.XMax - Slack && r.YMax >= ink.YMax - Slack
+                && g is not Text) return;
+            if (over is null && Overlap(cover, ink) is (float w, float h) && w > InkSlack && h > InkSlack)
+                over = $"{Path(text.Transform)}: \"{Short(text.Value)}\" is partly covered by {Path(g.Transform)} ({w:0}x{h:0} px)";
+        }
+        if (over is not null)
+        {
+            faults.Add(over);
+            return;
+        }
+        if (own is not null) return;
+        foreach ((Selectable control, Rect r) in reachable)
+        {
+            if (text.Transform.IsChildOf(control.Transform)) continue;
+            if (Overlap(r, ink) is (float w, float h) && w > InkSlack && h > InkSlack)
+            {
+                faults.Add($"{Path(control.Transform)} runs into the text {Path(text.Transform)} \"{Short(text.Value)}\" by {w:0}x{h:0} px");
+                return;
+            }
+        }
+    }
+
+    private static (float W, float H)? Overlap(Rect a, Rect b)
+    {
+        float w = MathF.Min(a.XMax, b.XMax) - MathF.Max(a.XMin, b.XMin);
+        float h = MathF.Min(a.YMax, b.YMax) - MathF.Max(a.YMin, b.YMin);
+        return w > 0f && h > 0f ? (w, h) : null;
+    }
 
     // A control counts unless a panel or dim layer lies over its middle: going down from the top at that point,
     // the control is met before any raycast target that is not part of a control (another control over it is
@@ -138,13 +189,40 @@ public sealed class UiLayoutCheck
         }
     }
 
-    private static void CheckText(Text text, Rect box, List<string> faults)
+    // Returns where the letters draw (null for no letters); a text that shrinks to fit is drawn at the
+    // largest size that fits, as the painter does, and must fit at its smallest.
+    private static Rect? CheckText(Text text, Rect box, List<string> faults)
     {
         string value = text.Value;
-        if (string.IsNullOrWhiteSpace(value)) return;
-        float scale = text.RectTransform.ScreenScale;
+        if (string.IsNullOrWhiteSpace(value)) return null;
         int size = text.BestFit ? Math.Min(text.MinSize, text.MaxSize) : text.FontSize;
-        float px = size * scale;
+        (float widest, float height, int lines) = Measure(text, box, size);
+        if (widest > box.Width + Slack)
+            faults.Add($"{Path(text.Transform)}: \"{Short(value)}\" is {widest:0} px wide at size {size}, its box {box.Width:0}");
+        else if (height > box.Height * 1.05f + Slack)
+            faults.Add($"{Path(text.Transform)}: \"{Short(value)}\" needs {height:0} px ({lines} line(s)) at size {size}, its box {box.Height:0}");
+        if (text.BestFit)
+            for (int s = Math.Max(text.MinSize, text.MaxSize); s > size; s--)
+            {
+                (float w, float h, _) = Measure(text, box, s);
+                if (w > box.Width + 0.5f || h > box.Height + 0.5f) continue;
+                (widest, height) = (w, h);
+                size = s;
+                break;
+            }
+        int col = (int)text.Alignment % 3, row = (int)text.Alignment / 3;
+        float x = col switch { 0 => box.XMin, 1 => box.XMin + (box.Width - widest) / 2f, _ => box.XMax - widest };
+        // Screen rectangles run upwards: the top row hangs from the box's upper edge.
+        float y = row switch { 0 => box.YMax - height, 1 => box.YMin + (box.Height - height) / 2f, _ => box.YMin };
+        // The line box holds room above the capitals and below the baseline that no letter fills.
+        float pad = size * text.RectTransform.ScreenScale * 0.12f;
+        return new Rect(x, y + pad, widest, MathF.Max(0f, height - 2f * pad));
+    }
+
+    private static (float Widest, float Height, int Lines) Measure(Text text, Rect box, int size)
+    {
+        string value = text.Value;
+        float px = size * text.RectTransform.ScreenScale;
         float lineHeight = px * 1.15f * (text.LineSpacing > 0f ? text.LineSpacing : 1f);
         float widest = 0f;
         int lines = 0;
@@ -155,11 +233,7 @@ public sealed class UiLayoutCheck
             lines += Wrap(value, start, i - start, px, text.Bold, text.Wrap ? box.Width : float.PositiveInfinity, ref widest);
             start = i + 1;
         }
-        float height = (lines - 1) * lineHeight + px;
-        if (widest > box.Width + Slack)
-            faults.Add($"{Path(text.Transform)}: \"{Short(value)}\" is {widest:0} px wide at size {size}, its box {box.Width:0}");
-        else if (height > box.Height * 1.05f + Slack)
-            faults.Add($"{Path(text.Transform)}: \"{Short(value)}\" needs {height:0} px ({lines} line(s)) at size {size}, its box {box.Height:0}");
+        return (widest, (lines - 1) * lineHeight + px, lines);
     }
 
     // Greedy wrap as the painter does it; returns the lines and widens widest to the widest line.
@@ -185,6 +259,15 @@ public sealed class UiLayoutCheck
         }
         widest = MathF.Max(widest, line);
         return lines;
+    }
+
+    /// <summary>Busy marks that turn on the screen now, one line each.</summary>
+    public static List<string> Turning()
+    {
+        var turning = new List<string>();
+        foreach (Game.frontend.RotateUI r in EngineObject.FindObjectsOfType<Game.frontend.RotateUI>())
+            if (r.IsActiveAndEnabled) turning.Add($"{Path(r.Transform)}: turns as if busy on a screen that waits for nothing");
+        return turning;
     }
 
     public static string Path(Transform t)

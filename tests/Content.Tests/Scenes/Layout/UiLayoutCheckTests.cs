@@ -7,7 +7,7 @@ namespace PassengerLine.Content.Tests.Scenes.Layout;
 /// <summary>The layout check on small screens made to break one rule each, and on one that breaks none.</summary>
 public class UiLayoutCheckTests
 {
-    public enum Fault { None, Overlap, TextTooLong, OffScreen, StuckScale, CoveredOverlapIsFine }
+    public enum Fault { None, Overlap, TextTooLong, OffScreen, StuckScale, CoveredOverlapIsFine, ControlOnTitle, MarkOnCaption, StaleShadow, TitleUnderPageIsFine }
 
     [Theory]
     [InlineData(Fault.None, null)]
@@ -16,6 +16,10 @@ public class UiLayoutCheckTests
     [InlineData(Fault.OffScreen, "off screen")]
     [InlineData(Fault.StuckScale, "shown at scale (0.4, 1), built at (1, 1)")]
     [InlineData(Fault.CoveredOverlapIsFine, null)]
+    [InlineData(Fault.ControlOnTitle, "OkButton runs into the text Title \"A TITLE\"")]
+    [InlineData(Fault.MarkOnCaption, "Caption: \"Loading...\" is partly covered by Mark")]
+    [InlineData(Fault.StaleShadow, "CaptionShadow: \"Loading...\" is partly covered by Caption")]
+    [InlineData(Fault.TitleUnderPageIsFine, null)]
     public void TheCheckFindsEachFaultAndOnlyThat(Fault fault, string expected)
     {
         using var e = new Engine(new EngineOptions { ScreenWidth = 1280, ScreenHeight = 720 });
@@ -31,6 +35,23 @@ public class UiLayoutCheckTests
                 break;
             case Fault.TextTooLong:
                 UiBuilder.Text(canvas, "Note", "A sentence far too long for its little box", 40, AnchorPreset.Top, new Vector2(300, 60), new Vector2(0, -100));
+                break;
+            case Fault.ControlOnTitle:
+                // A title built over a button's top edge, as a page's title once ran into its tab row.
+                UiBuilder.Text(canvas, "Title", "A TITLE", 40, AnchorPreset.Center, new Vector2(400, 50), new Vector2(-200, 50));
+                break;
+            case Fault.MarkOnCaption:
+                UiBuilder.Text(canvas, "Caption", "Loading...", 30, AnchorPreset.Top, new Vector2(400, 50), new Vector2(0, -100));
+                UiBuilder.Image(canvas, "Mark", null, AnchorPreset.Top, new Vector2(36, 36), new Vector2(-20, -105));
+                break;
+            case Fault.StaleShadow:
+                // A shadow left with the words the caption had before code changed them.
+                UiBuilder.Text(canvas, "CaptionShadow", "Loading...", 30, AnchorPreset.Top, new Vector2(400, 50), new Vector2(2, -103));
+                UiBuilder.Text(canvas, "Caption", "Cannot be played", 30, AnchorPreset.Top, new Vector2(400, 50), new Vector2(0, -100));
+                break;
+            case Fault.TitleUnderPageIsFine:
+                UiBuilder.Text(canvas, "Title", "A TITLE", 40, AnchorPreset.Top, new Vector2(400, 50), new Vector2(0, -100));
+                UiBuilder.Image(canvas, "Page", null, AnchorPreset.Stretch, Vector2.Zero, color: new Color(0f, 0f, 0f, 0.9f));
                 break;
             case Fault.OffScreen:
                 UiBuilder.Button(canvas, "LostButton", "", null, AnchorPreset.Right, new Vector2(200, 80), new Vector2(120, 0));
