@@ -176,7 +176,8 @@ public class LevelSelection : Behaviour
         OpenObjective(b.LevelNum);
     }
 
-    private void ShowLockedHint()
+    /// <summary>What a press on a locked level shows: the level to finish first, for a few seconds.</summary>
+    public void ShowLockedHint()
     {
         FrontendUi.Click(btnclicksnd);
         if (!Alive(Hint)) return;

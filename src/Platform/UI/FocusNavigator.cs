@@ -23,6 +23,10 @@ public sealed class FocusNavigator
     private InputAction? _up, _down, _left, _right, _next, _confirm, _back;
     private ModalPanel? _lastTop;
 
+    // Each panel shown over another (or over the screen), with the control that had the focus when it opened:
+    // closing the panel gives the focus back to that control, the one that opened it, not the screen's first.
+    private readonly List<(ModalPanel Panel, Selectable? Before, bool Ring)> _opened = new();
+
     /// <summary>The pad's left stick pushed this far reads as a d-pad press, once per push.</summary>
     public const float StickPush = 0.6f;
 
@@ -86,8 +90,14 @@ public sealed class FocusNavigator
         if (top != _lastTop)
         {
             _lastTop = top;
-            if (top is not null) SetFocus(top.FirstFocus is Selectable f && Usable(f, top) ? f : First(top));
-            else if (Focused is not null && !Usable(Focused, null)) Focused = null;
+            if (top is not null && !WasOpened(top))
+            {
+                // Panels gone meanwhile (closed with their scene) lie under nothing any more.
+                _opened.RemoveAll(e => !e.Panel.IsLive);
+                _opened.Add((top, Focused, _ringVisible));
+                SetFocus(top.FirstFocus is Selectable f && Usable(f, top) ? f : First(top));
+            }
+            else GiveBackFocus(top);
         }
 
         // A key that typed into a text field (a letter, a space, Backspace) does not also move, press or close.
@@ -227,6 +237,33 @@ public sealed class FocusNavigator
         int at = Focused is null ? -1 : _candidates.IndexOf(Focused);
         int next = at < 0 ? (by > 0 ? 0 : _candidates.Count - 1) : (at + by + _candidates.Count) % _candidates.Count;
         Focused = _candidates[next];
+    }
+
+    private bool WasOpened(ModalPanel panel)
+    {
+        for (int i = 0; i < _opened.Count; i++)
+            if (_opened[i].Panel == panel) return true;
+        return false;
+    }
+
+    // The panels above the new top have closed: the focus goes back to what had it before the lowest of them opened.
+    private void GiveBackFocus(ModalPanel? top)
+    {
+        Selectable? before = Focused;
+        bool ring = _ringVisible;
+        bool closed = false;
+        while (_opened.Count > 0 && _opened[^1].Panel != top)
+        {
+            (_, before, ring) = _opened[^1];
+            _opened.RemoveAt(_opened.Count - 1);
+            closed = true;
+        }
+        if (closed && before is not null && before.IsLive && Usable(before, top))
+        {
+            Focused = before;
+            _ringVisible = ring;
+        }
+        else if (Focused is not null && !Usable(Focused, top)) Focused = null;
     }
 
     private Selectable? First(ModalPanel? scope)

@@ -28,6 +28,25 @@ public class PointerEventTests
     }
 
     [Fact]
+    public void AClickLetGoBeforeTheNextFrameStillClicks()
+    {
+        using Engine e = Pointer.NewEngine();
+        var (c, rec) = Scene();
+        Button b = UiBuilder.Button(c, "Go", "Go", null, AnchorPreset.Center, new Vector2(200, 100));
+        b.OnClick.AddPersistent(rec, nameof(CallRecorder.Clicked));
+        e.Tick(1 / 60f);
+
+        // Down and up both between two frames, as a quick click on a slow frame arrives.
+        e.Input.SetPointer(new Vector2(640, 400));
+        e.Input.SetMouseButton(0, true);
+        e.Input.SetMouseButton(0, false);
+        e.Tick(1 / 60f);
+        e.Tick(1 / 60f);
+
+        Assert.Equal(new[] { "Clicked" }, rec.Calls);
+    }
+
+    [Fact]
     public void DownOnOneButtonAndUpOnAnotherIsNoClick()
     {
         using Engine e = Pointer.NewEngine();

@@ -49,7 +49,8 @@ public static class AdOverlayBuilder
 
         // The toasts sit on the same canvas, over the ads too.
         ToastView toast = canvas.GameObject.AddComponent<ToastView>();
-        Image plate = UiBuilder.Image(canvas, "Toast", FrontendArt.Button(FrontendArt.Ink), AnchorPreset.Bottom, new Vector2(640, 64), new Vector2(0, 150));
+        // Along the bottom edge, under the screens' bottom rows of buttons.
+        Image plate = UiBuilder.Image(canvas, "Toast", FrontendArt.Button(FrontendArt.Ink), AnchorPreset.Bottom, new Vector2(640, 56), new Vector2(0, 10));
         plate.RaycastTarget = false;
         toast.Plate = plate.GameObject;
         toast.Message = FrontendKit.Label(plate, "Message", "", 26, AnchorPreset.Stretch, new Vector2(-30, 0), Vector2.Zero, shadow: false);

@@ -57,9 +57,10 @@ public static class DailyRewardSceneBuilder
         check.GameObject.SetActive(false);
         reward.checkMark = check;
 
-        FrontendKit.Label(panel, "CoinsCaption", "Reward coins", 26, AnchorPreset.BottomLeft, new Vector2(250, 50), new Vector2(155, 60),
+        // Caption, then the amount, then the claim button: side by side, with a gap between each.
+        FrontendKit.Label(panel, "CoinsCaption", "Reward coins", 26, AnchorPreset.Bottom, new Vector2(250, 50), new Vector2(-405, 75),
             alignment: TextAnchor.MiddleRight);
-        reward.CoinsText = FrontendKit.Label(panel, "CoinsText", "0", 32, AnchorPreset.BottomLeft, new Vector2(110, 50), new Vector2(345, 60),
+        reward.CoinsText = FrontendKit.Label(panel, "CoinsText", "0", 32, AnchorPreset.Bottom, new Vector2(110, 50), new Vector2(-210, 75),
             FrontendArt.Gold, TextAnchor.MiddleLeft, shadow: false);
         FrontendKit.Button(panel, "ClaimButton", "CLAIM", FrontendArt.Green, AnchorPreset.Bottom, new Vector2(260, 80), new Vector2(0, 60),
             reward, nameof(DailyRewardNew1.ClaimBtn), icon: "check", fontSize: 32);

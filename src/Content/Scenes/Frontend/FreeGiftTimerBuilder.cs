@@ -33,8 +33,9 @@ public static class FreeGiftTimerBuilder
     public static void Build(Canvas canvas, LevelSelection map)
     {
         Survivor();
-        Text note = FrontendKit.Label(canvas, "GiftNote", "", 26, AnchorPreset.BottomLeft, new Vector2(640, 40), new Vector2(340, 150),
-            FrontendArt.Gold, TextAnchor.MiddleLeft, shadow: false);
+        // Just above the map's hint plate, never over its words.
+        Text note = FrontendKit.Label(canvas, "GiftNote", "", 26, AnchorPreset.Bottom, new Vector2(680, 40), new Vector2(0, 212),
+            FrontendArt.Gold, shadow: false);
         note.GameObject.SetActive(false);
         map.GiftNote = note;
     }

@@ -45,9 +45,11 @@ public static class NativeDialogsBuilder
         alert.InputRow = row.GameObject;
         InputField field = row.GameObject.AddComponent<InputField>();
         field.CharacterLimit = 24;
-        field.TextComponent = Fixed(FrontendKit.Label(row, "Typed", "", 30, AnchorPreset.Stretch, new Vector2(-30, 0), Vector2.Zero, FrontendArt.Ink, shadow: false));
-        field.Placeholder = FrontendKit.Label(row, "Placeholder", "Type the code", 26, AnchorPreset.Stretch, new Vector2(-30, 0), Vector2.Zero,
-            FrontendArt.Grey, shadow: false);
+        // Both from the left: the caret of an empty field stands just before the placeholder, not across its words.
+        field.TextComponent = Fixed(FrontendKit.Label(row, "Typed", "", 30, AnchorPreset.Stretch, new Vector2(-40, 0), Vector2.Zero, FrontendArt.Ink,
+            TextAnchor.MiddleLeft, shadow: false));
+        field.Placeholder = FrontendKit.Label(row, "Placeholder", "Type the code", 26, AnchorPreset.Stretch, new Vector2(-64, 0), new Vector2(12, 0),
+            FrontendArt.Grey, TextAnchor.MiddleLeft, shadow: false);
         alert.Field = field;
         row.GameObject.SetActive(false);
 
@@ -102,13 +104,14 @@ public static class NativeDialogsBuilder
 
         RectTransform more = UiBuilder.Rect(box, "MoreGames", AnchorPreset.Stretch, Vector2.Zero);
         page.MoreGamesRow = more.GameObject;
-        FrontendKit.Label(more, "Heading", "More games", 30, AnchorPreset.Top, new Vector2(800, 50), new Vector2(0, -280), FrontendArt.Gold);
+        // Clear of the focus ring around the buttons above.
+        FrontendKit.Label(more, "Heading", "More games", 30, AnchorPreset.Top, new Vector2(800, 50), new Vector2(0, -296), FrontendArt.Gold);
         page.GameTiles = new GameObject[GameTiles];
         page.GameNames = new Text[GameTiles];
         for (int i = 0; i < GameTiles; i++)
         {
             Button tile = FrontendKit.Button(more, "Game" + i, "", FrontendArt.Blue, AnchorPreset.Top, new Vector2(250, 84),
-                new Vector2((i - 1) * 275f, -360), page, nameof(ExitWebView.PickGame), i);
+                new Vector2((i - 1) * 275f, -368), page, nameof(ExitWebView.PickGame), i);
             // The name comes from the package id, no text of the table: the observer stands aside once it is written.
             page.GameNames[i] = Fixed(FrontendKit.Label(tile, "Name", "", 26, AnchorPreset.Center, new Vector2(230, 84), new Vector2(0, 2), shadow: false));
             page.GameTiles[i] = tile.GameObject;

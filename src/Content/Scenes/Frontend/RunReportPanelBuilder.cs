@@ -77,22 +77,23 @@ public static class RunReportPanelBuilder
         words.GameObject.AddComponent<FailWordsText>().Words = words;
     }
 
+    // Each label's box is as wide as its longest translation, so the row stays inside the box in every language.
     private static void Legend(Component box, float y)
     {
-        float x = -300f;
-        Key(box, "Speed", "speed", RunPlot.SpeedLine, ref x, y);
-        Key(box, "Limit", "limit", RunPlot.LimitLine, ref x, y);
-        Key(box, "Earlier", "earlier run", RunPlot.CompareLine, ref x, y);
-        Key(box, "Stop", "stop", RunPlot.StationMark, ref x, y);
-        Key(box, "Horn", "horn / signal", RunPlot.Horn, ref x, y);
-        Key(box, "Bad", "missed, fine, crash", RunPlot.Bad, ref x, y);
+        float x = -430f;
+        Key(box, "Speed", "speed", 90f, RunPlot.SpeedLine, ref x, y);
+        Key(box, "Limit", "limit", 60f, RunPlot.LimitLine, ref x, y);
+        Key(box, "Earlier", "earlier run", 150f, RunPlot.CompareLine, ref x, y);
+        Key(box, "Stop", "stop", 60f, RunPlot.StationMark, ref x, y);
+        Key(box, "Horn", "horn / signal", 125f, RunPlot.Horn, ref x, y);
+        Key(box, "Bad", "missed, fine, crash", 195f, RunPlot.Bad, ref x, y);
     }
 
-    private static void Key(Component box, string name, string label, Color colour, ref float x, float y)
+    private static void Key(Component box, string name, string label, float width, Color colour, ref float x, float y)
     {
         UiBuilder.Image(box, "Key" + name, FrontendArt.White(), AnchorPreset.Top, new Vector2(18, 8), new Vector2(x, y), colour).RaycastTarget = false;
-        UiBuilder.Text(box, "KeyText" + name, label, 16, AnchorPreset.Top, new Vector2(190, 40), new Vector2(x + 104, y),
+        UiBuilder.Text(box, "KeyText" + name, label, 16, AnchorPreset.Top, new Vector2(width, 40), new Vector2(x + 14f + width / 2f, y),
             TextAnchor.MiddleLeft, FrontendKit.TextLight);
-        x += 100f + label.Length * 5f;
+        x += 30f + width;
     }
 }

@@ -7,6 +7,7 @@ using PassengerLine.Game.frontend;
 using PassengerLine.Game.level;
 using PassengerLine.Game.services;
 using PassengerLine.Game.services.ads;
+using PassengerLine.Game.services.dialogs;
 using PassengerLine.Content.Frontend;
 using PassengerLine.Platform;
 
@@ -58,6 +59,52 @@ public class ScreenLayoutTests : IDisposable
             ClaimDailyBonus();
             Find<Menu>().ShowExit();
         }),
+        ["menu social note"] = new(SceneNames.Menu, After: () =>
+        {
+            ClaimDailyBonus();
+            SocialButtonEvents social = Find<SocialButtonEvents>();
+            Localize.Set(social.Note, "+{0} coins", 1000);
+            social.Note.GameObject.SetActive(true);
+        }),
+        ["menu leaderboard"] = new(SceneNames.Menu, After: () =>
+        {
+            ClaimDailyBonus();
+            Find<GamesServicePanel>().ShowLeaderboards(new ShownGamesService());
+        }),
+        ["menu achievements"] = new(SceneNames.Menu, After: () =>
+        {
+            ClaimDailyBonus();
+            Find<GamesServicePanel>().ShowAchievements(new ShownGamesService());
+        }),
+        ["menu signing in"] = new(SceneNames.Menu, After: () =>
+        {
+            ClaimDailyBonus();
+            Find<GamesServicePanel>().ShowLoading(GooglePlayGamesHandler.SignInType.LEADERBOARD);
+        }),
+        ["menu toast"] = new(SceneNames.Menu, After: () =>
+        {
+            ClaimDailyBonus();
+            Services();
+            ToastView.Instance.Show(Localize.T(Game.services.social.LinkShare.NotCopied));
+        }, Seconds: 2f),
+        // The native library's screens over the menu, as the start-up leaves them for every scene.
+        ["alert, rate"] = new(SceneNames.Menu, After: () => Alert(Localize.T("Please Rate this game"), "Rate US", "Cancel", false)),
+        ["alert, long message"] = new(SceneNames.Menu, After: () =>
+            Alert("A new version of the game is waiting in the store, with new routes, new trains and many small mends: please update to the latest version now.",
+                "Update", "Cancel", false)),
+        ["alert, promotion code"] = new(SceneNames.Menu, After: () => Alert(Localize.T("Enter PromoCode"), "Apply", "Cancel", true)),
+        ["native loading"] = new(SceneNames.Menu, After: () =>
+        {
+            Services();
+            LoadingIndicator.Instance.Show(Localize.T("Loading"), Localize.T("Wait"));
+        }),
+        ["exit page with games"] = new(SceneNames.Menu, After: () =>
+        {
+            Services();
+            ExitWebView.Instance.Load("http://127.0.0.1:1/exit.html",
+                new List<string> { "com.passengerline.freight", "com.passengerline.metro", "com.passengerline.harbour_rush" });
+            ExitWebView.Instance.Show();
+        }),
         ["login"] = new(LoginSceneBuilder.SceneName),
         ["login signed in"] = new(LoginSceneBuilder.SceneName, () =>
         {
@@ -76,6 +123,18 @@ public class ScreenLayoutTests : IDisposable
         ["garage last train"] = new(SceneNames.TrainSelection, () => PlayerPrefs.SetInt(StoredKeys.SelTrain, 5)),
         ["level map with objectives"] = new(SceneNames.LevelSelection),
         ["level map"] = new(SceneNames.LevelSelection, After: () => Find<ObjectivePopUp>()?.GameObject.SetActive(false)),
+        ["level map, locked level"] = new(SceneNames.LevelSelection, After: () =>
+        {
+            Find<ObjectivePopUp>()?.GameObject.SetActive(false);
+            Find<LevelSelection>().ShowLockedHint();
+        }),
+        ["level map, gift not yet"] = new(SceneNames.LevelSelection, After: () =>
+        {
+            Find<ObjectivePopUp>()?.GameObject.SetActive(false);
+            LevelSelection.FreeGiftWon = false;
+            Find<LevelSelection>().showfreegift();
+        }),
+        ["daily gift"] = new(DailyRewardSceneBuilder.SceneName),
         ["loading"] = new(SceneNames.Loading, () => Loading.LevelToGO = SceneNames.Level(1)),
         // A level past the objective tables cannot be played: the screen says so and waits for nothing.
         ["loading, cannot be played"] = new(SceneNames.Loading, () => Loading.LevelToGO = SceneNames.Level(FrontendRules.MapLevels + 1),
@@ -86,6 +145,8 @@ public class ScreenLayoutTests : IDisposable
         ["level complete share"] = new(SceneNames.LevelComplete, () => Finished(FailType.TimeOut),
             () => Find<LevelComplete>().SharePopup.SetActive(true)),
         ["level complete banners"] = new(SceneNames.LevelComplete, () => Finished(FailType.TimeOut), ShowBannersWhereTheyFit),
+        ["level complete report"] = new(SceneNames.LevelComplete, () => Finished(FailType.TimeOut), () => Find<RunReportPanel>().Open()),
+        ["level failed report"] = new(SceneNames.LevelFail, () => Finished(FailType.Crashed), () => Find<RunReportPanel>().Open()),
         ["level failed, time"] = new(SceneNames.LevelFail, () => Finished(FailType.TimeOut)),
         ["level failed banners"] = new(SceneNames.LevelFail, () => Finished(FailType.TimeOut), ShowBannersWhereTheyFit),
         ["level failed, crash"] = new(SceneNames.LevelFail, () => Finished(FailType.Crashed)),
@@ -165,7 +226,7 @@ public class ScreenLayoutTests : IDisposable
         if (s.Still) faults.AddRange(UiLayoutCheck.Turning());
         Assert.True(faults.Count == 0, $"{screen} at {width}x{height}, UI scale {percent} %:\n" + string.Join("\n", faults));
         Assert.True(check.TextsChecked > 0, screen + ": no text on the screen was measured");
-        if (screen is not ("start-up" or "menu advert" or "loading" or "loading, cannot be played")) Assert.True(check.ControlsChecked > 0, screen + ": no control to press");
+        if (screen is not ("start-up" or "menu advert" or "loading" or "loading, cannot be played" or "native loading")) Assert.True(check.ControlsChecked > 0, screen + ": no control to press");
     }
 
     private static void Run(Engine e, float seconds)
@@ -221,10 +282,32 @@ public class ScreenLayoutTests : IDisposable
         }
     }
 
+    /// <summary>The start-up's services object with its native screens and the ad overlay's toasts, once per engine.</summary>
+    private static void Services()
+    {
+        if (AlertDialog.Instance is not null) return;
+        NativeDialogsBuilder.Build(new GameObject("PluginManager"));
+        AdOverlayBuilder.Build();
+        NextFrame();
+    }
+
+    private static void Alert(string message, string yes, string no, bool withInput)
+    {
+        ClaimDailyBonus();
+        Services();
+        AlertDialog.Instance.Show(Localize.T("PASSENGER LINE"), new AlertRequest
+        {
+            Message = message, YesNameButton = Localize.T(yes), NoNameButton = Localize.T(no), WithInput = withInput,
+        });
+    }
+
     private static void ClaimDailyBonus()
     {
         DailyBonusScript bonus = Find<DailyBonusScript>();
-        if (bonus is not null && bonus.DailyBonusObj is not null && bonus.DailyBonusObj.ActiveSelf) bonus.DailyFunction(DailyBonusScript.ClaimButtonName);
+        if (bonus is null || bonus.DailyBonusObj is null || !bonus.DailyBonusObj.ActiveSelf) return;
+        bonus.DailyFunction(DailyBonusScript.ClaimButtonName);
+        // The menu comes back once the tick has shown.
+        Run(Engine.Current, DailyBonusScript.ClaimDelay + 0.2f);
     }
 
     // As a loaded banner shows: only where the screen has room for it.

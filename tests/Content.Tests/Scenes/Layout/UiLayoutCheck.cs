@@ -89,14 +89,38 @@ public sealed class UiLayoutCheck
                 if (Overlap(ra, rb) is (float w, float h) && w > Slack && h > Slack)
                     faults.Add($"{Path(a.Transform)} and {Path(b.Transform)} overlap by {w:0}x{h:0} px");
             }
+        var seen = new List<(Text Text, Rect Ink)>();
         for (int i = 0; i < drawn.Count; i++)
-            if (drawn[i].Ink is Rect ink) CheckLettersClear(drawn, i, ink, reachable, faults);
+            if (drawn[i].Ink is Rect ink && CheckLettersClear(drawn, i, ink, reachable, faults)) seen.Add(((Text)drawn[i].G, ink));
+        CheckFocusRing(engine, seen, faults);
         return faults;
+    }
+
+    // The ring the painter draws around the focused control (two ring widths out) must not cut through words
+    // beside it: the control a dialog opens on is focused, so its ring is what a player first sees.
+    private static void CheckFocusRing(Engine engine, List<(Text Text, Rect Ink)> seen, List<string> faults)
+    {
+        if (!engine.Ui.Focus.RingVisible || engine.Ui.Focus.Focused is not Selectable focused) return;
+        RectTransform rt = RectTransform.Of(focused.GameObject);
+        Rect r = rt.ScreenRect;
+        if (r.Width <= 0f || r.Height <= 0f) return;
+        float out2 = 2f * MathF.Max(2f, MathF.Round(4f * rt.ScreenScale));
+        var ring = new Rect(r.X - out2, r.Y - out2, r.Width + 2f * out2, r.Height + 2f * out2);
+        foreach ((Text text, Rect ink) in seen)
+        {
+            if (text.Transform.IsChildOf(focused.Transform)) continue;
+            if (Overlap(ring, ink) is (float w, float h) && w > InkSlack && h > InkSlack)
+            {
+                faults.Add($"the focus ring around {Path(focused.Transform)} runs into the text {Path(text.Transform)} \"{Short(text.Value)}\" by {w:0}x{h:0} px");
+                return;
+            }
+        }
     }
 
     // A text's letters are either in plain sight or wholly behind a page: a control beside it that runs into
     // them, or a picture drawn over part of them, hides words a player should read.
-    private static void CheckLettersClear(List<(Graphic G, Rect R, Rect? Ink)> drawn, int index, Rect ink,
+    // True when the letters are in plain sight (nothing lies wholly over them).
+    private static bool CheckLettersClear(List<(Graphic G, Rect R, Rect? Ink)> drawn, int index, Rect ink,
         List<(Selectable Control, Rect Rect)> reachable, List<string> faults)
     {
         Text text = (Text)drawn[index].G;
@@ -112,25 +136,26 @@ public sealed class UiLayoutCheck
             if (own is not null && g.GameObject.GetComponentInParent<Selectable>() is Selectable theirs && theirs != own) continue;
             Rect cover = otherInk ?? r;
             if (r.XMin <= ink.XMin + Slack && r.YMin <= ink.YMin + Slack && r.XMax >= ink.XMax - Slack && r.YMax >= ink.YMax - Slack
-                && g is not Text) return;
+                && g is not Text) return false;
             if (over is null && Overlap(cover, ink) is (float w, float h) && w > InkSlack && h > InkSlack)
                 over = $"{Path(text.Transform)}: \"{Short(text.Value)}\" is partly covered by {Path(g.Transform)} ({w:0}x{h:0} px)";
         }
         if (over is not null)
         {
             faults.Add(over);
-            return;
+            return true;
         }
-        if (own is not null) return;
+        if (own is not null) return true;
         foreach ((Selectable control, Rect r) in reachable)
         {
             if (text.Transform.IsChildOf(control.Transform)) continue;
             if (Overlap(r, ink) is (float w, float h) && w > InkSlack && h > InkSlack)
             {
                 faults.Add($"{Path(control.Transform)} runs into the text {Path(text.Transform)} \"{Short(text.Value)}\" by {w:0}x{h:0} px");
-                return;
+                return true;
             }
         }
+        return true;
     }
 
     private static (float W, float H)? Overlap(Rect a, Rect b)

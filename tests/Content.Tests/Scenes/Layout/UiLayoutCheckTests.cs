@@ -7,7 +7,7 @@ namespace PassengerLine.Content.Tests.Scenes.Layout;
 /// <summary>The layout check on small screens made to break one rule each, and on one that breaks none.</summary>
 public class UiLayoutCheckTests
 {
-    public enum Fault { None, Overlap, TextTooLong, OffScreen, StuckScale, CoveredOverlapIsFine, ControlOnTitle, MarkOnCaption, StaleShadow, TitleUnderPageIsFine }
+    public enum Fault { None, Overlap, TextTooLong, OffScreen, StuckScale, CoveredOverlapIsFine, ControlOnTitle, MarkOnCaption, StaleShadow, TitleUnderPageIsFine, RingOnCaption }
 
     [Theory]
     [InlineData(Fault.None, null)]
@@ -20,6 +20,7 @@ public class UiLayoutCheckTests
     [InlineData(Fault.MarkOnCaption, "Caption: \"Loading...\" is partly covered by Mark")]
     [InlineData(Fault.StaleShadow, "CaptionShadow: \"Loading...\" is partly covered by Caption")]
     [InlineData(Fault.TitleUnderPageIsFine, null)]
+    [InlineData(Fault.RingOnCaption, "the focus ring around OkButton runs into the text Caption")]
     public void TheCheckFindsEachFaultAndOnlyThat(Fault fault, string expected)
     {
         using var e = new Engine(new EngineOptions { ScreenWidth = 1280, ScreenHeight = 720 });
@@ -53,6 +54,10 @@ public class UiLayoutCheckTests
                 UiBuilder.Text(canvas, "Title", "A TITLE", 40, AnchorPreset.Top, new Vector2(400, 50), new Vector2(0, -100));
                 UiBuilder.Image(canvas, "Page", null, AnchorPreset.Stretch, Vector2.Zero, color: new Color(0f, 0f, 0f, 0.9f));
                 break;
+            case Fault.RingOnCaption:
+                // A caption just under the focused button: clear of the button, not of the ring drawn around it.
+                UiBuilder.Text(canvas, "Caption", "More games", 30, AnchorPreset.Center, new Vector2(300, 30), new Vector2(-200, -54));
+                break;
             case Fault.OffScreen:
                 UiBuilder.Button(canvas, "LostButton", "", null, AnchorPreset.Right, new Vector2(200, 80), new Vector2(120, 0));
                 break;
@@ -65,6 +70,7 @@ public class UiLayoutCheckTests
         }
         check.RecordBuiltScales(e);
         if (fault == Fault.StuckScale) ok.Transform.LocalScale = new Vector3(0.4f, 1f, 1f);
+        if (fault == Fault.RingOnCaption) e.Ui.Focus.SetFocus(ok);
         e.Tick(1f / 60f);
 
         List<string> faults = check.Check(e);
