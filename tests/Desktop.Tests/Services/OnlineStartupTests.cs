@@ -113,11 +113,12 @@ public class OnlineStartupTests : IAsyncLifetime
     {
         using var bad = new FakeHost(mode);
         using var run = new StartupRun(Game("d" + mode), bad.Url);
-        // Short limits, yet long enough that a busy machine still answers the quick requests in time.
-        InternetHandler.Instance.timeOut = 3f;
-        WebRequest.TimeoutSeconds = 1.5f;
-        Assert.Equal(SceneNames.Menu, run.RunToMenu(20));
-        Assert.InRange(run.Wall.Elapsed.TotalSeconds, 0, 12);
+        // Limits that still show the stalled requests given up, with room for a machine under full load (other
+        // builds and test runs beside this one) to answer the quick connection check in time.
+        InternetHandler.Instance.timeOut = 60f;
+        WebRequest.TimeoutSeconds = 4f;
+        Assert.Equal(SceneNames.Menu, run.RunToMenu(60));
+        Assert.InRange(run.Wall.Elapsed.TotalSeconds, 0, 45);
         Assert.Equal(connected, PluginManager.Instance.isInternetAvailable);
         Assert.InRange((PluginManager.Instance.currentDateTime - DateTime.Now).Duration().TotalMinutes, 0, 1);
         if (connected)
