@@ -94,6 +94,7 @@ internal sealed class DesktopWindow : IDisposable
             _audio.Update(engine);
             frame++;
             runner.AfterTick(engine);
+            _options.FrameObserver?.AfterFrame(engine, _renderer, frame);
         }
         RunReport.Set("drawCalls", _renderer.LastDrawCalls);
         if (_options.ScreenshotPath is not null && _options.Frames is null) Debug.LogWarning("--screenshot is taken after the last of --frames N; no --frames was given.");

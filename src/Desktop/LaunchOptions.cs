@@ -33,6 +33,9 @@ internal sealed class LaunchOptions
     /// <summary>The window advances the game by a fixed 1/60 s per frame instead of the real frame time.</summary>
     public bool FixedStep;
 
+    /// <summary>Told after every window frame; for tools that measure frames (the raw replay check), never set by the command line.</summary>
+    public IFrameObserver? FrameObserver;
+
     public BootOptions ToBootOptions() => new()
     {
         Scene = Scene,

@@ -151,6 +151,8 @@ internal sealed class SceneFigures
                 f["meanFrameMs"] = s.SteadyMs / s.Steady;
                 f["medianFrameMs"] = Median(s);
                 f["allocatedBytesPerFrame"] = SteadyBytesPerFrame(s);
+                f["allocatingFrames"] = AllocatingFrames(s, out int counted);
+                f["allocationCountedFrames"] = counted;
                 lastSteady = s;
             }
             scenes.Add(f);
@@ -187,6 +189,18 @@ internal sealed class SceneFigures
         long sum = 0;
         for (int i = from; i < kept; i++) sum += s.Bytes[(s.Steady - kept + i) % MaxSamples];
         return sum / (double)(kept - from);
+    }
+
+    /// <summary>How many of the frames <see cref="SteadyBytesPerFrame"/> counts allocated anything (an event's frame does).</summary>
+    private static int AllocatingFrames(Stretch s, out int counted)
+    {
+        int kept = Math.Min(s.Steady, MaxSamples);
+        int from = kept / 2;
+        counted = kept - from;
+        int n = 0;
+        for (int i = from; i < kept; i++)
+            if (s.Bytes[(s.Steady - kept + i) % MaxSamples] > 0) n++;
+        return n;
     }
 
     private static double Median(Stretch s)

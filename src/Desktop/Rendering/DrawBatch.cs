@@ -21,6 +21,16 @@ internal sealed class DrawBatch
 
     public int LastUsedFrame;
 
+    /// <summary>Renderers that may land in this batch; its matrix array is made that long ahead of time.</summary>
+    public int Renderers;
+
+    /// <summary>One more renderer may land here: the array grows now, in the frame the renderer appeared, not when it comes into view.</summary>
+    public void Reserve()
+    {
+        Renderers++;
+        if (Renderers > Transforms.Length) Array.Resize(ref Transforms, Math.Max(Renderers, Transforms.Length * 2));
+    }
+
     public DrawBatch(Mesh mesh, Material material)
     {
         Mesh = mesh;
@@ -32,6 +42,7 @@ internal sealed class DrawBatch
     {
         Mesh = mesh;
         Material = material;
+        Renderers = 0;
         Clear();
     }
 

@@ -41,6 +41,9 @@ internal sealed unsafe class GpuResources
         return gpu;
     }
 
+    /// <summary>Keeps a mesh's copy as used this frame although it was not drawn (its renderer lives, out of view).</summary>
+    public void Touch(GpuMesh gpu) => gpu.LastUsedFrame = _frame;
+
     public Raylib_cs.Texture2D Texture(Platform.Texture2D? texture)
     {
         if (texture is null) return WhiteTexture;

@@ -50,6 +50,15 @@ internal sealed class ProgramSet
         OpaqueInstanced.SetEnvironment(sunDirection, sunColor, ambient, fogColor, fogRange);
     }
 
+    /// <summary>Every value the programs are given is written down as well, while <paramref name="recording"/> is not null.</summary>
+    public void RecordInto(FrameRecording? recording)
+    {
+        Single.Recording = recording;
+        Instanced.Recording = recording;
+        OpaqueSingle.Recording = recording;
+        OpaqueInstanced.Recording = recording;
+    }
+
     public void Unload()
     {
         Single.Unload();

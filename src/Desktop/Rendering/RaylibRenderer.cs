@@ -20,6 +20,9 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Beyond this many metres from the camera a mesh with a low-detail stand-in is drawn with the stand-in.</summary>
     public const float DetailDistanceM = 250f;
 
+    // Batches live as long as their scene; only a scene that keeps making meshes and materials has them pruned by age.
+    private const int MaxBatches = 4096;
+
     // The eye-space flip keeps screen x and y as the left-handed camera saw them, so a front face (clockwise
     // seen from the front) is still clockwise on the screen, where the GPU calls it a back face: cull the other side.
     private const int CullFront = 0;
@@ -37,6 +40,12 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private readonly List<Camera> _cameras = new();
     private readonly List<BatchKey> _staleBatches = new();
     private readonly Stack<DrawBatch> _freeBatches = new();
+    private readonly DynamicGrid _grid = new();
+    // The grid's entries of this frame's moving renderers, in the registry's order (which is the draw order).
+    private readonly List<DynamicGrid.Entry?> _entries = new();
+    private FrameRecording? _rec;
+    private Engine? _engine;
+    private bool _sceneChanged;
     private readonly Action<Engine>? _paintUi;
     private ShadowMap? _shadowMap;
     // Set while the sun's depth map is drawn: materials that cast no shadow are left out.
@@ -48,6 +57,9 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     /// <summary>Why a screenshot was not written (the first that failed); null when all were (or none was asked for).</summary>
     public string? ScreenshotError;
+
+    /// <summary>When set, the next frame's drawing is written down into it as well (for the raw replay check), then this is cleared.</summary>
+    public FrameRecording? Recording;
 
     /// <summary>Draw calls of the last frame, for the run report.</summary>
     public int LastDrawCalls { get; private set; }
@@ -69,13 +81,21 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         _texts.BeginFrame();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
+        StartRecording();
 
+        if (!ReferenceEquals(_engine, engine))
+        {
+            _engine = engine;
+            engine.Scenes.Unloaded += _ => _sceneChanged = true;
+        }
+        if (_sceneChanged) ForgetScene();
         RenderRegistry registry = RenderRegistry.Of(engine);
         _static.Refresh(registry);
+        RefreshDynamic(registry);
         SortCameras(registry.Cameras);
         for (int i = 0; i < _cameras.Count; i++) DrawCamera(engine, registry, _cameras[i]);
         _cameras.Clear();
-        if ((_frame & 511) == 0) PruneBatches();
+        if ((_frame & 511) == 0 && _batches.Count > MaxBatches) PruneBatches();
 
         try
         {
@@ -85,7 +105,8 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         {
             Debug.LogException(ex);
         }
-        Rlgl.DrawRenderBatchActive();
+        Flush2D();
+        StopRecording();
         if (ScreenshotPath is not null)
         {
             // The first failure stands: a later picture that saves does not hide it.
@@ -93,6 +114,54 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             ScreenshotPath = null;
         }
         Raylib.EndDrawing();
+    }
+
+    private void StartRecording()
+    {
+        _rec = Recording;
+        Recording = null;
+        _rec?.Begin();
+        _lit.RecordInto(_rec);
+        _depth.RecordInto(_rec);
+        _texts.Recording = _rec;
+    }
+
+    private void StopRecording()
+    {
+        _rec?.End();
+        _rec = null;
+        _lit.RecordInto(null);
+        _depth.RecordInto(null);
+        _texts.Recording = null;
+    }
+
+    /// <summary>Draws what rlgl's 2D batch holds (written down first while recording).</summary>
+    private void Flush2D()
+    {
+        _rec?.Take2D();
+        Rlgl.DrawRenderBatchActive();
+        _rec?.Flushed();
+    }
+
+    private void SetDepthMask(bool on)
+    {
+        if (on) Rlgl.EnableDepthMask();
+        else Rlgl.DisableDepthMask();
+        _rec?.Add(FrameRecording.Op.DepthMask, on ? 1 : 0);
+    }
+
+    private void SetCulling(bool on)
+    {
+        if (on) Rlgl.EnableBackfaceCulling();
+        else Rlgl.DisableBackfaceCulling();
+        _rec?.Add(FrameRecording.Op.Culling, on ? 1 : 0);
+    }
+
+    private void BindShadowMap(bool on)
+    {
+        if (_shadowMap is null) return;
+        _shadowMap.Bind(on);
+        _rec?.Add(new FrameRecording.Command { Kind = FrameRecording.Op.BindShadow, Id = _shadowMap.Texture, A = on ? 1 : 0 });
     }
 
     private void SortCameras(IReadOnlyList<Camera> live)
@@ -121,7 +190,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         // The sun's shadows for the views that fill most of the window; small insets go without.
         bool shadows = quality.Shadows && px.Width * px.Height >= 0.4f * Raylib.GetScreenWidth() * screenH && ShadowMapOf(quality.ShadowMapSize);
         if (shadows) DrawShadowMap(registry, camera, env, quality);
-        else _shadowMap?.Bind(false);
+        else BindShadowMap(false);
         Vector4 shadowParams = shadows
             ? new Vector4(0.7f, 1f / _shadowMap!.Size, quality.SoftShadows ? 1f : 0f, 0.2f / (quality.ShadowRangeM * 4f))
             : Vector4.Zero;
@@ -136,12 +205,17 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         Matrix4x4 projection = ViewMatrices.ProjectionRowMajor(camera.FieldOfView, px.Width / px.Height, camera.Near, far);
         var frustum = Frustum.FromViewProjection(view * projection);
 
-        Rlgl.DrawRenderBatchActive();
+        Flush2D();
         Matrix4x4 savedProjection = Rlgl.GetMatrixProjection();
         Matrix4x4 savedModelView = Rlgl.GetMatrixModelview();
         Rlgl.Viewport(x, y, w, h);
         Rlgl.SetMatrixProjection(ViewMatrices.ToRaylib(projection));
         Rlgl.SetMatrixModelView(ViewMatrices.ToRaylib(view));
+        _rec?.Add(new FrameRecording.Command
+        {
+            Kind = FrameRecording.Op.BeginView, Rect = new Vector4(x, y, w, h),
+            M1 = ViewMatrices.ToRaylib(projection), M2 = ViewMatrices.ToRaylib(view),
+        });
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
@@ -150,12 +224,12 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         SetEnvironment(registry, env, fogEnd);
         int mask = camera.CullingMask;
         DrawStatic(mask, frustum, camPos, transparent: false);
-        CollectDynamic(registry, mask, frustum, camPos);
+        CollectDynamic(mask, frustum, camPos);
         DrawBatches(transparent: false);
-        Rlgl.DisableDepthMask();
+        SetDepthMask(false);
         DrawStatic(mask, frustum, camPos, transparent: true);
         DrawBatches(transparent: true);
-        Rlgl.DisableBackfaceCulling();
+        SetCulling(false);
         IReadOnlyList<TextMesh> texts = registry.Texts;
         for (int i = 0; i < texts.Count; i++)
         {
@@ -164,11 +238,12 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             _texts.Draw(t, camRot, _lit.Single, frustum);
             LastDrawCalls++;
         }
-        Rlgl.EnableBackfaceCulling();
-        Rlgl.EnableDepthMask();
+        SetCulling(true);
+        SetDepthMask(true);
         ClearVisible();
 
-        Rlgl.DrawRenderBatchActive();
+        Flush2D();
+        _rec?.Add(FrameRecording.Op.EndView);
         Rlgl.SetCullFace(CullBack);
         Rlgl.DisableDepthTest();
         Rlgl.SetMatrixProjection(savedProjection);
@@ -194,11 +269,18 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private void DrawShadowMap(RenderRegistry registry, Camera camera, RenderSettings env, QualityProfile quality)
     {
         ShadowMap map = _shadowMap!;
-        map.Bind(false);
+        BindShadowMap(false);
         map.Fit(camera.Transform.Position, camera.Transform.Forward, SunDirection(registry, env), quality.ShadowRangeM);
         Matrix4x4 savedProjection = Rlgl.GetMatrixProjection();
         Matrix4x4 savedModelView = Rlgl.GetMatrixModelview();
+        _rec?.Take2D();
         map.Begin();
+        _rec?.Flushed();
+        _rec?.Add(new FrameRecording.Command
+        {
+            Kind = FrameRecording.Op.BeginShadow, Id = map.Framebuffer, A = map.Size,
+            M1 = ViewMatrices.ToRaylib(map.Projection), M2 = ViewMatrices.ToRaylib(map.View),
+        });
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
@@ -210,17 +292,19 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         _castersOnly = true;
         _pass = _depth;
         DrawStatic(mask, frustum, camPos, transparent: false);
-        CollectDynamic(registry, mask, frustum, camPos);
+        CollectDynamic(mask, frustum, camPos);
         DrawBatches(transparent: false);
         _castersOnly = false;
         ClearVisible();
         _pass = _lit;
         map.End();
+        _rec?.Flushed();
+        _rec?.Add(FrameRecording.Op.EndShadow);
         Rlgl.SetCullFace(CullBack);
         Rlgl.SetMatrixProjection(savedProjection);
         Rlgl.SetMatrixModelView(savedModelView);
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-        map.Bind(true);
+        BindShadowMap(true);
     }
 
     private static Vector3 SunDirection(RenderRegistry registry, RenderSettings env)
@@ -250,11 +334,16 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         }
     }
 
-    private static void ClearRect(int x, int yTop, int w, int h, Raylib_cs.Color c, bool colour)
+    private void ClearRect(int x, int yTop, int w, int h, Raylib_cs.Color c, bool colour)
     {
-        Rlgl.DrawRenderBatchActive();
+        Flush2D();
+        int yBottom = Raylib.GetScreenHeight() - yTop - h;
+        _rec?.Add(new FrameRecording.Command
+        {
+            Kind = FrameRecording.Op.ClearRect, Rect = new Vector4(x, yBottom, w, h), Colour = c, A = colour ? 1 : 0,
+        });
         Rlgl.EnableScissorTest();
-        Rlgl.Scissor(x, Raylib.GetScreenHeight() - yTop - h, w, h);
+        Rlgl.Scissor(x, yBottom, w, h);
         Rlgl.ClearColor(c.R, c.G, c.B, 255);
         if (!colour) Rlgl.ColorMask(false, false, false, false);
         Rlgl.ClearScreenBuffers();
@@ -308,6 +397,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             for (int p = 0; p < mesh.Parts.Count; p++)
             {
                 Raylib.DrawMesh(mesh.Parts[p], shader.Material, Matrix4x4.Identity);
+                _rec?.Draw(mesh.Parts[p], shader.Material, Matrix4x4.Identity);
                 LastDrawCalls++;
             }
         }
@@ -323,33 +413,56 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     private SceneShader Program(Platform.Material m, bool instanced) => _pass.For(m, instanced);
 
-    private void CollectDynamic(RenderRegistry registry, int mask, in Frustum frustum, Vector3 camPos)
+    /// <summary>Brings the grid up to date with this frame's moving renderers; their meshes stay on the GPU while they live.</summary>
+    private void RefreshDynamic(RenderRegistry registry)
     {
+        _entries.Clear();
         IReadOnlyList<MeshRenderer> renderers = registry.DynamicRenderers;
         for (int i = 0; i < renderers.Count; i++)
         {
-            MeshRenderer r = renderers[i];
-            Platform.Mesh? mesh = r.Mesh;
-            Platform.Material? material = r.Material;
-            if (mesh is null || material is null || (mask & (1 << r.GameObject.Layer)) == 0) continue;
-            if (_castersOnly && !material.CastsShadows) continue;
-            Matrix4x4 world = r.Transform.LocalToWorldMatrix;
-            Bounds bounds = MeshRenderer.TransformBounds(mesh.Bounds, world);
-            if (!frustum.Intersects(bounds)) continue;
-            mesh = MeshSeenFrom(mesh, bounds, camPos);
-            var key = new BatchKey(mesh, material);
-            if (!_batches.TryGetValue(key, out DrawBatch? batch))
+            DynamicGrid.Entry? e = _grid.Refresh(renderers[i]);
+            _entries.Add(e);
+            if (e is null) continue;
+            // A renderer out of view for a while must not lose its mesh's GPU copy and upload it again on its return.
+            if (e.Gpu is null || !ReferenceEquals(e.GpuOf, e.Mesh) || e.Gpu.Version != e.MeshVersion)
             {
-                if (_freeBatches.TryPop(out batch)) batch.Reuse(mesh, material);
-                else batch = new DrawBatch(mesh, material);
-                _batches.Add(key, batch);
+                e.Gpu = _gpu.Mesh(e.Mesh!);
+                e.GpuOf = e.Mesh;
+                e.GpuFar = e.Mesh!.LowDetail is null ? null : _gpu.Mesh(e.Mesh.LowDetail);
             }
+            Platform.Material? material = e.Renderer.Material;
+            if (material is not null && !ReferenceEquals(material, e.BatchMaterial))
+            {
+                e.BatchMaterial = material;
+                BatchFor(e.Mesh!, material).Reserve();
+                if (e.Mesh!.LowDetail is not null) BatchFor(e.Mesh.LowDetail, material).Reserve();
+            }
+            _gpu.Touch(e.Gpu);
+            if (e.GpuFar is not null) _gpu.Touch(e.GpuFar);
+            if (e.Renderer.Material?.MainTexture is Platform.Texture2D texture) _gpu.Texture(texture);
+        }
+    }
+
+    private void CollectDynamic(int mask, in Frustum frustum, Vector3 camPos)
+    {
+        _grid.BeginPass(frustum);
+        for (int i = 0; i < _entries.Count; i++)
+        {
+            DynamicGrid.Entry? e = _entries[i];
+            if (e is null || !_grid.InView(e)) continue;
+            MeshRenderer r = e.Renderer;
+            Platform.Material? material = r.Material;
+            if (material is null || (mask & (1 << r.GameObject.Layer)) == 0) continue;
+            if (_castersOnly && !material.CastsShadows) continue;
+            if (!frustum.Intersects(e.Bounds)) continue;
+            Platform.Mesh mesh = MeshSeenFrom(e.Mesh!, e.Bounds, camPos);
+            DrawBatch batch = BatchFor(mesh, material);
             if (batch.Count == 0)
             {
                 _visible.Add(batch);
                 batch.LastUsedFrame = _frame;
             }
-            batch.Add(ViewMatrices.ToRaylib(world), world.GetDeterminant() < 0f);
+            batch.Add(e.RaylibWorld, e.Mirrored);
         }
     }
 
@@ -362,12 +475,13 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             GpuMesh gpu = _gpu.Mesh(b.Mesh);
             if (gpu.Parts.Count == 0) continue;
             Raylib_cs.Texture2D tex = _gpu.Texture(b.Material.MainTexture);
-            if (b.AnyMirrored) Rlgl.DisableBackfaceCulling();
+            if (b.AnyMirrored) SetCulling(false);
             if (b.Count >= InstancingThreshold && gpu.IsSingle)
             {
                 SceneShader instanced = Program(b.Material, instanced: true);
                 instanced.Apply(b.Material, tex);
                 fixed (Matrix4x4* m = b.Transforms) Raylib.DrawMeshInstanced(gpu.Parts[0], instanced.Material, m, b.Count);
+                _rec?.DrawInstanced(gpu.Parts[0], instanced.Material, b.Transforms, b.Count);
                 LastDrawCalls++;
             }
             else
@@ -379,12 +493,36 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
                     for (int p = 0; p < gpu.Parts.Count; p++)
                     {
                         Raylib.DrawMesh(gpu.Parts[p], shader.Material, b.Transforms[k]);
+                        _rec?.Draw(gpu.Parts[p], shader.Material, b.Transforms[k]);
                         LastDrawCalls++;
                     }
                 }
             }
-            if (b.AnyMirrored) Rlgl.EnableBackfaceCulling();
+            if (b.AnyMirrored) SetCulling(true);
         }
+    }
+
+    private DrawBatch BatchFor(Platform.Mesh mesh, Platform.Material material)
+    {
+        var key = new BatchKey(mesh, material);
+        if (_batches.TryGetValue(key, out DrawBatch? batch)) return batch;
+        if (_freeBatches.TryPop(out batch)) batch.Reuse(mesh, material);
+        else batch = new DrawBatch(mesh, material);
+        _batches.Add(key, batch);
+        return batch;
+    }
+
+    /// <summary>A new scene: the old one's batches are let go (kept for reuse) and the grid starts empty.</summary>
+    private void ForgetScene()
+    {
+        _sceneChanged = false;
+        foreach (DrawBatch b in _batches.Values)
+        {
+            b.Release();
+            _freeBatches.Push(b);
+        }
+        _batches.Clear();
+        _grid.Clear();
     }
 
     private void PruneBatches()

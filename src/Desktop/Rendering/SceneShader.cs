@@ -1,3 +1,4 @@
+using System;
 using System.Numerics;
 using PassengerLine.Platform;
 using Raylib_cs;
@@ -9,6 +10,9 @@ internal sealed unsafe class SceneShader
 {
     public readonly Shader Shader;
     public Raylib_cs.Material Material;
+
+    /// <summary>Where the values set are written down as well, while a frame is recorded.</summary>
+    public FrameRecording? Recording;
     private readonly int _emission, _unlit, _uvTransform, _sunDirection, _sunColor, _ambient, _fogColor, _fogRange;
     private readonly int _lightVp, _shadowMap, _shadowParams;
 
@@ -44,7 +48,7 @@ internal sealed unsafe class SceneShader
         Set(_sunColor, sunColor);
         Set(_ambient, ambient);
         Set(_fogColor, fogColor);
-        Raylib.SetShaderValue(Shader, _fogRange, &fogRange, ShaderUniformDataType.Vec2);
+        Set(_fogRange, new Vector4(fogRange, 0f, 0f), ShaderUniformDataType.Vec2);
     }
 
     /// <summary>
@@ -53,10 +57,11 @@ internal sealed unsafe class SceneShader
     /// </summary>
     public void SetShadow(Matrix4x4 lightViewProjection, Vector4 parameters)
     {
-        Raylib.SetShaderValueMatrix(Shader, _lightVp, ViewMatrices.ToRaylib(lightViewProjection));
-        int slot = ShadowMap.Slot;
-        Raylib.SetShaderValue(Shader, _shadowMap, &slot, ShaderUniformDataType.Int);
-        Raylib.SetShaderValue(Shader, _shadowParams, &parameters, ShaderUniformDataType.Vec4);
+        Matrix4x4 lightVp = ViewMatrices.ToRaylib(lightViewProjection);
+        Raylib.SetShaderValueMatrix(Shader, _lightVp, lightVp);
+        Recording?.Uniform(Shader, _lightVp, FrameRecording.MatrixUniform, lightVp);
+        Set(_shadowMap, new Vector4(BitConverter.Int32BitsToSingle(ShadowMap.Slot), 0f, 0f, 0f), ShaderUniformDataType.Int);
+        Set(_shadowParams, parameters, ShaderUniformDataType.Vec4);
     }
 
     /// <summary>Points the raylib material at our material's colour, texture and parameters.</summary>
@@ -66,15 +71,21 @@ internal sealed unsafe class SceneShader
         Material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
         var e = new Vector3(m.Emission.R, m.Emission.G, m.Emission.B);
         Set(_emission, e);
-        float unlit = m.Unlit ? 1f : 0f;
-        Raylib.SetShaderValue(Shader, _unlit, &unlit, ShaderUniformDataType.Float);
+        Set(_unlit, new Vector4(m.Unlit ? 1f : 0f, 0f, 0f, 0f), ShaderUniformDataType.Float);
         Vector4 uv = flipV
             ? new Vector4(m.TextureScale.X, -m.TextureScale.Y, m.TextureOffset.X, 1f - m.TextureOffset.Y)
             : new Vector4(m.TextureScale.X, m.TextureScale.Y, m.TextureOffset.X, m.TextureOffset.Y);
-        Raylib.SetShaderValue(Shader, _uvTransform, &uv, ShaderUniformDataType.Vec4);
+        Set(_uvTransform, uv, ShaderUniformDataType.Vec4);
     }
 
-    private void Set(int loc, Vector3 v) => Raylib.SetShaderValue(Shader, loc, &v, ShaderUniformDataType.Vec3);
+    private void Set(int loc, Vector3 v) => Set(loc, new Vector4(v, 0f), ShaderUniformDataType.Vec3);
+
+    /// <summary>Sets a value from the first floats of <paramref name="v"/> (an int's bits for an int).</summary>
+    private void Set(int loc, Vector4 v, ShaderUniformDataType type)
+    {
+        Raylib.SetShaderValue(Shader, loc, &v, type);
+        Recording?.Uniform(Shader, loc, (int)type, new Matrix4x4(v.X, v.Y, v.Z, v.W, 0f, 0f, 0f, 0f, 0f, 0f, 0f, 0f, 0f, 0f, 0f, 0f));
+    }
 
     public void Unload()
     {

@@ -19,6 +19,8 @@ internal sealed class ShadowMap : IDisposable
     public readonly uint Texture;
     private readonly uint _framebuffer;
 
+    public uint Framebuffer => _framebuffer;
+
     /// <summary>World to the sun's clip space, in System.Numerics form; valid after <see cref="Fit"/>.</summary>
     public Matrix4x4 View, Projection;
 

@@ -19,6 +19,9 @@ internal sealed class TextMeshDrawer
     private readonly GpuMesh _quad = new();
     private int _frame;
 
+    /// <summary>Where the draws are written down as well, while a frame is recorded.</summary>
+    public FrameRecording? Recording;
+
     public TextMeshDrawer()
     {
         MeshUploader.Upload(MeshBuilder.Quad(1f, 1f), _quad);
@@ -55,6 +58,7 @@ internal sealed class TextMeshDrawer
         _material.Color = text.Color;
         shader.Apply(_material, entry.Texture, flipV: true);
         Raylib.DrawMesh(_quad.Parts[0], shader.Material, ViewMatrices.ToRaylib(world));
+        Recording?.Draw(_quad.Parts[0], shader.Material, ViewMatrices.ToRaylib(world));
     }
 
     /// <summary>Where the quad's centre sits from the anchor point, in text widths and heights.</summary>

@@ -27,4 +27,15 @@ public static class IntText
     }
 
     private static readonly string[] s_clock = new string[CacheSize];
+
+    /// <summary>
+    /// Makes every "m:ss" text up to <paramref name="minutes"/> whole minutes now, when a clock starts, so that the
+    /// clock allocates nothing while it counts.
+    /// </summary>
+    public static void WarmClock(int minutes)
+    {
+        int last = System.Math.Min(minutes, 99);
+        for (int m = 0; m <= last; m++)
+            for (int s = 0; s < 60; s++) Clock(m, s);
+    }
 }

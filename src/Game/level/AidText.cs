@@ -45,6 +45,22 @@ public static class AidText
     private static readonly string[] s_shortBy = new string[MetreSteps];
 
 
+    /// <summary>
+    /// Makes every distance text ("120 m", "brake in 120 m") now, as the level starts: the strip and the warning
+    /// meet a new distance every few frames as the train runs, and a steady frame must not allocate.
+    /// </summary>
+    public static void WarmDistances()
+    {
+        for (int m = 0; m < 1000; m += 10) WarmDistance(m);
+        for (int m = 1000; m / 10 < MetreSteps; m += 50) WarmDistance(m);
+    }
+
+    private static void WarmDistance(int m)
+    {
+        Metres(m);
+        BrakeIn(m);
+    }
+
     /// <summary>"brake in 120 m".</summary>
     public static string BrakeIn(float metres) => WithMetres(s_brakeIn, "brake in {0} m", metres);
 
@@ -96,10 +112,21 @@ public static class AidText
         ForgetOnLanguageChange();
         long key = ((long)limit << 32) | (uint)m;
         if (s_limitIn.TryGetValue(key, out string s)) return s;
-        s = limit < 0 ? Localize.Format("STOP in {0} m", IntText.Of(m)) : Localize.Format("{0} in {1} m", IntText.Of(limit), IntText.Of(m));
-        if (s_limitIn.Count < 20000) s_limitIn[key] = s;
+        s = MakeLimitIn(limit, m);
+        if (s_limitIn.Count >= 20000) return s;
+        s_limitIn[key] = s;
+        // A limit met for the first time has all its nearer distances made now, not one each time the count drops.
+        for (int near = 0; near < System.Math.Min(m, 1000); near += 10)
+        {
+            long k = ((long)limit << 32) | (uint)near;
+            if (!s_limitIn.ContainsKey(k)) s_limitIn[k] = MakeLimitIn(limit, near);
+        }
         return s;
     }
+
+    private static string MakeLimitIn(int limit, int m) => limit < 0
+        ? Localize.Format("STOP in {0} m", IntText.Of(m))
+        : Localize.Format("{0} in {1} m", IntText.Of(limit), IntText.Of(m));
 
     /// <summary>"Overspeed -8", "Horn at crossing +250".</summary>
     public static string Caused(XpCause cause, int xp)

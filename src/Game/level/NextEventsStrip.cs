@@ -22,6 +22,8 @@ public class NextEventsStrip : Behaviour
     public static readonly Color GreenLamp = new(0.2f, 0.9f, 0.35f);
     public static readonly Color NoLamp = new(0.4f, 0.4f, 0.4f);
 
+    protected override void Start() => AidText.WarmDistances();
+
     protected override void LateUpdate()
     {
         DriveAids aids = Aids ?? DriveAids.instance;

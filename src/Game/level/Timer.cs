@@ -34,6 +34,7 @@ public class Timer : Behaviour
         stop = false;
         _started = true;
         timeLeft = from;
+        IntText.WarmClock((int)(from / 60f) + 1);
         CountDown();
         StartCoroutine(Display());
     }

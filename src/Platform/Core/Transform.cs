@@ -285,7 +285,7 @@ public sealed class Transform : Component
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
 
     /// <summary>Goes up each time the world pose may have changed, so that a reader can keep what it derived from it.</summary>
-    internal int PoseVersion { get; private set; }
+    public int PoseVersion { get; private set; }
 
     private void MarkDirty()
     {

@@ -16,6 +16,9 @@ public sealed class MeshRenderer : RenderComponent, IFadeable
     /// <summary>Whether the object was static when it joined (a renderer keeps that side until it leaves).</summary>
     internal bool RegisteredStatic;
 
+    /// <summary>Whatever the window's renderer keeps for this renderer (its place in view, its last matrix).</summary>
+    [NonSerializedState] public object? RendererState;
+
     /// <summary>The box around the mesh as placed in the world now.</summary>
     public Bounds Bounds => Mesh is null ? new Bounds(Transform.Position, Vector3.Zero) : TransformBounds(Mesh.Bounds, Transform.LocalToWorldMatrix);
 
