@@ -59,6 +59,26 @@ public class FrontendFlowTests : IDisposable
             if (i++ >= before) Assert.True(level < LogLevel.Warning, scene + " logged: " + message);
     }
 
+    [Theory]
+    [InlineData(SceneNames.Menu)]
+    [InlineData(SceneNames.TrainSelection)]
+    [InlineData(SceneNames.LevelSelection)]
+    [InlineData(LoginSceneBuilder.SceneName)]
+    [InlineData(FreeDriveSceneBuilder.SceneName)]
+    public void AScreenReachedThroughTheFaderComesOutOfTheBlack(string scene)
+    {
+        _e.Scenes.LoadNow(GameContent.Boot(_e, new BootOptions()));
+        Tick(3);
+        // The way every button leaves a screen: fade to black, then the next scene.
+        SceneFader.instance.FadeIn(false);
+        Tick((int)(SceneFader.FadeSeconds * 60) + 5);
+        Assert.Equal(1f, SceneFader.instance.Fader.Color.A, 2);
+        _e.Scenes.LoadNow(scene);
+        Tick((int)(SceneFader.FadeSeconds * 60) + 10);
+        Assert.Equal(scene, Active);
+        Assert.Equal(0f, SceneFader.instance.Fader.Color.A, 2);
+    }
+
     [Fact]
     public void FromAFreshInstallToLevelOneAndBack()
     {

@@ -21,6 +21,7 @@ public static class FreeDriveSceneBuilder
     public static void Build()
     {
         FrontendKit.Survivors();
+        new GameObject("FadeIn").AddComponent<SceneFadeIn>();
         Sample.SampleDriver driver = SampleSceneBuilder.BuildLoop();
         driver.Throttle = StartThrottle;
         Transform engine = driver.Transform.Find("Engine");
