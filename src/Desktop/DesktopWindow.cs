@@ -18,6 +18,9 @@ internal sealed class DesktopWindow : IDisposable
 {
     public const int StartWidth = 1280;
     public const int StartHeight = 720;
+
+    /// <summary>The smallest window the screens are laid out for (the layout check walks every screen at this size).</summary>
+    public const int MinWidth = 1024, MinHeight = 600;
     public const string Title = "Passenger Line";
 
     private readonly LaunchOptions _options;
@@ -44,6 +47,7 @@ internal sealed class DesktopWindow : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(StartWidth, StartHeight, Title);
+        Raylib.SetWindowMinSize(MinWidth, MinHeight);
         _open = true;
         Raylib.SetExitKey(KeyboardKey.Null);
         if (!FontLibrary.IsLoaded) FontLibrary.Load();

@@ -71,9 +71,20 @@ public class FreeGiftCountDown : Behaviour
 
     private void OnSceneLoaded(Scene scene) => ShowTimerFor(scene);
 
+    private bool _inMap;
+
     private void ShowTimerFor(Scene scene)
     {
-        if (Alive(TimerGui)) TimerGui.Enabled = scene.Name == ShownInScene;
+        _inMap = scene.Name == ShownInScene;
+        if (Alive(TimerGui)) TimerGui.Enabled = _inMap;
+    }
+
+    // The timer is drawn over every canvas: under a pop-up of the map it would float above the dimmed screen.
+    protected override void LateUpdate()
+    {
+        if (!_inMap || !Alive(TimerGui)) return;
+        bool shown = Engine.Current is not { Ui.AnyModal: true };
+        if (TimerGui.Enabled != shown) TimerGui.Enabled = shown;
     }
 
     private void EnsureTick()

@@ -9,7 +9,7 @@ namespace PassengerLine.Platform;
 /// that direction, Tab to the next in reading order (Shift+Tab back); Enter (pad A) presses the focused control as a
 /// finger would, and Left/Right change a focused slider. Esc (pad B) goes to the modal panel on top, else presses the
 /// screen's back button. While a modal panel is up only its own controls take focus; a newly shown panel focuses
-/// its first control at once.
+/// its first control at once, and when it closes the focus goes back to the control that had it before.
 /// </summary>
 public sealed class FocusNavigator
 {

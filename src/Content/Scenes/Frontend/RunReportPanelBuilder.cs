@@ -91,7 +91,8 @@ public static class RunReportPanelBuilder
 
     private static void Key(Component box, string name, string label, float width, Color colour, ref float x, float y)
     {
-        UiBuilder.Image(box, "Key" + name, FrontendArt.White(), AnchorPreset.Top, new Vector2(18, 8), new Vector2(x, y), colour).RaycastTarget = false;
+        // The swatch level with the middle of its label's line.
+        UiBuilder.Image(box, "Key" + name, FrontendArt.White(), AnchorPreset.Top, new Vector2(18, 8), new Vector2(x, y - 16f), colour).RaycastTarget = false;
         UiBuilder.Text(box, "KeyText" + name, label, 16, AnchorPreset.Top, new Vector2(width, 40), new Vector2(x + 14f + width / 2f, y),
             TextAnchor.MiddleLeft, FrontendKit.TextLight);
         x += 30f + width;

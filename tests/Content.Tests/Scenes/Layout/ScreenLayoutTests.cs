@@ -134,6 +134,12 @@ public class ScreenLayoutTests : IDisposable
             LevelSelection.FreeGiftWon = false;
             Find<LevelSelection>().showfreegift();
         }),
+        ["level map, free gift"] = new(SceneNames.LevelSelection, After: () =>
+        {
+            Find<ObjectivePopUp>()?.GameObject.SetActive(false);
+            LevelSelection.FreeGiftWon = true;
+            Find<LevelSelection>().showfreegift();
+        }),
         ["daily gift"] = new(DailyRewardSceneBuilder.SceneName),
         ["loading"] = new(SceneNames.Loading, () => Loading.LevelToGO = SceneNames.Level(1)),
         // A level past the objective tables cannot be played: the screen says so and waits for nothing.
@@ -167,7 +173,10 @@ public class ScreenLayoutTests : IDisposable
             }, Cab: true),
     };
 
-    public static readonly (int W, int H)[] Sizes = { (1280, 720), (1920, 1080), (1024, 768) };
+    /// <summary>The smallest window the program lets itself be made (<c>DesktopWindow.MinWidth</c> × <c>MinHeight</c>).</summary>
+    public static readonly (int W, int H) SmallestWindow = (1024, 600);
+
+    public static readonly (int W, int H)[] Sizes = { (1280, 720), (1920, 1080), (1024, 768), SmallestWindow };
 
     public static TheoryData<string, int, int> Cases()
     {
@@ -190,6 +199,7 @@ public class ScreenLayoutTests : IDisposable
             {
                 data.Add(name, 1280, 720, percent);
                 data.Add(name, 1024, 768, percent);
+                data.Add(name, SmallestWindow.W, SmallestWindow.H, percent);
             }
         return data;
     }

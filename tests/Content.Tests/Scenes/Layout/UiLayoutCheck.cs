@@ -93,6 +93,11 @@ public sealed class UiLayoutCheck
         for (int i = 0; i < drawn.Count; i++)
             if (drawn[i].Ink is Rect ink && CheckLettersClear(drawn, i, ink, reachable, faults)) seen.Add(((Text)drawn[i].G, ink));
         CheckFocusRing(engine, seen, faults);
+        // Screen texts are drawn after every canvas: under a pop-up they would float above its dim layer.
+        if (engine.Ui.AnyModal)
+            foreach (ScreenText t in engine.Ui.LiveScreenTexts)
+                if (t.Enabled && t.Value.Length > 0 && t.Color.A > 0.01f)
+                    faults.Add($"{t.GameObject.Name}: the screen text \"{Short(t.Value)}\" draws over the pop-up {Path(engine.Ui.TopModal.Transform)}");
         return faults;
     }
 
