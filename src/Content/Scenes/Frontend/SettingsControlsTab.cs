@@ -13,7 +13,10 @@ namespace PassengerLine.Content.Scenes.Frontend;
 /// </summary>
 public static class SettingsControlsTab
 {
-    private const float RowStep = 30f;
+    private const float RowStep = 28f;
+
+    /// <summary>The page starts under the tab row: its captions keep below the tabs' lower edge.</summary>
+    private const float CaptionTop = -30f, FirstRowTop = -60f;
     private static readonly Color SlotFace = FrontendArt.Grey;
 
     /// <summary>Tab buttons sit in one row at this height, as the page's other tabs do.</summary>
@@ -33,9 +36,9 @@ public static class SettingsControlsTab
 
         RectTransform p = UiBuilder.Rect(panel, "ControlsPage", AnchorPreset.Stretch, new Vector2(-60, -200), new Vector2(0, -60));
         tab.ControlsPage = p.GameObject;
-        FrontendKit.Label(p, "DrivingCaption", "DRIVING", 22, AnchorPreset.TopLeft, new Vector2(370, 28), new Vector2(0, -12),
+        FrontendKit.Label(p, "DrivingCaption", "DRIVING", 22, AnchorPreset.TopLeft, new Vector2(370, 28), new Vector2(0, CaptionTop),
             FrontendArt.Gold, TextAnchor.MiddleLeft, shadow: false);
-        FrontendKit.Label(p, "MenusCaption", "MENUS", 22, AnchorPreset.TopLeft, new Vector2(370, 28), new Vector2(390, -12),
+        FrontendKit.Label(p, "MenusCaption", "MENUS", 22, AnchorPreset.TopLeft, new Vector2(370, 28), new Vector2(390, CaptionTop),
             FrontendArt.Gold, TextAnchor.MiddleLeft, shadow: false);
 
         IReadOnlyList<InputAction> all = Input.Actions.All;
@@ -45,7 +48,7 @@ public static class SettingsControlsTab
             InputAction action = all[a];
             bool left = action.Group == ActionGroup.Driving;
             int row = left ? driving++ : menu++;
-            Row(p, tab, action, new Vector2(left ? 0f : 390f, -44f - row * RowStep));
+            Row(p, tab, action, new Vector2(left ? 0f : 390f, FirstRowTop - row * RowStep));
         }
 
         tab.Message = FrontendKit.Label(p, "ControlsMessage", ControlsTab.Hint, 20, AnchorPreset.TopLeft, new Vector2(560, 30),
@@ -69,11 +72,15 @@ public static class SettingsControlsTab
         {
             float x = 155f + slot * 72f;
             Button b = FrontendKit.Button(page, "Bind" + action.Id + slot, "", slot == InputAction.PadSlot ? FrontendArt.Blue : SlotFace,
-                AnchorPreset.TopLeft, new Vector2(70, 28), at + new Vector2(x, 0f), null, null);
-            Text t = UiBuilder.Text(b, "Key", KeyNames.Display(action[slot]), 16, AnchorPreset.Stretch, Vector2.Zero, Vector2.Zero,
+                AnchorPreset.TopLeft, new Vector2(70, 26), at + new Vector2(x, -1f), null, null);
+            Text t = UiBuilder.Text(b, "Key", KeyNames.Display(action[slot]), 16, AnchorPreset.Stretch, new Vector2(-6, 0), Vector2.Zero,
                 TextAnchor.MiddleCenter, FrontendKit.TextLight);
             t.RaycastTarget = false;
             t.Bold = true;
+            // A long key name ("Backspace") shrinks to the button rather than run past its ends.
+            t.BestFit = true;
+            t.MinSize = 10;
+            t.MaxSize = 16;
             // Key names read the same in every language: the text's key is the bare name.
             Localize.Set(t, ControlsTab.KeyName, KeyNames.Display(action[slot]));
             tab.SlotButtons.Add(b);

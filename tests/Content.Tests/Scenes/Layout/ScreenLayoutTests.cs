@@ -54,6 +54,28 @@ public class ScreenLayoutTests : IDisposable
             NextFrame();
             Find<SettingsPage>().OnAboutBtnClicked();
         }),
+        ["menu settings controls"] = new(SceneNames.Menu, After: () =>
+        {
+            ClaimDailyBonus();
+            Find<Menu>().ShowSettings(true);
+            NextFrame();
+            Find<ControlsTab>().OnControlsBtnClicked();
+        }),
+        ["menu settings controls, waiting for a key"] = new(SceneNames.Menu, After: () =>
+        {
+            ClaimDailyBonus();
+            Find<Menu>().ShowSettings(true);
+            NextFrame();
+            Find<ControlsTab>().OnControlsBtnClicked();
+            Find<ControlsTab>().Begin(0, 0);
+        }),
+        ["menu settings driver aids"] = new(SceneNames.Menu, After: () =>
+        {
+            ClaimDailyBonus();
+            Find<Menu>().ShowSettings(true);
+            NextFrame();
+            Find<AidsTab>().OnAidsBtnClicked();
+        }),
         ["menu exit"] = new(SceneNames.Menu, After: () =>
         {
             ClaimDailyBonus();
