@@ -99,6 +99,8 @@ internal sealed class DesktopWindow : IDisposable
             frame++;
             runner.AfterTick(engine);
             _options.FrameObserver?.AfterFrame(engine, _renderer, frame);
+            // The first frame is out; the 3D texts' font is made now rather than before it.
+            if (frame == 1) FontLibrary.LoadMain();
         }
         RunReport.Set("drawCalls", _renderer.LastDrawCalls);
         if (_options.ScreenshotPath is not null && _options.Frames is null) Debug.LogWarning("--screenshot is taken after the last of --frames N; no --frames was given.");

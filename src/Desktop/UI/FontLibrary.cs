@@ -23,6 +23,8 @@ public static class FontLibrary
     private static readonly List<Font> Owned = new();
 
     private static string? s_path;
+    private static System.Threading.Tasks.Task<string?>? s_finding;
+    private static bool s_mainTried;
     private static int[] s_codepoints = Array.Empty<int>();
     private static FontFace? s_main;
     private static FontFace? s_default;
@@ -30,7 +32,7 @@ public static class FontLibrary
     /// <summary>The large font for 3D texts (raylib's default font when no TTF could be loaded).</summary>
     public static Font Main => MainFace.Font;
 
-    public static FontFace MainFace => s_main ?? DefaultFace;
+    public static FontFace MainFace => s_main ?? LoadMain() ?? DefaultFace;
 
     /// <summary>The TTF in use, or null when only the built-in font is available.</summary>
     public static string? FilePath => s_path;
@@ -45,28 +47,36 @@ public static class FontLibrary
     {
         Unload();
         s_codepoints = BuildCodepoints(extraText);
-        s_path = FindSansFont();
-        if (s_path is not null)
-        {
-            FontFace? main = LoadFace(BaseSize);
-            if (main is not null)
-            {
-                Font f = main.Font;
-                Raylib.GenTextureMipmaps(ref f.Texture);
-                Raylib.SetTextureFilter(f.Texture, TextureFilter.Trilinear);
-                s_main = new FontFace(f, false);
-            }
-            else
-            {
-                Debug.LogWarning($"Font '{s_path}' could not be loaded; using the built-in font.");
-                s_path = null;
-            }
-        }
-        else
-        {
-            Debug.LogWarning("No sans TTF font found on this system; using the built-in font.");
-        }
+        s_path = s_finding?.Result ?? FindSansFont();
+        s_finding = null;
+        if (s_path is null) Debug.LogWarning("No sans TTF font found on this system; using the built-in font.");
         IsLoaded = true;
+    }
+
+    /// <summary>Starts looking for the system's sans font (it asks fontconfig) while the window opens.</summary>
+    public static void FindAhead() => s_finding ??= System.Threading.Tasks.Task.Run(FindSansFont);
+
+    /// <summary>
+    /// Makes the large mipmapped face for 3D texts, if it is not made yet. Its mipmaps take a while on a software
+    /// renderer, so the window asks for it after its first frame; a 3D text drawn before then makes it at once.
+    /// </summary>
+    public static FontFace? LoadMain()
+    {
+        if (s_main is not null || s_mainTried || s_path is null) return s_main;
+        s_mainTried = true;
+        FontFace? main = LoadFace(BaseSize);
+        if (main is null)
+        {
+            Debug.LogWarning($"Font '{s_path}' could not be loaded; using the built-in font.");
+            s_path = null;
+            Array.Clear(Faces);
+            return null;
+        }
+        Font f = main.Font;
+        Raylib.GenTextureMipmaps(ref f.Texture);
+        Raylib.SetTextureFilter(f.Texture, TextureFilter.Trilinear);
+        s_main = new FontFace(f, false);
+        return s_main;
     }
 
     /// <summary>The face whose atlas best suits text drawn <paramref name="pixelSize"/> pixels tall.</summary>
@@ -114,6 +124,7 @@ public static class FontLibrary
         Owned.Clear();
         Array.Clear(Faces);
         s_main = null;
+        s_mainTried = false;
         IsLoaded = false;
     }
 
