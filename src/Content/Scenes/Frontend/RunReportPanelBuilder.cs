@@ -1,5 +1,6 @@
 using System.Numerics;
 using PassengerLine.Content.Frontend;
+using PassengerLine.Game.frontend;
 using PassengerLine.Game.level;
 using PassengerLine.Platform;
 
@@ -74,6 +75,8 @@ public static class RunReportPanelBuilder
         if (box is not null) box.SizeDelta += new Vector2(0f, ExtraFailRoom);
         Text words = UiBuilder.Text(panel, "FailWords", "", 22, AnchorPreset.Top, new Vector2(680, 44), at, color: FrontendArt.Gold);
         words.Wrap = true;
+        // The drive log's words come translated already: they have no key of the text table.
+        Localize.Observe(words).StandAside();
         words.GameObject.AddComponent<FailWordsText>().Words = words;
     }
 
