@@ -76,13 +76,7 @@ public class Loading : Behaviour
             StartCoroutine(BackToMap());
             return;
         }
-        // The level is built now, while the bar fills, and only woken when the bar is full.
-        if (level >= 1)
-        {
-            PrepareLevel?.Invoke(level);
-            SceneManager.PrepareScene(LevelToGO);
-        }
-        StartCoroutine(Progress());
+        StartCoroutine(Progress(level));
         s_random ??= new Random();
         if (Alive(infotext)) Localize.Set(infotext, Tips[s_random.Next(Tips.Length)]);
     }
@@ -93,7 +87,7 @@ public class Loading : Behaviour
         SceneManager.LoadScene(SceneNames.LevelSelection);
     }
 
-    private IEnumerator Progress()
+    private IEnumerator Progress(int level)
     {
         while (true)
         {
@@ -102,6 +96,13 @@ public class Loading : Behaviour
                 value++;
                 if (Alive(Bar)) Bar.FillAmount = value * 0.01f;
                 yield return _step;
+                // The screen is up and its bar moving: the level is built now, while the bar fills, and only woken
+                // when the bar is full.
+                if (value == 1 && level >= 1)
+                {
+                    PrepareLevel?.Invoke(level);
+                    SceneManager.PrepareScene(LevelToGO);
+                }
             }
             else
             {
