@@ -26,9 +26,6 @@ public static class RiverSurface
     {
         // The sheet lies flat even where the line above it climbs.
         across = Vec.Normalized(new Vector3(across.X, 0f, across.Z));
-        var mesh = new MeshBuilder();
-        // Texture u runs along cross(normal, up): with "up" across the river, u runs along the flow.
-        mesh.AddQuad(centre, Vec.Up, across, length * 0.5f, width * 0.5f, MeshBuilder.White);
         Vector3 u = Vector3.Cross(Vec.Up, across);
         var go = new GameObject("RiverSurface");
         go.Transform.SetParent(parent, false);
@@ -36,14 +33,51 @@ public static class RiverSurface
         {
             MainTexture = Ripples(),
             CastsShadows = false,
-            TextureScale = new Vector2(length / TileMetres, width / TileMetres),
         };
-        go.AddComponent<MeshRenderer>().Set(mesh.ToMesh("RiverSurface"), material);
+        go.AddComponent<MeshRenderer>().Set(Sheet(centre, u, across, length, width), material);
         OffseMover mover = go.AddComponent<OffseMover>();
         // The offset moves the picture against u; the sign keeps it going downstream.
         mover.scrollSpeed = Vector3.Dot(u, flow) >= 0f ? FlowSpeed : -FlowSpeed;
         return go;
     }
+
+    /// <summary>
+    /// The sheet as a grid of <see cref="CellMetres"/> cells, texture u along <paramref name="u"/> in ripple tiles:
+    /// fog is worked out at the corners, so one face as long as the river would take the fog of its far ends
+    /// right under the eye.
+    /// </summary>
+    private static Mesh Sheet(Vector3 centre, Vector3 u, Vector3 across, float length, float width)
+    {
+        int nx = Math.Max(1, (int)MathF.Ceiling(length / CellMetres)), ny = Math.Max(1, (int)MathF.Ceiling(width / CellMetres));
+        var verts = new Vector3[(nx + 1) * (ny + 1)];
+        var uv = new Vector2[verts.Length];
+        for (int j = 0; j <= ny; j++)
+        for (int i = 0; i <= nx; i++)
+        {
+            float a = length * (i / (float)nx - 0.5f), b = width * (j / (float)ny - 0.5f);
+            verts[j * (nx + 1) + i] = centre + u * a + across * b;
+            uv[j * (nx + 1) + i] = new Vector2(a / TileMetres, b / TileMetres);
+        }
+        var tris = new int[nx * ny * 6];
+        int t = 0;
+        // Wound so that the faces look up whichever way u and across turn.
+        bool up = Vector3.Cross(u, across).Y > 0f;
+        for (int j = 0; j < ny; j++)
+        for (int i = 0; i < nx; i++)
+        {
+            int p = j * (nx + 1) + i, q = p + 1, r = p + nx + 1, s = r + 1;
+            if (up) { tris[t++] = p; tris[t++] = q; tris[t++] = s; tris[t++] = p; tris[t++] = s; tris[t++] = r; }
+            else { tris[t++] = p; tris[t++] = s; tris[t++] = q; tris[t++] = p; tris[t++] = r; tris[t++] = s; }
+        }
+        var normals = new Vector3[verts.Length];
+        var colours = new Color32[verts.Length];
+        Array.Fill(normals, Vec.Up);
+        Array.Fill(colours, MeshBuilder.White);
+        return new Mesh("RiverSurface") { Vertices = verts, Normals = normals, Colors = colours, UV = uv, Triangles = tris };
+    }
+
+    /// <summary>Side of the water's cells.</summary>
+    public const float CellMetres = 20f;
 
     /// <summary>Water blue with lighter broken crests, seamless in both directions.</summary>
     public static Texture2D Ripples()

@@ -181,7 +181,9 @@ public static class RouteScenery
         Vector3 across = path.RightAt(mid);
         var river = new MeshBuilder();
         var bed = new List<Vector2> { new(-half, 0.05f), new(half, 0.05f) };
-        var flow = new List<Vector3> { centre - across * 700f, centre + across * 700f };
+        // Points every cell along the flow: fog is worked out at them, and the river passes right under the eye.
+        var flow = new List<Vector3>();
+        for (float d = -700f; d <= 700f; d += RiverSurface.CellMetres) flow.Add(centre + across * d);
         // The profile's x runs to the flow's right, which is along the line: the river is as wide as the gap.
         river.AddExtrusion(bed, flow, false, Palette.Water);
         var banks = new List<Vector2> { new(-half - 6f, 0.02f), new(-half, 0.02f) };
