@@ -80,12 +80,17 @@ public class LevelSelectionTests
     }
 
     [Fact]
-    public void TapOnALockedLevelOpensNothing()
+    public void TapOnALockedLevelOpensNothingAndSaysWhichToFinishFirst()
     {
         using var f = new MapFixture();
         f.Tick(30);
         f.Tap(2);
         Assert.False(f.PopUp.GameObject.ActiveSelf);
+        Assert.Equal("Finish level 1 first", f.Selection.Hint.Value);
+
+        // The map's own hint comes back by itself.
+        f.Tick((int)(LevelSelection.LockedHintSeconds * 60f) + 5);
+        Assert.Equal(LevelSelection.MapHint, f.Selection.Hint.Value);
     }
 
     [Fact]

@@ -60,6 +60,8 @@ internal sealed class MapFixture : IDisposable
             Selection.MyCam = camGo;
             Selection.Objective = objective;
             Selection.FreeGift = gift;
+            Selection.Hint = new GameObject("Hint").AddComponent<Text>();
+            Selection.Hint.Value = LevelSelection.MapHint;
         }
     }
 

@@ -111,7 +111,8 @@ public static class ResultSceneBuilder
         Image panel = UiBuilder.Image(canvas, "Panel", FrontendArt.Panel(), AnchorPreset.Center, new Vector2(760, 480), new Vector2(0, 0));
         FrontendKit.Label(panel, "Heading", "LEVEL FAILED", 50, AnchorPreset.Top, new Vector2(700, 70), new Vector2(0, -55), FrontendArt.Red);
         screen.msg = FrontendKit.Label(panel, "msg", "", 44, AnchorPreset.Top, new Vector2(700, 60), new Vector2(0, -140), FrontendArt.Gold, shadow: false);
-        screen.msg2 = FrontendKit.Label(panel, "msg2", "", 28, AnchorPreset.Top, new Vector2(680, 90), new Vector2(0, -215), shadow: false);
+        // Small enough that the longest explanation sits on one line rather than leaving a lone word on a second.
+        screen.msg2 = FrontendKit.Label(panel, "msg2", "", 26, AnchorPreset.Top, new Vector2(680, 90), new Vector2(0, -215), shadow: false);
         screen.msg2.Wrap = true;
         Button retry = FrontendKit.Button(panel, "RetryButton", "RETRY", FrontendArt.Green, AnchorPreset.Bottom, new Vector2(260, 96), new Vector2(60, 70),
             screen, nameof(LevelFail.Retry), icon: "play", fontSize: 42);

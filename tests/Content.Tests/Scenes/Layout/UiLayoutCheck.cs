@@ -226,7 +226,8 @@ public sealed class UiLayoutCheck
         string value = text.Value;
         if (string.IsNullOrWhiteSpace(value)) return null;
         int size = text.BestFit ? Math.Min(text.MinSize, text.MaxSize) : text.FontSize;
-        (float widest, float height, int lines) = Measure(text, box, size);
+        (float widest, float height, int lines, bool lone) = Measure(text, box, size);
+        if (lone) faults.Add($"{Path(text.Transform)}: \"{Short(value)}\" wraps a lone word onto its last line at size {size}, its box {box.Width:0}");
         if (widest > box.Width + Slack)
             faults.Add($"{Path(text.Transform)}: \"{Short(value)}\" is {widest:0} px wide at size {size}, its box {box.Width:0}");
         else if (height > box.Height * 1.05f + Slack)
@@ -234,7 +235,7 @@ public sealed class UiLayoutCheck
         if (text.BestFit)
             for (int s = Math.Max(text.MinSize, text.MaxSize); s > size; s--)
             {
-                (float w, float h, _) = Measure(text, box, s);
+                (float w, float h, _, _) = Measure(text, box, s);
                 if (w > box.Width + 0.5f || h > box.Height + 0.5f) continue;
                 (widest, height) = (w, h);
                 size = s;
@@ -249,7 +250,7 @@ public sealed class UiLayoutCheck
         return new Rect(x, y + pad, widest, MathF.Max(0f, height - 2f * pad));
     }
 
-    private static (float Widest, float Height, int Lines) Measure(Text text, Rect box, int size)
+    private static (float Widest, float Height, int Lines, bool Lone) Measure(Text text, Rect box, int size)
     {
         string value = text.Value;
         float px = size * text.RectTransform.ScreenScale;
@@ -257,19 +258,24 @@ public sealed class UiLayoutCheck
         float widest = 0f;
         int lines = 0;
         int start = 0;
+        bool lone = false;
         for (int i = 0; i <= value.Length; i++)
         {
             if (i < value.Length && value[i] != '\n') continue;
-            lines += Wrap(value, start, i - start, px, text.Bold, text.Wrap ? box.Width : float.PositiveInfinity, ref widest);
+            int wrapped = Wrap(value, start, i - start, px, text.Bold, text.Wrap ? box.Width : float.PositiveInfinity, ref widest, out bool alone);
+            lone |= wrapped > 1 && alone;
+            lines += wrapped;
             start = i + 1;
         }
-        return (widest, (lines - 1) * lineHeight + px, lines);
+        return (widest, (lines - 1) * lineHeight + px, lines, lone);
     }
 
-    // Greedy wrap as the painter does it; returns the lines and widens widest to the widest line.
-    private static int Wrap(string text, int start, int length, float px, bool bold, float maxWidth, ref float widest)
+    // Greedy wrap as the painter does it; returns the lines and widens widest to the widest line. Alone: the
+    // last line holds a single word.
+    private static int Wrap(string text, int start, int length, float px, bool bold, float maxWidth, ref float widest, out bool alone)
     {
         int lines = 1;
+        int wordsOnLine = 0;
         float line = 0f, space = TextWidths.Em(' ', bold) * px * TextWidths.EmPerSize;
         int end = start + length, k = start;
         while (k < end)
@@ -283,11 +289,17 @@ public sealed class UiLayoutCheck
                 widest = MathF.Max(widest, line);
                 lines++;
                 line = word;
+                wordsOnLine = 1;
             }
-            else line = with;
+            else
+            {
+                line = with;
+                wordsOnLine++;
+            }
             k = wordEnd + 1;
         }
         widest = MathF.Max(widest, line);
+        alone = wordsOnLine == 1;
         return lines;
     }
 

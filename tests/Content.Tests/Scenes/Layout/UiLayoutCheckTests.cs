@@ -7,7 +7,7 @@ namespace PassengerLine.Content.Tests.Scenes.Layout;
 /// <summary>The layout check on small screens made to break one rule each, and on one that breaks none.</summary>
 public class UiLayoutCheckTests
 {
-    public enum Fault { None, Overlap, TextTooLong, OffScreen, StuckScale, CoveredOverlapIsFine, ControlOnTitle, MarkOnCaption, StaleShadow, TitleUnderPageIsFine, RingOnCaption }
+    public enum Fault { None, Overlap, TextTooLong, OffScreen, StuckScale, CoveredOverlapIsFine, ControlOnTitle, MarkOnCaption, StaleShadow, TitleUnderPageIsFine, RingOnCaption, LoneWord, CoversTheCab }
 
     [Theory]
     [InlineData(Fault.None, null)]
@@ -21,6 +21,8 @@ public class UiLayoutCheckTests
     [InlineData(Fault.StaleShadow, "CaptionShadow: \"Loading...\" is partly covered by Caption")]
     [InlineData(Fault.TitleUnderPageIsFine, null)]
     [InlineData(Fault.RingOnCaption, "the focus ring around OkButton runs into the text Caption")]
+    [InlineData(Fault.LoneWord, "wraps a lone word onto its last line")]
+    [InlineData(Fault.CoversTheCab, "covers the cab's SpeedDial")]
     public void TheCheckFindsEachFaultAndOnlyThat(Fault fault, string expected)
     {
         using var e = new Engine(new EngineOptions { ScreenWidth = 1280, ScreenHeight = 720 });
@@ -57,6 +59,17 @@ public class UiLayoutCheckTests
             case Fault.RingOnCaption:
                 // A caption just under the focused button: clear of the button, not of the ring drawn around it.
                 UiBuilder.Text(canvas, "Caption", "More games", 30, AnchorPreset.Center, new Vector2(300, 30), new Vector2(-200, -54));
+                break;
+            case Fault.LoneWord:
+            {
+                Text note = UiBuilder.Text(canvas, "Note", "Two lines and one more word", 30, AnchorPreset.Top, new Vector2(330, 90), new Vector2(0, -100));
+                note.Wrap = true;
+                break;
+            }
+            case Fault.CoversTheCab:
+                // A plate low in the middle, over where the cab's dial shows.
+                UiBuilder.Image(canvas, "Gauge", null, AnchorPreset.Bottom, new Vector2(300, 60), new Vector2(0, 150), Color.White);
+                check.KeepClear.Add(("cab's SpeedDial", new Rect(560, 40, 160, 160)));
                 break;
             case Fault.OffScreen:
                 UiBuilder.Button(canvas, "LostButton", "", null, AnchorPreset.Right, new Vector2(200, 80), new Vector2(120, 0));
