@@ -29,8 +29,12 @@ public class CameraBlocker : Behaviour
     /// The share (0 … 1) of the way from <paramref name="from"/> to <paramref name="to"/> before the first
     /// blocker the segment enters, or 1 when it is clear.
     /// </summary>
-    public static float ClearShare(Vector3 from, Vector3 to, float marginM)
+    public static float ClearShare(Vector3 from, Vector3 to, float marginM) => ClearShare(from, to, marginM, out _);
+
+    /// <summary>As <see cref="ClearShare(Vector3, Vector3, float)"/>, with the height of that blocker's top (0 when clear).</summary>
+    public static float ClearShare(Vector3 from, Vector3 to, float marginM, out float topY)
     {
+        topY = 0f;
         List<CameraBlocker> live = Live;
         Vector2 a = new(from.X, from.Z), d = new Vector2(to.X, to.Z) - a;
         float len2 = d.LengthSquared();
@@ -52,6 +56,7 @@ public class CameraBlocker : Behaviour
             float top = p.Y + b.heightM * MathF.Max(b.Transform.LocalScale.Y, 0.01f);
             if (y > top || y < p.Y - 1f) continue;
             best = enter;
+            topY = top;
         }
         return best;
     }

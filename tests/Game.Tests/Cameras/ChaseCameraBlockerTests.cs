@@ -33,6 +33,43 @@ public class ChaseCameraBlockerTests
         Assert.True(-p.Z < 20f);
     }
 
+    /// <summary>Layouts of scenery round the train, each blocker as (behind, aside, radius, height).</summary>
+    public static TheoryData<string, float[]> Layouts() => new()
+    {
+        { "a tall house close behind", new[] { 6f, 0f, 3f, 20f } },
+        { "a tall tree halfway", new[] { 10f, 0f, 2f, 14f } },
+        { "a row of trees", new[] { 4f, 0f, 1.8f, 8f, 9f, 0.5f, 1.8f, 8f, 14f, -0.5f, 1.8f, 8f, 19f, 0f, 1.8f, 8f } },
+        { "houses either side and one behind", new[] { 8f, 4f, 3f, 9f, 8f, -4f, 3f, 9f, 15f, 0f, 4f, 12f } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Layouts))]
+    public void TheCameraNeverStandsInNorLooksThroughScenery(string layout, float[] blockers)
+    {
+        using var e = new Engine();
+        ChaseCamera cam = Build(e, Scenery.None);
+        using (e.BeginBuild())
+            for (int i = 0; i + 3 < blockers.Length; i += 4)
+            {
+                CameraBlocker b = new GameObject("Piece").AddComponent<CameraBlocker>();
+                b.Transform.Position = new Vector3(blockers[i + 1], 0f, -blockers[i]);
+                (b.radiusM, b.heightM) = (blockers[i + 2], blockers[i + 3]);
+            }
+        for (int frame = 0; frame < 60; frame++)
+        {
+            e.Tick(1f / 30f);
+            Vector3 p = cam.Transform.Position;
+            Vector3 look = cam.target.Position + Vec.Up * cam.lookHeight;
+            foreach (CameraBlocker b in CameraBlocker.Live)
+            {
+                Vector3 c = b.Transform.Position;
+                bool inside = new Vector2(p.X - c.X, p.Z - c.Z).Length() < b.radiusM && p.Y < c.Y + b.heightM;
+                Assert.False(inside, layout + ": the camera stands in scenery at " + p);
+            }
+            Assert.True(CameraBlocker.ClearShare(look, p, 0f) >= 0.999f, layout + ": the camera sees the train through scenery from " + p);
+        }
+    }
+
     private static ChaseCamera Build(Engine e, Scenery scenery)
     {
         ChaseCamera cam;
