@@ -30,7 +30,9 @@ public static class LevelHudBuilder
         Plate(hud, "LimitPlate", AnchorPreset.TopLeft, new Vector2(130, 90), new Vector2(290, -20));
         UiBuilder.Text(hud, "LimitCaption", "LIMIT", 18, AnchorPreset.TopLeft, new Vector2(130, 24), new Vector2(290, -28), color: Light);
         c.SpeedLimitText = UiBuilder.Text(hud, "SpeedLimitText", "50", 40, AnchorPreset.TopLeft, new Vector2(130, 56), new Vector2(290, -60), color: Light);
-        SpeedDialBuilder.Build(hud, AnchorPreset.TopLeft, 110f, new Vector2(465, -18));
+        // In the corner before the speed plate: between the plates and the timer it ran into the timer on a 4:3
+        // screen, and into the next-events strip below it.
+        SpeedDialBuilder.Build(hud, AnchorPreset.TopLeft, 100f, new Vector2(5, -15));
         Plate(hud, "TimerPlate", AnchorPreset.Top, new Vector2(170, 70), new Vector2(0, -20));
         c.TimerText = UiBuilder.Text(hud, "TimerText", "0:00", 40, AnchorPreset.Top, new Vector2(170, 60), new Vector2(0, -25), color: Light);
         Plate(hud, "XPPlate", AnchorPreset.TopRight, new Vector2(200, 70), new Vector2(-230, -20));

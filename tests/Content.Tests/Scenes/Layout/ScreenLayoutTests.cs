@@ -23,6 +23,8 @@ public class ScreenLayoutTests : IDisposable
 
     public void Dispose()
     {
+        // The driver choice is per thread: the next test on this one must not find it.
+        Content.Scenes.LevelSceneBuilder.Autopilot = null;
         try { Directory.Delete(_data, true); } catch (IOException) { }
     }
 
@@ -179,16 +181,16 @@ public class ScreenLayoutTests : IDisposable
         ["level failed banners"] = new(SceneNames.LevelFail, () => Finished(FailType.TimeOut), ShowBannersWhereTheyFit),
         ["level failed, crash"] = new(SceneNames.LevelFail, () => Finished(FailType.Crashed)),
         ["level failed, wrong station"] = new(SceneNames.LevelFail, () => Finished(FailType.WrongStation)),
-        // After the boarding shot and the first doors, with the controls handed over.
-        ["level 1 driving"] = new(SceneNames.Level(1), EnterLevelOne, Seconds: 16f),
+        // Driving away from the first platform, the controls handed over: the careful driver has boarded the
+        // passengers and closed the help panels, as a player would have.
+        ["level 1 driving"] = new(SceneNames.Level(1), () => EnterLevelOne(AutopilotMode.Careful), Seconds: 30f),
         // At a stop: the door button shows beside the driving controls.
-        ["level 1 at the doors"] = new(SceneNames.Level(1), EnterLevelOne,
-            () => TrainController.instance.DoorButton.SetActive(true), Seconds: 16f),
-        ["level 1 in the cab"] = new(SceneNames.Level(1), EnterLevelOne, ToTheCab,
-            Seconds: 16f, Cab: true),
+        ["level 1 at the doors"] = new(SceneNames.Level(1), () => EnterLevelOne(AutopilotMode.Careful), Seconds: 30f,
+            Shown: () => TrainController.instance.DoorButton.SetActive(true)),
+        ["level 1 in the cab"] = new(SceneNames.Level(1), () => EnterLevelOne(AutopilotMode.Cab), Seconds: 30f, Cab: true),
         // Nearing a stop in the cab: the stop gauge and the door button up together.
-        ["level 1 in the cab at the doors"] = new(SceneNames.Level(1), EnterLevelOne, ToTheCab,
-            Seconds: 16f, Shown: () =>
+        ["level 1 in the cab at the doors"] = new(SceneNames.Level(1), () => EnterLevelOne(AutopilotMode.Cab), Seconds: 30f,
+            Shown: () =>
             {
                 TrainController.instance.DoorButton.SetActive(true);
                 Find<StopGauge>().Root.SetActive(true);
@@ -250,9 +252,17 @@ public class ScreenLayoutTests : IDisposable
         }
         // A level that cannot start goes back to the menu, and the menu would be checked in its place.
         if (s.Scene == SceneNames.Level(1))
+        {
+            Content.Scenes.LevelSceneBuilder.Autopilot = null;
             Assert.True(SceneManager.GetActiveScene().Name == s.Scene && !TrainController.instance.SetUpFailed,
                 screen + ": the level did not start; the screen is " + SceneManager.GetActiveScene().Name);
+            TrainController c = TrainController.instance;
+            Assert.True(c.HUD.ActiveInHierarchy && !c.inAction && c.State == Gamestate.Active && c.Speed > 5,
+                $"{screen}: not driving yet (HUD shown {c.HUD.ActiveInHierarchy}, in action {c.inAction}, {c.State}, speed {c.Speed})");
+            Assert.Equal(s.Cab, c.CurCamView == CamView.DriveView);
+        }
         s.Shown?.Invoke();
+        if (s.Scene == SceneNames.Level(1)) KeepTheSpeedDialClear(check);
         if (s.Cab) KeepTheCabClear(check);
         List<string> faults = check.Check(e);
         if (s.Still) faults.AddRange(UiLayoutCheck.Turning());
@@ -270,19 +280,25 @@ public class ScreenLayoutTests : IDisposable
 
     private static T Find<T>() where T : Component => EngineObject.FindObjectOfType<T>();
 
-    /// <summary>What the level map does before a level opens: the choice stored and the objective tables at hand.</summary>
-    private static void EnterLevelOne()
+    /// <summary>What the level map does before a level opens: the choice stored and the objective tables at hand; and a driver.</summary>
+    private static void EnterLevelOne(AutopilotMode driver)
     {
         Assert.True(Content.Scenes.Level.ObjectiveTablesFile.MakeAvailable());
         PlayerPrefs.SetInt(StoredKeys.SelectedLevel, 1);
+        Content.Scenes.LevelSceneBuilder.Autopilot = driver;
     }
 
-    /// <summary>The camera button, pressed until the cab view shows.</summary>
-    private static void ToTheCab()
+    /// <summary>The HUD's speed dial, with the turn arrows up as a turn point shows them: they must keep off it.</summary>
+    private static void KeepTheSpeedDialClear(UiLayoutCheck check)
     {
         TrainController c = TrainController.instance;
-        for (int i = 0; i < 12 && c.CurCamView != CamView.DriveView; i++) c.UpdateCamIndex();
-        Assert.Equal(CamView.DriveView, c.CurCamView);
+        foreach (GameObject arrow in c.TurnIndicators) arrow.SetActive(true);
+        RectTransform dial = null;
+        foreach (RectTransform rt in c.HUD.GetComponentsInChildren<RectTransform>())
+            if (rt.Name == "SpeedDial") dial = rt;
+        Assert.True(dial is not null, "the HUD has no speed dial");
+        Engine.Current.Ui.Layout();
+        check.KeepClear.Add(("HUD's speed dial", dial.ScreenRect, dial.Transform));
     }
 
     /// <summary>The cab's levers and dial as the cab camera shows them, each as the screen rectangle round its parts.</summary>
@@ -310,7 +326,7 @@ public class ScreenLayoutTests : IDisposable
                     yMax = MathF.Max(yMax, p.Y);
                 }
             }
-            check.KeepClear.Add(("cab's " + part, new Rect(xMin, MathF.Max(0f, yMin), xMax - xMin, MathF.Min(Screen.Height, yMax) - MathF.Max(0f, yMin))));
+            check.KeepClear.Add(("cab's " + part, new Rect(xMin, MathF.Max(0f, yMin), xMax - xMin, MathF.Min(Screen.Height, yMax) - MathF.Max(0f, yMin)), null));
         }
     }
 

@@ -21,8 +21,11 @@ public sealed class UiLayoutCheck
 
     private readonly Dictionary<Transform, Vector3> _built = new();
 
-    /// <summary>Parts of the 3D picture nothing of the UI may draw over (the cab's levers and dial), in screen pixels.</summary>
-    public readonly List<(string Name, Rect Rect)> KeepClear = new();
+    /// <summary>
+    /// What nothing else may draw over, in screen pixels: parts of the 3D picture (the cab's levers and dial, no
+    /// owner) or a widget (its owner, whose own graphics are left out).
+    /// </summary>
+    public readonly List<(string Name, Rect Rect, Transform Owner)> KeepClear = new();
 
     /// <summary>Controls a player could press in the last check, and texts measured: a check of nothing proves nothing.</summary>
     public int ControlsChecked { get; private set; }
@@ -63,8 +66,8 @@ public sealed class UiLayoutCheck
                 if (r.Width <= 0.5f || r.Height <= 0.5f) continue;
                 CheckPage(g, faults);
                 CheckScale(g, faults);
-                foreach ((string name, Rect clear) in KeepClear)
-                    if (Overlap(r, clear) is (float w, float h) && w > Slack && h > Slack)
+                foreach ((string name, Rect clear, Transform owner) in KeepClear)
+                    if ((owner is null || !g.Transform.IsChildOf(owner)) && Overlap(r, clear) is (float w, float h) && w > Slack && h > Slack)
                         faults.Add($"{Path(g.Transform)} covers the {name} ({Show(clear)}) by {w:0}x{h:0} px");
                 if (r.XMin < -Slack || r.YMin < -Slack || r.XMax > screen.X + Slack || r.YMax > screen.Y + Slack)
                     faults.Add($"{Path(g.Transform)}: off screen at {Show(r)} on a {screen.X}x{screen.Y} screen");

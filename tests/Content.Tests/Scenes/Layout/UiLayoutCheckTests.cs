@@ -69,7 +69,7 @@ public class UiLayoutCheckTests
             case Fault.CoversTheCab:
                 // A plate low in the middle, over where the cab's dial shows.
                 UiBuilder.Image(canvas, "Gauge", null, AnchorPreset.Bottom, new Vector2(300, 60), new Vector2(0, 150), Color.White);
-                check.KeepClear.Add(("cab's SpeedDial", new Rect(560, 40, 160, 160)));
+                check.KeepClear.Add(("cab's SpeedDial", new Rect(560, 40, 160, 160), null));
                 break;
             case Fault.OffScreen:
                 UiBuilder.Button(canvas, "LostButton", "", null, AnchorPreset.Right, new Vector2(200, 80), new Vector2(120, 0));
