@@ -29,7 +29,7 @@ public static class CabInterior
 
     private const float Skin = 0.04f;
 
-    private static readonly Color32 Wall = Palette.Hex("#C9CDD2");
+    private static readonly Color32 Wall = Palette.Hex("#A3AAB1");
     private static readonly Color32 Lining = Palette.Hex("#9EA4AB");
     private static readonly Color32 DeskTop = Palette.Hex("#2B2E33");
 

@@ -94,9 +94,10 @@ public static class LevelHudBuilder
         Steer(right.GameObject);
         Steer(TurnSliderBuilder.Build(canvas, controls, sprites).GameObject);
 
-        // Turn arrows shown when a turn point comes up: wide apart, below the top plates and clear of the speed dial.
-        c.TurnIndicators.Add(Indicator(hud, "LeftIndicator", sprites.Left, new Vector2(-300, 220)));
-        c.TurnIndicators.Add(Indicator(hud, "RightIndicator", sprites.Right, new Vector2(300, 220)));
+        // Turn arrows shown when a turn point comes up: level with the door button and just inside it, the left one
+        // mirrored, so they keep off it, the plates above and the cab's desk below on any screen.
+        c.TurnIndicators.Add(Indicator(hud, "LeftIndicator", sprites.Left, AnchorPreset.Left, new Vector2(TurnArrowInset, 0)));
+        c.TurnIndicators.Add(Indicator(hud, "RightIndicator", sprites.Right, AnchorPreset.Right, new Vector2(-TurnArrowInset, 0)));
 
         BuildPausePanel(canvas, c);
         BuildSavePanel(canvas, c);
@@ -139,9 +140,12 @@ public static class LevelHudBuilder
         else b.OnClick.AddPersistent(c, method, argument);
     }
 
-    private static GameObject Indicator(Component parent, string name, Sprite sprite, Vector2 position)
+    /// <summary>From the screen's side to a turn arrow's outer edge: the door button's 300 and its 120, and a gap.</summary>
+    private const float TurnArrowInset = 300f + 120f + 8f;
+
+    private static GameObject Indicator(Component parent, string name, Sprite sprite, AnchorPreset side, Vector2 position)
     {
-        Image img = UiBuilder.Image(parent, name, sprite, AnchorPreset.Center, new Vector2(110, 110), position);
+        Image img = UiBuilder.Image(parent, name, sprite, side, new Vector2(110, 110), position);
         img.RaycastTarget = false;
         img.GameObject.SetActive(false);
         return img.GameObject;

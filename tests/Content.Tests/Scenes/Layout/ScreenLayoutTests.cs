@@ -288,17 +288,24 @@ public class ScreenLayoutTests : IDisposable
         Content.Scenes.LevelSceneBuilder.Autopilot = driver;
     }
 
-    /// <summary>The HUD's speed dial, with the turn arrows up as a turn point shows them: they must keep off it.</summary>
+    /// <summary>
+    /// The HUD's speed dial, next-events strip, XP causes and the door button, with the turn arrows up as a turn
+    /// point shows them: nothing else may draw over them.
+    /// </summary>
     private static void KeepTheSpeedDialClear(UiLayoutCheck check)
     {
         TrainController c = TrainController.instance;
         foreach (GameObject arrow in c.TurnIndicators) arrow.SetActive(true);
-        RectTransform dial = null;
-        foreach (RectTransform rt in c.HUD.GetComponentsInChildren<RectTransform>())
-            if (rt.Name == "SpeedDial") dial = rt;
-        Assert.True(dial is not null, "the HUD has no speed dial");
         Engine.Current.Ui.Layout();
-        check.KeepClear.Add(("HUD's speed dial", dial.ScreenRect, dial.Transform));
+        foreach ((string name, string caption) in new[]
+                 { ("SpeedDial", "HUD's speed dial"), ("NextEventsStrip", "next-events strip"), ("XpCauseFeed", "XP causes"), ("DoorButton", "door button") })
+        {
+            RectTransform part = null;
+            foreach (RectTransform rt in c.HUD.Transform.Parent.GetComponentsInChildren<RectTransform>(true))
+                if (rt.Name == name) part = rt;
+            Assert.True(part is not null, "the HUD has no " + caption);
+            check.KeepClear.Add((caption, part.ScreenRect, part.Transform));
+        }
     }
 
     /// <summary>The cab's levers and dial as the cab camera shows them, each as the screen rectangle round its parts.</summary>
