@@ -46,6 +46,8 @@ public static class LevelDrive
         }
         finally
         {
+            // The next test on this thread must not find this drive's controller.
+            TrainController.instance = null;
             result.WallSeconds = wall.Elapsed.TotalSeconds;
             try { Directory.Delete(data, true); } catch (IOException) { }
         }

@@ -23,8 +23,9 @@ public class ScreenLayoutTests : IDisposable
 
     public void Dispose()
     {
-        // The driver choice is per thread: the next test on this one must not find it.
+        // The driver choice and the level's controller are per thread: the next test on this one must not find them.
         Content.Scenes.LevelSceneBuilder.Autopilot = null;
+        TrainController.instance = null;
         try { Directory.Delete(_data, true); } catch (IOException) { }
     }
 
