@@ -40,6 +40,15 @@ public class TurnSlider : Behaviour, IPointerDownHandler, IPointerUpHandler
     {
         OutputValue = 0f;
         if (Thumb is not null) initPos = Thumb.Transform.Position;
+        Measure();
+    }
+
+    /// <summary>
+    /// Where the track is on the screen now, and the thumb's resting place in its middle: read again while the
+    /// thumb rests, since the window or the UI scale may have moved the track since the level began.
+    /// </summary>
+    private void Measure()
+    {
         RectTransform rect = GameObject.GetComponent<RectTransform>();
         if (rect is null) return;
         // Corners come bottom left, top left, top right, bottom right; from the top left to the bottom right.
@@ -48,7 +57,12 @@ public class TurnSlider : Behaviour, IPointerDownHandler, IPointerUpHandler
         Vector2 topLeft = new(_corners[1].X, h - _corners[1].Y);
         Vector2 bottomRight = new(_corners[3].X, h - _corners[3].Y);
         MyRect = new Rect(topLeft.X, topLeft.Y, bottomRight.X - topLeft.X, bottomRight.Y - topLeft.Y);
+        if (Thumb is not null && _measuredOnce)
+            initPos = new Vector3((_corners[0].X + _corners[2].X) * 0.5f, (_corners[0].Y + _corners[2].Y) * 0.5f, initPos.Z);
+        _measuredOnce = true;
     }
+
+    private bool _measuredOnce;
 
     public void OnPointerDown(PointerEventData eventData)
     {
@@ -77,6 +91,7 @@ public class TurnSlider : Behaviour, IPointerDownHandler, IPointerUpHandler
         if (Thumb is null) return;
         if (!Dragging)
         {
+            Measure();
             Vector3 at = Thumb.Transform.Position;
             if (at != initPos) Thumb.Transform.Position = Vector3.Lerp(at, initPos, Time.DeltaTime * 10f);
             return;

@@ -18,7 +18,8 @@ public static class TurnSliderBuilder
     public static TurnSlider Build(Canvas canvas, RectTransform controls, HudSprites sprites)
     {
         Image track = UiBuilder.Panel(controls, Name, AnchorPreset.BottomLeft, new Vector2(260, 70), Track, new Vector2(40, 250));
-        UiBuilder.Text(track, "Caption", "HOLD TO TURN", 14, AnchorPreset.Top, new Vector2(260, 20), new Vector2(0, 16),
+        // Above the track, clear of the thumb that rides in it.
+        UiBuilder.Text(track, "Caption", "HOLD TO TURN", 14, AnchorPreset.Top, new Vector2(260, 20), new Vector2(0, 22),
             color: new Color(0.96f, 0.96f, 0.94f));
         Arrow(track, "LeftEnd", sprites.Left, -104f);
         Arrow(track, "RightEnd", sprites.Right, 104f);
