@@ -107,19 +107,8 @@ public class AidsTab : Behaviour
     {
         if (show && Page is not null)
         {
-            FrontendUi.Show(Page.OptionsPage, false);
-            FrontendUi.Show(Page.AboutPage, false);
-            FrontendUi.Show(Page.OptionsDis, false);
-            FrontendUi.Show(Page.OptionsBtn, true);
-            FrontendUi.Show(Page.AboutDis, false);
-            FrontendUi.Show(Page.AboutBtn, true);
-            ControlsTab controls = Page.GetComponent<ControlsTab>();
-            if (controls is not null)
-            {
-                FrontendUi.Show(controls.ControlsPage, false);
-                FrontendUi.Show(controls.TabDis, false);
-                FrontendUi.Show(controls.TabBtn, true);
-            }
+            Page.HideOwnTabs();
+            Page.GetComponent<ControlsTab>()?.HideTab();
         }
         FrontendUi.Show(AidsPage, show);
         FrontendUi.Show(TabDis, show);

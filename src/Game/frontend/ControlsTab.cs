@@ -76,18 +76,13 @@ public class ControlsTab : Behaviour
     /// <summary>The tab's button: this page shows, the others hide.</summary>
     public void OnControlsBtnClicked() => ShowControls(true);
 
+    /// <summary>Another tab takes the page.</summary>
+    public void HideTab() => ShowControls(false);
+
     private void ShowControls(bool show)
     {
         Stop();
-        if (show && Page is not null)
-        {
-            FrontendUi.Show(Page.OptionsPage, false);
-            FrontendUi.Show(Page.AboutPage, false);
-            FrontendUi.Show(Page.OptionsDis, false);
-            FrontendUi.Show(Page.OptionsBtn, true);
-            FrontendUi.Show(Page.AboutDis, false);
-            FrontendUi.Show(Page.AboutBtn, true);
-        }
+        if (show && Page is not null) Page.HideOwnTabs();
         FrontendUi.Show(ControlsPage, show);
         FrontendUi.Show(TabDis, show);
         FrontendUi.Show(TabBtn, !show);

@@ -76,6 +76,17 @@ public class SettingsPage : Behaviour
         FrontendUi.Show(AboutPage, !options);
     }
 
+    /// <summary>Another tab takes the page: both of this page's own tabs go back to their unselected buttons.</summary>
+    public void HideOwnTabs()
+    {
+        FrontendUi.Show(OptionsPage, false);
+        FrontendUi.Show(AboutPage, false);
+        FrontendUi.Show(OptionsDis, false);
+        FrontendUi.Show(OptionsBtn, true);
+        FrontendUi.Show(AboutDis, false);
+        FrontendUi.Show(AboutBtn, true);
+    }
+
     public void OnLow() => SetQuality(LowQuality);
 
     public void OnMedium() => SetQuality(MediumQuality);
