@@ -26,11 +26,12 @@ public class AiTrainMove : Behaviour
     /// <summary>The frame the torques were tuned at: a frame this long pushes exactly <see cref="SpeedOfTrain"/>.</summary>
     public const float TunedFrameSeconds = 1f / 60f;
 
-    // Once per rendered frame, not per physics step, as the AI trains always did; scaled to the frame's real length so
-    // that the train keeps its timetable at any frame rate and is unchanged at the rate it was tuned at.
+    // Once per rendered frame, not per physics step, as the AI trains always did; scaled to the frame's game time so
+    // that the train keeps its timetable at any frame rate, is unchanged at the rate it was tuned at, and gets no push
+    // while the game is paused (a push waits for the next physics step, so a paused one would land all at once).
     protected override void Update()
     {
-        if (CanMove && rb is not null) rb.AddRelativeTorque(new Vector3(SpeedOfTrain * (Time.UnscaledDeltaTime / TunedFrameSeconds), 0f, 0f));
+        if (CanMove && rb is not null) rb.AddRelativeTorque(new Vector3(SpeedOfTrain * (Time.DeltaTime / TunedFrameSeconds), 0f, 0f));
     }
 
     public void StartTrain()

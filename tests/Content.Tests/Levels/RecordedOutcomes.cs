@@ -1,20 +1,24 @@
 namespace PassengerLine.Content.Tests.Levels;
 
-/// <summary>The outcome of every autopilot drive as the game played it before its speed work.</summary>
+/// <summary>
+/// The outcome of every autopilot drive as the game played it before its speed work. Levels 2, 4 and 10 careful
+/// were recorded again, 0.1 m apart, when AI trains stopped being pushed while the game is paused: the autopilot's
+/// help panels pause those drives while an AI train is under way.
+/// </summary>
 public static class RecordedOutcomes
 {
     private static readonly (int Level, string Mode, string Row)[] Table =
     {
         (1, "careful", "Completed xp 335 stations 1 distance 4322.1 stops [335]"),
-        (2, "careful", "Completed xp 315 stations 2 distance 3192.4 stops [25 315]"),
+        (2, "careful", "Completed xp 315 stations 2 distance 3192.3 stops [25 315]"),
         (3, "careful", "Completed xp 575 stations 2 distance 3792.7 stops [280 575]"),
-        (4, "careful", "Completed xp 590 stations 2 distance 4502.5 stops [300 590]"),
+        (4, "careful", "Completed xp 590 stations 2 distance 4502.6 stops [300 590]"),
         (5, "careful", "Completed xp 850 stations 3 distance 5142.6 stops [275 580 850]"),
         (6, "careful", "Completed xp 855 stations 3 distance 5192.6 stops [275 575 855]"),
         (7, "careful", "Completed xp 860 stations 3 distance 5442.3 stops [295 565 860]"),
         (8, "careful", "Completed xp 910 stations 4 distance 6492.6 stops [290 600 895 910]"),
         (9, "careful", "Completed xp 575 stations 2 distance 3792.7 stops [280 575]"),
-        (10, "careful", "Completed xp 590 stations 2 distance 4502.5 stops [300 590]"),
+        (10, "careful", "Completed xp 590 stations 2 distance 4502.6 stops [300 590]"),
         (11, "careful", "Completed xp 960 stations 3 distance 5192.6 stops [300 650 960]"),
         (12, "careful", "Completed xp 1060 stations 4 distance 6322.7 stops [310 700 760 1060]"),
         (13, "careful", "Completed xp 1070 stations 4 distance 6492.6 stops [330 700 1040 1070]"),
