@@ -105,6 +105,7 @@ public static class RouteBuilder
                     previous = seg;
                     pose = seg.End;
                 }
+                if (def.Closed) Close(c, track, path, pose);
                 c.Paths[def.Name] = path;
                 pending.RemoveAt(i--);
                 laid++;
@@ -115,6 +116,24 @@ public static class RouteBuilder
                 break;
             }
         }
+    }
+
+    /// <summary>Metres and degrees by which a closed track's end may miss its start.</summary>
+    public const float CloseMetres = 0.5f, CloseDegrees = 1f;
+
+    /// <summary>Runs a loop's last piece on into its first, when the end meets the start.</summary>
+    private static void Close(RouteBuildContext c, Track track, TrackPath path, TrackPose end)
+    {
+        if (path.Segments.Count == 0) return;
+        TrackPose start = path.Segments[0].StartPose;
+        float miss = Vector3.Distance(start.Position, end.Position);
+        float turn = MathF.Abs(((end.HeadingDeg - start.HeadingDeg) % 360f + 540f) % 360f - 180f);
+        if (miss > CloseMetres || turn > CloseDegrees)
+        {
+            Debug.LogError($"{c.Route.Source}: track \"{path.Name}\" is closed but its end is {miss:0.#} m and {turn:0.#}° from its start; it is left open.");
+            return;
+        }
+        track.Connect(path.Segments[^1], path.Segments[0]);
     }
 
     private static void BuildGround(RouteBuildContext c)

@@ -42,7 +42,12 @@ public static class RouteLibrary
     public static RouteParseResult Read(int routeNumber)
     {
         string name = FileName(routeNumber);
-        string path = Path.Combine(Folder, name);
+        return ReadFile(Path.Combine(Folder, name), name);
+    }
+
+    /// <summary>Reads and checks a route file anywhere (free drive's loop lives with the data tables).</summary>
+    public static RouteParseResult ReadFile(string path, string name)
+    {
         var missing = new RouteParseResult();
         string json = ContentFiles.ReadText(path, name, missing.Errors);
         return json is null ? missing : RouteParser.Parse(json, name);

@@ -14,7 +14,7 @@ namespace PassengerLine.Content.Route;
 public static class RouteParser
 {
     private static readonly string[] TopFields = { "name", "theme", "time", "description", "tracks", "scenery", "events" };
-    private static readonly string[] TrackFields = { "name", "origin", "from", "pieces" };
+    private static readonly string[] TrackFields = { "name", "origin", "from", "pieces", "closed" };
     private static readonly string[] OriginFields = { "x", "y", "z", "heading" };
 
     public const float MaxStraight = 20000f;
@@ -96,6 +96,11 @@ public static class RouteParser
             if (hasOrigin) ReadOrigin(origin, track, where, errors);
 
             ReadPieces(t, track, where, switches, errors);
+            if (t.TryGetProperty("closed", out JsonElement closed))
+            {
+                if (closed.ValueKind is JsonValueKind.True or JsonValueKind.False) track.Closed = closed.GetBoolean();
+                else errors.Add(where, "\"closed\": expected true or false");
+            }
             route.Tracks.Add(track);
             index++;
         }

@@ -61,6 +61,7 @@ public static class RouteWriter
             w.WriteEndObject();
         }
         w.WriteEndArray();
+        if (t.Closed) w.WriteBoolean("closed", true);
         w.WriteEndObject();
     }
 

@@ -21,6 +21,9 @@ public sealed class TrackDef
 
     public readonly List<TrackPiece> Pieces = new();
 
+    /// <summary>The chain ends where it starts and runs on into its first piece (a loop).</summary>
+    public bool Closed;
+
     /// <summary>Total metres of the chain.</summary>
     public float Length
     {

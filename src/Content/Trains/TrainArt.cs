@@ -87,6 +87,20 @@ public static class TrainArt
         beam.SetActive(false);
     }
 
+    /// <summary>
+    /// A passenger train's car as it looks: its body, the cab (engine) or doors (carriage), and bogies whose axles turn
+    /// with the given wheelsets (none: they stand still). Returns the engine's cab seat, null for a carriage.
+    /// </summary>
+    public static Transform Car(Transform car, TrainLivery livery, TrainDataSheet sheet, int index, Transform frontWheelset, Transform backWheelset)
+    {
+        bool isEngine = index == 0;
+        CarBody(car, livery, isEngine, index == sheet.Cars - 1, null, index, sheet.WheelRadiusM);
+        Transform seat = isEngine ? Cab(car, livery) : null;
+        if (!isEngine) Doors(car, livery);
+        Bogies(car, livery, frontWheelset, backWheelset, sheet.WheelRadiusM);
+        return seat;
+    }
+
     /// <summary>The head lamps' light lies between the rail heads and the sleepers, so the rails stand in it.</summary>
     public const float HeadBeamHeight = -0.12f;
 

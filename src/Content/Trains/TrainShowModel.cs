@@ -22,15 +22,11 @@ public static class TrainShowModel
         var livery = new TrainLivery(sheet);
         for (int car = 0; car < sheet.Cars; car++)
         {
-            bool isEngine = car == 0;
             float z = -TrainFactory.CarLength * 0.5f - car * (TrainFactory.CarLength + TrainFactory.CarGap);
-            var go = new GameObject(isEngine ? "Engine" : "Carriage" + car);
+            var go = new GameObject(car == 0 ? "Engine" : "Carriage" + car);
             go.Transform.SetParent(body.Transform, false);
             go.Transform.LocalPosition = new Vector3(0f, 0f, z);
-            TrainArt.CarBody(go.Transform, livery, isEngine, car == sheet.Cars - 1, null, car, sheet.WheelRadiusM);
-            if (isEngine) TrainArt.Cab(go.Transform, livery);
-            else TrainArt.Doors(go.Transform, livery);
-            TrainArt.Bogies(go.Transform, livery, null, null, sheet.WheelRadiusM);
+            TrainArt.Car(go.Transform, livery, sheet, car, null, null);
         }
         return root;
     }

@@ -74,6 +74,7 @@ public class GeneratedMeshTests
     [InlineData("TrainSelection")]
     [InlineData("LevelSelection")]
     [InlineData("LevelComplete")]
+    [InlineData("FreeDrive")]
     [InlineData("Level1")]
     public void EverySceneMeshIsSound(string scene)
     {

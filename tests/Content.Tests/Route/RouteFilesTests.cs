@@ -55,6 +55,37 @@ public class RouteFilesTests
         Assert.True(e.Log.Contains("route" + (RouteLibrary.MaxRoutes + 1) + ".json: cannot be read"));
     }
 
+    [Theory]
+    [InlineData(180, true)]
+    [InlineData(170, false)]
+    public void AClosedTrackRunsOnIntoItsStartOnlyWhereItsEndMeetsIt(int lastTurn, bool meets)
+    {
+        string json = """
+        { "name": "Loop", "theme": "countryside", "tracks": [ { "name": "main", "origin": { "x": 0, "y": 0, "z": 0, "heading": 0 },
+          "pieces": [ { "straight": 100 }, { "curve": 180, "radius": 50 }, { "straight": 100 }, { "curve": LAST, "radius": 50 } ],
+          "closed": true } ] }
+        """.Replace("LAST", lastTurn.ToString());
+        RouteParseResult read = RouteParser.Parse(json, "loop.json");
+        Assert.True(read.Ok, string.Join("\n", read.Errors));
+        Assert.Contains("\"closed\": true", RouteWriter.Write(read.Route));
+        using var e = new Engine();
+        RouteInfo info = RouteBuilder.Build(read.Route).GetComponent<RouteInfo>();
+        TrackSegment first = info.Track.Segments[0], last = info.Track.Segments[3];
+        Assert.Equal(meets, last.Next.Contains(first));
+        Assert.Equal(!meets, e.Log.Contains("loop.json: track \"main\" is closed but its end is"));
+    }
+
+    [Fact]
+    public void AClosedFlagThatIsNotTrueOrFalseIsAProblem()
+    {
+        const string json = """
+        { "name": "L", "theme": "hills", "tracks": [ { "name": "main", "origin": { "x": 0, "y": 0, "z": 0, "heading": 0 },
+          "pieces": [ { "straight": 100 } ], "closed": "yes" } ] }
+        """;
+        RouteParseResult read = RouteParser.Parse(json, "l.json");
+        Assert.Contains(read.Errors, m => m.Contains("\"closed\": expected true or false"));
+    }
+
     [Fact]
     public void TheTrackFollowsTheFileGeometry()
     {

@@ -1,15 +1,18 @@
 using System.Numerics;
 using PassengerLine.Content.Frontend;
+using PassengerLine.Content.Route;
+using PassengerLine.Content.Trains;
 using PassengerLine.Game.cameras;
 using PassengerLine.Game.core;
 using PassengerLine.Game.frontend;
+using PassengerLine.Game.route;
 using PassengerLine.Platform;
 
 namespace PassengerLine.Content.Scenes.Frontend;
 
 /// <summary>
-/// Free drive, opened from the menu: the sample loop with its train rolling by itself, watched by the driving camera
-/// rig. The rig opens on a view over the loop, darkens into the orbit view after four seconds and then steps through
+/// Free drive, opened from the menu: a loop through the country with the garage's chosen train rolling round it by
+/// itself (driven by the sample loop's motors), watched by the driving camera rig. The rig opens on a view over the loop, darkens into the orbit view after four seconds and then steps through
 /// orbit, chase, driver's seat and far chase with its camera button (or C, or the pad's Y); W/S and Space drive.
 /// </summary>
 public static class FreeDriveSceneBuilder
@@ -18,21 +21,37 @@ public static class FreeDriveSceneBuilder
     public const int BuildIndex = 9;
     public const float StartThrottle = 0.45f;
 
+    /// <summary>The loop free drive runs on, a route file beside the data tables.</summary>
+    public const string RouteFile = "freedrive.json";
+
+    [System.ThreadStatic] private static string s_routePath;
+
+    /// <summary>Where that file is read from: the program's data/ folder unless a test on this thread points elsewhere.</summary>
+    public static string RoutePath
+    {
+        get => s_routePath ?? System.IO.Path.Combine(System.AppContext.BaseDirectory, "data", RouteFile);
+        set => s_routePath = value;
+    }
+
+    /// <summary>The opening view: from beyond the bend ahead of the train, over the train and the loop behind it.</summary>
+    public static readonly Vector3 OpeningAt = new(185f, 17f, -38f);
+    public static readonly Vector3 OpeningLook = new(95f, 0f, 60f);
+
     public static void Build()
     {
         FrontendKit.Survivors();
         new GameObject("FadeIn").AddComponent<SceneFadeIn>();
-        Sample.SampleDriver driver = SampleSceneBuilder.BuildLoop();
+        Sample.SampleDriver driver = BuildWorld(out Transform seat, out bool plain, out Vector3 openingAt, out Vector3 openingLook);
         driver.Throttle = StartThrottle;
         Transform engine = driver.Transform.Find("Engine");
         engine.GameObject.Tag = CamFollow.PlayerBodyTag;
 
-        var seat = new GameObject(CamFollow.DriverPositionName);
-        seat.Transform.SetParent(engine, false);
-        seat.Transform.LocalPosition = new Vector3(0f, 3.0f, 4.5f);
+        var driverPosition = new GameObject(CamFollow.DriverPositionName);
+        driverPosition.Transform.SetParent(seat, false);
+        if (!plain) driverPosition.Transform.LocalRotation = Rot.Euler(TrainFactory.DriveViewPitch, 0f, 0f);
         var startPos = new GameObject(CamFollow.StartPosName);
-        startPos.Transform.Position = new Vector3(-28f, 14f, -22f);
-        startPos.Transform.LookAt(new Vector3(35f, 0f, 40f));
+        startPos.Transform.Position = openingAt;
+        startPos.Transform.LookAt(openingLook);
 
         var orbitGo = new GameObject("OrbitCamera");
         Camera orbitCam = orbitGo.AddComponent<Camera>();
@@ -46,7 +65,9 @@ public static class FreeDriveSceneBuilder
         orbit.yMinLimit = 5f;
         orbit.yMaxLimit = 80f;
 
-        Camera rigCam = FrontendKit.Camera("RigCamera", startPos.Transform.Position, new Vector3(35f, 0f, 40f), 55f);
+        Camera rigCam = FrontendKit.Camera("RigCamera", startPos.Transform.Position, openingLook, 55f);
+        // The driver's seat looks out of the cab from close behind its windscreen.
+        if (!plain) rigCam.Near = 0.1f;
         CamFollow rig = rigCam.GameObject.AddComponent<CamFollow>();
         rig.Camera1 = orbitGo;
         rig.Camera2 = rigCam.GameObject;
@@ -54,7 +75,8 @@ public static class FreeDriveSceneBuilder
         rig.cam1 = Overlay(CamFollow.CamButtonName, CameraButton(), new Vector3(0.893f, 0.7025f, 3f));
         rig.BlackImage = Overlay("BlackImage", Black(), new Vector3(0f, 0f, 1f));
         rig.BlackImage.Color = new Color(0f, 0f, 0f, 0f);
-        rig.DriverView = Overlay("DriverView", Windscreen(), new Vector3(0f, 0f, 2f));
+        // The plain loop's box engine has no cab: a picture of one frames its driver's view.
+        if (plain) rig.DriverView = Overlay("DriverView", Windscreen(), new Vector3(0f, 0f, 2f));
 
         Canvas canvas = UiBuilder.Canvas("FreeDriveCanvas");
         RectTransform buttons = UiBuilder.Rect(canvas, "Buttons", AnchorPreset.Stretch, Vector2.Zero);
@@ -65,6 +87,33 @@ public static class FreeDriveSceneBuilder
             link, nameof(SceneLink.Go), icon: "home", fontSize: 28);
         FrontendKit.Label(buttons, "Hint", "W/S throttle, Space brake, C camera", 24, AnchorPreset.Bottom, new Vector2(900, 40), new Vector2(0, 30));
         FrontendKit.Title(canvas, "FREE DRIVE", FrontendArt.Blue);
+    }
+
+    /// <summary>
+    /// The loop of data/freedrive.json built as a level builds its route (ground, the way, scenery, line-side things,
+    /// sky) with the chosen train on it; when that file does not read, the engine sample's plain loop and train.
+    /// </summary>
+    private static Sample.SampleDriver BuildWorld(out Transform seat, out bool plain, out Vector3 openingAt, out Vector3 openingLook)
+    {
+        RouteParseResult read = RouteLibrary.ReadFile(RoutePath, RouteFile);
+        plain = !read.Ok;
+        if (plain)
+        {
+            foreach (string error in read.Errors) Debug.LogError(error);
+            Debug.LogError(RouteFile + ": free drive runs on the plain sample loop instead.");
+            Sample.SampleDriver sample = SampleSceneBuilder.BuildLoop();
+            var cab = new GameObject("CabSeat");
+            cab.Transform.SetParent(sample.Transform.Find("Engine"), false);
+            cab.Transform.LocalPosition = new Vector3(0f, 3.0f, 4.5f);
+            seat = cab.Transform;
+            openingAt = new Vector3(-28f, 14f, -22f);
+            openingLook = new Vector3(35f, 0f, 40f);
+            return sample;
+        }
+        RouteInfo info = RouteBuilder.Build(read.Route).GetComponent<RouteInfo>();
+        openingAt = OpeningAt;
+        openingLook = OpeningLook;
+        return FreeDriveTrain.Build(FreeDriveTrain.Chosen(), info.StartSegment, info.StartDistance, out seat);
     }
 
     /// <summary>A screen picture sized by its pixel inset from its viewport place (the rig sizes it).</summary>
