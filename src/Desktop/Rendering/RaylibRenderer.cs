@@ -34,6 +34,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private ProgramSet _pass;
     private readonly GpuResources _gpu = new();
     private readonly StaticBatcher _static = new();
+    private readonly HeldScenePreparer _ahead = new();
     private readonly TextMeshDrawer _texts = new();
     private readonly Dictionary<BatchKey, DrawBatch> _batches = new();
     private readonly List<DrawBatch> _visible = new();
@@ -90,7 +91,9 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         }
         if (_sceneChanged) ForgetScene();
         RenderRegistry registry = RenderRegistry.Of(engine);
-        _static.Refresh(registry);
+        _ahead.BeforeFrame(registry, _gpu, _texts);
+        _static.Refresh(registry, _ahead);
+        _ahead.AfterMerge();
         RefreshDynamic(registry);
         SortCameras(registry.Cameras);
         for (int i = 0; i < _cameras.Count; i++) DrawCamera(engine, registry, _cameras[i]);
@@ -542,6 +545,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     public void Dispose()
     {
         _shadowMap?.Dispose();
+        _ahead.Dispose();
         _static.Release();
         _texts.UnloadAll();
         _gpu.UnloadAll();

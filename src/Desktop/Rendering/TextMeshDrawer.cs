@@ -61,6 +61,12 @@ internal sealed class TextMeshDrawer
         Recording?.Draw(_quad.Parts[0], shader.Material, ViewMatrices.ToRaylib(world));
     }
 
+    /// <summary>Makes the picture of a text that is about to be drawn (a scene built ahead), so its first frame need not.</summary>
+    public void Prepare(TextMesh text)
+    {
+        if (!string.IsNullOrEmpty(text.Text)) EntryFor(text);
+    }
+
     /// <summary>Where the quad's centre sits from the anchor point, in text widths and heights.</summary>
     public static Vector2 AnchorOffset(TextAnchor anchor)
     {

@@ -17,6 +17,10 @@ public sealed class RenderRegistry
     private readonly SlotList<Camera> _cameras = new();
     private readonly SlotList<Light> _lights = new();
     private readonly SlotList<TextMesh> _texts = new();
+    private readonly Engine _engine;
+    private readonly HashSet<Component> _seenHeld = new(ReferenceEqualityComparer.Instance);
+
+    private RenderRegistry(Engine engine) => _engine = engine;
 
     /// <summary>The engine's fog, ambient light and sky.</summary>
     public readonly RenderSettings Settings = new();
@@ -27,7 +31,7 @@ public sealed class RenderRegistry
     /// <summary>The registry of an engine, made on first use.</summary>
     public static RenderRegistry Of(Engine engine) => ByEngine.GetValue(engine, static e =>
     {
-        var registry = new RenderRegistry();
+        var registry = new RenderRegistry(e);
         // Sky, fog and ambient belong to a scene: each scene starts from the defaults and sets its own.
         e.Scenes.Unloaded += _ => registry.Settings.Reset();
         return registry;
@@ -41,6 +45,37 @@ public sealed class RenderRegistry
     public IReadOnlyList<Camera> Cameras => _cameras.Items;
     /// <summary>Live texts in the world.</summary>
     public IReadOnlyList<TextMesh> Texts => _texts.Items;
+
+    /// <summary>Moves on whenever what waits to join changes: objects built ahead and held, released or thrown away.</summary>
+    public int HeldVersion => _engine.HeldVersion;
+
+    /// <summary>
+    /// The renderers and 3D texts of objects built ahead and held (<see cref="HeldBuild"/>) that will join when they
+    /// wake, in the order they will join as things stand (a renderer prepares them while they wait). Code that wakes
+    /// with them may still change them: take this as a forecast, not a promise.
+    /// </summary>
+    public void CollectHeld(List<MeshRenderer> statics, List<MeshRenderer> dynamics, List<TextMesh> texts)
+    {
+        statics.Clear();
+        dynamics.Clear();
+        texts.Clear();
+        List<HeldBuild> holds = _engine.Holds;
+        for (int h = 0; h < holds.Count; h++)
+        {
+            if (!holds[h].Holding) continue;
+            List<Component> held = holds[h].Components;
+            for (int i = 0; i < held.Count; i++)
+            {
+                Component c = held[i];
+                // A component touched more than once in the build wakes at its first place in the list.
+                if (c is not RenderComponent rc || !_seenHeld.Add(c)) continue;
+                if (rc.IsDestroyed || !rc.EnabledSelf || rc.GameObject is not { ActiveInHierarchy: true } go) continue;
+                if (rc is MeshRenderer r) (go.IsStatic ? statics : dynamics).Add(r);
+                else if (rc is TextMesh t) texts.Add(t);
+            }
+        }
+        _seenHeld.Clear();
+    }
 
     internal void Add(MeshRenderer r)
     {

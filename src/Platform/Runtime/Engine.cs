@@ -168,6 +168,12 @@ public sealed class Engine : IDisposable
     /// <summary>Opens a build whose objects join the scene only when it is released (see <see cref="HeldBuild"/>).</summary>
     public HeldBuild BeginHeldBuild() => new(this);
 
+    // Builds held to join later, in the order they were opened, which is the order they wake in.
+    internal readonly System.Collections.Generic.List<HeldBuild> Holds = new();
+
+    /// <summary>Moves on whenever a held build ends, is released or is thrown away: what waits to join has changed.</summary>
+    public int HeldVersion { get; internal set; }
+
     /// <summary>Builds a template hierarchy: never live, never found, only cloned.</summary>
     public IDisposable BeginTemplate() => Lifecycle.Template();
 

@@ -14,15 +14,30 @@ public sealed class HeldBuild : IDisposable
     private readonly int _mark;
     private List<Component> _components = new();
     private bool _open = true;
+    // Holds opened inside this one's build (a scene's copy of its route): thrown away with it.
+    private List<HeldBuild>? _inner;
 
     internal HeldBuild(Engine engine)
     {
         _engine = engine;
         Objects = engine.Objects.BeginStaging();
         _mark = engine.Lifecycle.BeginHeldBuild();
+        for (int i = engine.Holds.Count - 1; i >= 0; i--)
+        {
+            if (!engine.Holds[i]._open) continue;
+            (engine.Holds[i]._inner ??= new List<HeldBuild>()).Add(this);
+            break;
+        }
+        engine.Holds.Add(this);
     }
 
     internal List<GameObject> Objects { get; }
+
+    /// <summary>The held components in the order they will wake; empty while the build is open.</summary>
+    internal List<Component> Components => _components;
+
+    /// <summary>True once the build has ended and until the objects are released or thrown away.</summary>
+    internal bool Holding => !_open && !Done;
 
     /// <summary>True once released or thrown away.</summary>
     public bool Done { get; private set; }
@@ -34,6 +49,7 @@ public sealed class HeldBuild : IDisposable
         _open = false;
         _components = _engine.Lifecycle.EndHeldBuild(_mark);
         _engine.Objects.EndStaging(Objects);
+        _engine.HeldVersion++;
     }
 
     /// <summary>Takes the objects into the scene and wakes them (at the end of the build that is open, if one is).</summary>
@@ -42,6 +58,7 @@ public sealed class HeldBuild : IDisposable
         Dispose();
         if (Done) return;
         Done = true;
+        LetGo();
         _engine.MakeCurrent();
         _engine.Objects.Adopt(Objects);
         _engine.Lifecycle.Release(_components);
@@ -54,8 +71,18 @@ public sealed class HeldBuild : IDisposable
         Dispose();
         if (Done) return;
         Done = true;
+        LetGo();
         _engine.MakeCurrent();
         foreach (GameObject go in Objects)
             if (!go.IsDestroyed && go.Transform.Parent is null) Destroyer.DestroyImmediate(go);
+        // Whoever was to release an inner hold went with these objects and never woke.
+        if (_inner is not null)
+            foreach (HeldBuild inner in _inner) inner.Discard();
+    }
+
+    private void LetGo()
+    {
+        _engine.Holds.Remove(this);
+        _engine.HeldVersion++;
     }
 }
