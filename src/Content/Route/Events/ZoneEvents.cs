@@ -1,5 +1,6 @@
 using System.Numerics;
 using PassengerLine.Content.Signals;
+using PassengerLine.Game.core;
 using PassengerLine.Game.route;
 using PassengerLine.Platform;
 
@@ -57,6 +58,8 @@ public static class ZoneEvents
         Vector3 local = world - zone.Transform.LocalPosition;
         z.Board = SignalArt.Board(zone.Transform, Vector3.Transform(local, Quaternion.Inverse(zone.Transform.LocalRotation)),
             Quaternion.Identity, out z.SpeedText);
+        // The limit the zone writes on its board when it starts, there already so its picture is made while the level loads.
+        z.SpeedText.GetComponent<TextMesh>().Text = IntText.Of(limit);
     }
 
     private static void BuildCheckpoints(RouteBuildContext c, RouteEntry e)
