@@ -117,4 +117,40 @@ public class PreparedSceneTests
         Assert.Equal(release, GameObject.Find("Route(Clone)") is not null);
         Assert.Equal(release ? "r.Awake r.OnEnable" : "", string.Join(" ", journal.GetRange(0, System.Math.Min(2, journal.Count))));
     }
+
+    [Fact]
+    public void AHoldMadeInsideAThrownAwayOneGoesWithIt()
+    {
+        using var e = new Engine();
+        HeldBuild inner = null;
+        GameObject innerRoot = null;
+        e.Scenes.Register("Next", 1, () =>
+        {
+            new GameObject("SceneRoot").AddComponent<MeshRenderer>();
+            // What a scene's own code holds while the scene is built (a level's copy of its route).
+            inner = e.BeginHeldBuild();
+            using (inner)
+            {
+                innerRoot = new GameObject("InnerRoot");
+                innerRoot.AddComponent<MeshRenderer>();
+            }
+        });
+        e.Scenes.Register("Other", 2, () => new GameObject("OtherRoot"));
+        Assert.True(e.Scenes.Prepare("Next"));
+        var statics = new List<MeshRenderer>();
+        var dynamics = new List<MeshRenderer>();
+        var texts = new List<TextMesh>();
+        RenderRegistry.Of(e).CollectHeld(statics, dynamics, texts);
+        // Both holds wait; the scene's own objects come first, in the order they will wake.
+        Assert.Equal(new[] { "SceneRoot", "InnerRoot" }, dynamics.ConvertAll(r => r.Name));
+        int version = RenderRegistry.Of(e).HeldVersion;
+
+        e.Scenes.LoadNow("Other");
+
+        Assert.True(inner.Done);
+        Assert.True(innerRoot.IsDestroyed);
+        Assert.NotEqual(version, RenderRegistry.Of(e).HeldVersion);
+        RenderRegistry.Of(e).CollectHeld(statics, dynamics, texts);
+        Assert.Empty(dynamics);
+    }
 }
