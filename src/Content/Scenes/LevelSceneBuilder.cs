@@ -38,6 +38,7 @@ public static class LevelSceneBuilder
 
         LevelHudBuilder.Build(c, HudSprites.Paint());
         DriverAidsHudBuilder.Build(c, AidSprites.Paint());
+        LevelHudCompact.Apply(c.HUD.GetComponentInParent<Canvas>(), c);
 
         manager.AddComponent<LevelRecorder>();
         var keys = manager.AddComponent<LevelKeys>();

@@ -16,13 +16,18 @@ public class CabViewPlace : Behaviour
     public AnchorPreset CabAnchor = AnchorPreset.TopLeft;
     public Vector2 CabPosition;
 
+    /// <summary>Content: false for a widget that keeps its place in the cab view of the full HUD.</summary>
+    public bool MovesInCab = true;
+
     private RectTransform _rect;
+    private CompactPlace _compact;
     private Vector2 _anchorMin, _anchorMax, _pivot, _position;
-    private bool _inCab;
+    private bool _inCab, _wasCompact;
 
     protected override void Awake()
     {
         _rect = GetComponent<RectTransform>();
+        _compact = GetComponent<CompactPlace>();
         if (_rect is null) return;
         _anchorMin = _rect.AnchorMin;
         _anchorMax = _rect.AnchorMax;
@@ -39,9 +44,15 @@ public class CabViewPlace : Behaviour
         TrainController c = Controller ?? TrainController.instance;
         if (_rect is null || c is null) return;
         bool cab = c.CurCamView == CamView.DriveView;
-        if (cab == _inCab && !force) return;
+        // A compact HUD has a cab place of its own (its second compact place), which the layout applies.
+        // When it ends, the place it gave back may be the other view's.
+        bool compact = _compact is not null && _compact.Applied;
+        if (_compact is not null) _compact.UseAlternate = cab;
+        if (cab == _inCab && compact == _wasCompact && !force) return;
         _inCab = cab;
-        if (cab)
+        _wasCompact = compact;
+        if (compact) return;
+        if (cab && MovesInCab)
         {
             UiBuilder.SetAnchors(_rect, CabAnchor);
             _rect.AnchoredPosition = CabPosition;

@@ -13,6 +13,9 @@ public class SettleMark : Behaviour
 
     /// <summary>The bar's height in reference pixels and its bottom, where the mark runs.</summary>
     public float BarHeight = 340f;
+
+    /// <summary>Content: the bar itself; when set, its height now is the one the mark runs along (a compact HUD shortens it).</summary>
+    public RectTransform Bar;
     public float BarBottom;
 
     protected override void LateUpdate()
@@ -28,7 +31,8 @@ public class SettleMark : Behaviour
         if (Marker is null) return;
         // The mark stands at the throttle's own height, so the driver reads the speed the thumb is aiming at.
         System.Numerics.Vector2 p = Marker.AnchoredPosition;
-        float y = MathF.Round(BarBottom + c.Accel * BarHeight);
+        float height = Bar is not null ? Bar.SizeDelta.Y : BarHeight;
+        float y = MathF.Round(BarBottom + c.Accel * height);
         if (p.Y != y) Marker.AnchoredPosition = new System.Numerics.Vector2(p.X, y);
     }
 }

@@ -53,6 +53,24 @@ public sealed class Canvas : Behaviour
         set => _scaleWithScreen = value;
     }
 
+    /// <summary>
+    /// The fewest canvas units this canvas's layout holds, below which a large player scale is held; zero takes
+    /// the UI's <see cref="UiSystem.MinCanvasSize"/>. A screen with a compact layout sets its own, smaller one.
+    /// </summary>
+    public Vector2 MinSize { get; set; }
+
+    /// <summary>
+    /// Below this many units on either side the canvas is compact and its <see cref="CompactPlace"/>s apply; zero
+    /// for a screen with one layout only.
+    /// </summary>
+    public Vector2 CompactBelow { get; set; }
+
+    /// <summary>Whether the last layout found the canvas compact.</summary>
+    public bool IsCompact { get; private set; }
+
+    /// <summary>The part of the player's scale the canvas held in the last layout (1 = as authored for this screen).</summary>
+    public float HeldScale { get; private set; } = 1f;
+
     /// <summary>Screen pixels per canvas unit, as of the last layout.</summary>
     public float ScaleFactor { get; private set; } = 1f;
 
@@ -92,8 +110,12 @@ public sealed class Canvas : Behaviour
     /// <summary>Fits the canvas to the screen and places its root transform so children land in screen pixels.</summary>
     internal void FitToScreen(Vector2 screen, float playerScale = 1f, Vector2 minSize = default)
     {
-        ScaleFactor = _scaleWithScreen ? PlayerScaled(ComputeScale(screen, _referenceResolution, _matchWidthOrHeight), screen, playerScale, minSize) : 1f;
+        if (MinSize.X > 0f && MinSize.Y > 0f) minSize = MinSize;
+        float screenScale = ComputeScale(screen, _referenceResolution, _matchWidthOrHeight);
+        ScaleFactor = _scaleWithScreen ? PlayerScaled(screenScale, screen, playerScale, minSize) : 1f;
+        HeldScale = _scaleWithScreen && screenScale > 0f ? ScaleFactor / screenScale : 1f;
         Size = screen / ScaleFactor;
+        IsCompact = Size.X < CompactBelow.X || Size.Y < CompactBelow.Y;
         RectTransform rt = RectTransform;
         Transform t = Transform;
         Vector3 pos = new(screen.X * rt.Pivot.X, screen.Y * rt.Pivot.Y, 0f);

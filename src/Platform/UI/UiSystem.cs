@@ -58,14 +58,14 @@ public sealed class UiSystem
     public Vector2 MinCanvasSize = new(1170f, 760f);
 
     /// <summary>The part of <see cref="PlayerScale"/> the screen holds now, for a canvas of the usual reference size.</summary>
-    public float HeldPlayerScale
+    public float HeldPlayerScale => HeldPlayerScaleFor(MinCanvasSize);
+
+    /// <summary>The part of <see cref="PlayerScale"/> the screen holds now for a canvas whose layout needs <paramref name="minSize"/> units.</summary>
+    public float HeldPlayerScaleFor(Vector2 minSize)
     {
-        get
-        {
-            Vector2 screen = ScreenSize, reference = new(1280f, 800f);
-            float s = Canvas.ComputeScale(screen, reference, 0.5f);
-            return s > 0f ? Canvas.PlayerScaled(s, screen, _playerScale, MinCanvasSize) / s : 1f;
-        }
+        Vector2 screen = ScreenSize, reference = new(1280f, 800f);
+        float s = Canvas.ComputeScale(screen, reference, 0.5f);
+        return s > 0f ? Canvas.PlayerScaled(s, screen, _playerScale, minSize) / s : 1f;
     }
 
     /// <summary>The list that is open (drawn above everything, catching the next press).</summary>
@@ -181,10 +181,14 @@ public sealed class UiSystem
     {
         GameObject go = t.GameObject;
         if (!go.ActiveInHierarchy) return;
+        List<Component> comps = go.Components;
+        // Before the scale test: a widget folded away by its compact place comes back here.
+        if (!isRoot)
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is CompactPlace place) place.Follow(root.IsCompact);
         // A widget scaled to nothing is hidden, with everything on it: it neither draws nor takes the pointer.
         Vector3 scale = t.LocalScale;
         if (!isRoot && (scale.X == 0f || scale.Y == 0f)) return;
-        List<Component> comps = go.Components;
         for (int i = 0; i < comps.Count; i++)
         {
             Component c = comps[i];

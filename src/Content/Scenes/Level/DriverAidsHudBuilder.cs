@@ -162,6 +162,7 @@ public static class DriverAidsHudBuilder
         SettleMark mark = c.AccelSlider.GameObject.AddComponent<SettleMark>();
         mark.Aids = aids;
         mark.BarHeight = bar.SizeDelta.Y;
+        mark.Bar = bar;
         mark.BarBottom = -12f;
         Image plate = UiBuilder.Image(bar, "SettleMark", sprites.Bar, AnchorPreset.BottomLeft, new Vector2(62, 24), new Vector2(-70, 0), Strip);
         plate.RaycastTarget = false;

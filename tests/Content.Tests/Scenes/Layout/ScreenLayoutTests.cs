@@ -220,7 +220,7 @@ public class ScreenLayoutTests : IDisposable
     {
         var data = new TheoryData<string, int, int, int>();
         foreach (string name in Screens.Keys)
-            foreach (int percent in new[] { DriverAidSettings.MinUiScale, DriverAidSettings.MaxUiScale })
+            foreach (int percent in new[] { DriverAidSettings.MinUiScale, 125, 150, DriverAidSettings.MaxUiScale })
             {
                 data.Add(name, 1280, 720, percent);
                 data.Add(name, 1024, 768, percent);
@@ -233,36 +233,40 @@ public class ScreenLayoutTests : IDisposable
     [MemberData(nameof(ScaledCases))]
     public void EveryScreenIsLaidOutCleanlyAtTheUiScale(string screen, int width, int height, int percent) => LayOut(screen, width, height, percent);
 
+    /// <summary>
+    /// A larger UI scale really makes the screen bigger: its parts take more of the window at 150 % than at 100 %,
+    /// on a wide and a 4:3 window, where the screen's compact layout holds them.
+    /// </summary>
+    [Theory]
+    [InlineData("level 1 driving", "SpeedText", 1280, 720)]
+    [InlineData("level 1 driving", "BrakeButton", 1280, 720)]
+    [InlineData("level 1 driving", "NextEventsStrip", 1024, 768)]
+    [InlineData("level 1 in the cab at the doors", "DoorButton", 1280, 720)]
+    public void AtOneHundredAndFiftyPercentTheScreenReallyGrows(string screen, string part, int width, int height)
+    {
+        float normal = PartHeight(screen, part, width, height, 100);
+        Directory.Delete(_data, true);
+        float large = PartHeight(screen, part, width, height, 150);
+        Assert.True(large >= normal * 1.3f, $"{part} of {screen} is {large:0} px high at 150 % against {normal:0} px at 100 %");
+    }
+
+    private float PartHeight(string screen, string part, int width, int height, int percent)
+    {
+        var check = new UiLayoutCheck();
+        using Engine e = Open(screen, width, height, percent, check);
+        RectTransform found = null;
+        foreach (Canvas c in e.Ui.Canvases)
+            foreach (RectTransform rt in c.GetComponentsInChildren<RectTransform>())
+                if (rt.Name == part) found = rt;
+        Assert.True(found is not null, screen + " has no " + part);
+        return found.ScreenRect.Height;
+    }
+
     private void LayOut(string screen, int width, int height, int percent)
     {
         Screenful s = Screens[screen];
-        using var e = new Engine(new EngineOptions { DataDir = _data, ScreenWidth = width, ScreenHeight = height });
-        GameContent.Register(e);
-        DriverAidSettings.UiScalePercent = percent;
-        UiScale.Apply();
-        StoredIntArray.SetIntArray(StoredKeys.StarsSaved, new int[FrontendRules.StarsEntries]);
-        s.Before?.Invoke();
         var check = new UiLayoutCheck();
-        e.Scenes.LoadNow(s.Scene);
-        check.RecordBuiltScales(e);
-        Run(e, s.Seconds);
-        if (s.After is not null)
-        {
-            s.After();
-            Run(e, 2f);
-        }
-        // A level that cannot start goes back to the menu, and the menu would be checked in its place.
-        if (s.Scene == SceneNames.Level(1))
-        {
-            Content.Scenes.LevelSceneBuilder.Autopilot = null;
-            Assert.True(SceneManager.GetActiveScene().Name == s.Scene && !TrainController.instance.SetUpFailed,
-                screen + ": the level did not start; the screen is " + SceneManager.GetActiveScene().Name);
-            TrainController c = TrainController.instance;
-            Assert.True(c.HUD.ActiveInHierarchy && !c.inAction && c.State == Gamestate.Active && c.Speed > 5,
-                $"{screen}: not driving yet (HUD shown {c.HUD.ActiveInHierarchy}, in action {c.inAction}, {c.State}, speed {c.Speed})");
-            Assert.Equal(s.Cab, c.CurCamView == CamView.DriveView);
-        }
-        s.Shown?.Invoke();
+        using Engine e = Open(screen, width, height, percent, check);
         if (s.Scene == SceneNames.Level(1)) KeepTheSpeedDialClear(check);
         if (s.Cab) KeepTheCabClear(check);
         List<string> faults = check.Check(e);
@@ -270,6 +274,47 @@ public class ScreenLayoutTests : IDisposable
         Assert.True(faults.Count == 0, $"{screen} at {width}x{height}, UI scale {percent} %:\n" + string.Join("\n", faults));
         Assert.True(check.TextsChecked > 0, screen + ": no text on the screen was measured");
         if (screen is not ("start-up" or "menu advert" or "loading" or "loading, cannot be played" or "native loading")) Assert.True(check.ControlsChecked > 0, screen + ": no control to press");
+    }
+
+    /// <summary>The screen built and played as a player meets it, ready to be checked.</summary>
+    private Engine Open(string screen, int width, int height, int percent, UiLayoutCheck check)
+    {
+        Screenful s = Screens[screen];
+        var e = new Engine(new EngineOptions { DataDir = _data, ScreenWidth = width, ScreenHeight = height });
+        try
+        {
+            GameContent.Register(e);
+            DriverAidSettings.UiScalePercent = percent;
+            UiScale.Apply();
+            StoredIntArray.SetIntArray(StoredKeys.StarsSaved, new int[FrontendRules.StarsEntries]);
+            s.Before?.Invoke();
+            e.Scenes.LoadNow(s.Scene);
+            check.RecordBuiltScales(e);
+            Run(e, s.Seconds);
+            if (s.After is not null)
+            {
+                s.After();
+                Run(e, 2f);
+            }
+            // A level that cannot start goes back to the menu, and the menu would be checked in its place.
+            if (s.Scene == SceneNames.Level(1))
+            {
+                Content.Scenes.LevelSceneBuilder.Autopilot = null;
+                Assert.True(SceneManager.GetActiveScene().Name == s.Scene && !TrainController.instance.SetUpFailed,
+                    screen + ": the level did not start; the screen is " + SceneManager.GetActiveScene().Name);
+                TrainController c = TrainController.instance;
+                Assert.True(c.HUD.ActiveInHierarchy && !c.inAction && c.State == Gamestate.Active && c.Speed > 5,
+                    $"{screen}: not driving yet (HUD shown {c.HUD.ActiveInHierarchy}, in action {c.inAction}, {c.State}, speed {c.Speed})");
+                Assert.Equal(s.Cab, c.CurCamView == CamView.DriveView);
+            }
+            s.Shown?.Invoke();
+            return e;
+        }
+        catch
+        {
+            e.Dispose();
+            throw;
+        }
     }
 
     private static void Run(Engine e, float seconds)

@@ -1,0 +1,13 @@
+using System.Numerics;
+
+namespace PassengerLine.Game.frontend;
+
+/// <summary>
+/// The fewest canvas units each screen's layout holds, in the usual 1280 × 800 reference units: a UI scale that
+/// would leave a screen fewer is held there. The settings page tells the player how far each one goes.
+/// </summary>
+public static class ScreenFloors
+{
+    /// <summary>The level's HUD with its compact layout.</summary>
+    public static readonly Vector2 LevelHud = new(820f, 540f);
+}
