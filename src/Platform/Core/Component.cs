@@ -15,12 +15,15 @@ public abstract class Component : EngineObject
     /// <summary>The object the component is on.</summary>
     public GameObject GameObject
     {
-        get => _gameObject ?? throw new System.InvalidOperationException($"{GetType().Name} is not attached");
+        get => _gameObject ?? NotAttached();
         internal set => _gameObject = value;
     }
 
+    // Kept out of the getters so that they stay small enough to be inlined on every per-frame path.
+    private GameObject NotAttached() => throw new System.InvalidOperationException($"{GetType().Name} is not attached");
+
     /// <summary>The transform of the component's object.</summary>
-    public Transform Transform => GameObject.Transform;
+    public Transform Transform => (_gameObject ?? NotAttached()).Transform;
 
     /// <summary>The name of the component's object.</summary>
     public override string Name

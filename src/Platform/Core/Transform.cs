@@ -28,6 +28,9 @@ public sealed class Transform : Component
     private Matrix4x4 _world = Matrix4x4.Identity;
     private Quaternion _worldRotation = Quaternion.Identity;
     private bool _dirty = true;
+    // A child placed in world space asks its parent for the inverse; most parents never move, so it is kept.
+    private Matrix4x4 _worldInverse;
+    private bool _inverseKnown;
 
     /// <summary>Raised whenever this transform or an ancestor moved; readers clear it themselves.</summary>
     public bool HasChanged = true;
@@ -96,8 +99,19 @@ public sealed class Transform : Component
     }
 
     /// <summary>From the world's space to this transform's.</summary>
-    public Matrix4x4 WorldToLocalMatrix =>
-        Matrix4x4.Invert(LocalToWorldMatrix, out Matrix4x4 inv) ? inv : Matrix4x4.Identity;
+    public Matrix4x4 WorldToLocalMatrix
+    {
+        get
+        {
+            if (_dirty) Recompute();
+            if (!_inverseKnown)
+            {
+                _worldInverse = Matrix4x4.Invert(_world, out Matrix4x4 inv) ? inv : Matrix4x4.Identity;
+                _inverseKnown = true;
+            }
+            return _worldInverse;
+        }
+    }
 
     /// <summary>Place in the world.</summary>
     public Vector3 Position
@@ -317,6 +331,7 @@ public sealed class Transform : Component
             _worldRotation = Quaternion.Normalize(_parent.Rotation * _localRotation);
         }
         _dirty = false;
+        _inverseKnown = false;
     }
 
     /// <summary>Recomputes the active-in-hierarchy flags of this subtree, then tells the lifecycle what flipped,

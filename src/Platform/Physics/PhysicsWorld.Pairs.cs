@@ -23,10 +23,7 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    // Sort-and-sweep along the longer horizontal spread of the scene; all buffers are kept between steps.
-    private Collider[] _sweep = new Collider[64];
-    private float[] _sweepKeys = new float[64];
-    private int[] _sweepOrder = new int[64];
+    // Sort-and-sweep along the longer horizontal spread of the scene (PhysicsWorld.Sweep.cs); buffers are kept between steps.
     private int[] _moving = new int[64];
     private readonly Dictionary<long, ContactPair> _pairs = new();
     private readonly List<long> _endedKeys = new();
@@ -40,55 +37,29 @@ public sealed partial class PhysicsWorld
         _stamp++;
         _events.Clear();
         DropDeparted();
-
-        int n = 0;
-        float minX = float.MaxValue, maxX = float.MinValue, minZ = float.MaxValue, maxZ = float.MinValue;
-        for (int i = 0; i < _colliders.Count; i++)
-        {
-            Collider c = _colliders[i];
-            if (!c.TakesPartInPairs) continue;
-            c.RefreshShape();
-            Vector3 center = c.WorldBounds.Center;
-            minX = MathF.Min(minX, center.X);
-            maxX = MathF.Max(maxX, center.X);
-            minZ = MathF.Min(minZ, center.Z);
-            maxZ = MathF.Max(maxZ, center.Z);
-            if (n == _sweep.Length)
-            {
-                Array.Resize(ref _sweep, n * 2);
-                Array.Resize(ref _sweepKeys, n * 2);
-                Array.Resize(ref _sweepOrder, n * 2);
-            }
-            _sweep[n++] = c;
-        }
-        bool alongX = maxX - minX >= maxZ - minZ;
-        for (int i = 0; i < n; i++)
-        {
-            _sweepKeys[i] = alongX ? _sweep[i].WorldBounds.Min.X : _sweep[i].WorldBounds.Min.Z;
-            _sweepOrder[i] = i;
-        }
-        Array.Sort(_sweepKeys, _sweepOrder, 0, n);
+        OrderSweep();
+        int n = _sweepCount;
+        Collider?[] sweep = _sweep;
+        float[] keys = _sweepKeys, ends = _sweepEnds;
         // Two colliders without a body never make a pair, and most colliders have none: a collider without one
         // is swept only against those with one, in the same order as the full sweep.
         if (_moving.Length < n) Array.Resize(ref _moving, _sweep.Length);
         int movers = 0;
         for (int i = 0; i < n; i++)
-            if (_sweep[_sweepOrder[i]].AttachedRigidbody is not null) _moving[movers++] = i;
+            if (_sweepMoves[i]) _moving[movers++] = i;
         int next = 0;
         for (int i = 0; i < n; i++)
         {
-            Collider a = _sweep[_sweepOrder[i]];
-            float end = alongX ? a.WorldBounds.Max.X : a.WorldBounds.Max.Z;
+            float end = ends[i];
             while (next < movers && _moving[next] <= i) next++;
             bool moves = next > 0 && _moving[next - 1] == i;
             if (moves)
             {
-                for (int j = i + 1; j < n && _sweepKeys[j] <= end; j++) Consider(a, _sweep[_sweepOrder[j]], dt);
+                for (int j = i + 1; j < n && keys[j] <= end; j++) Consider(sweep[i]!, sweep[j]!, dt);
                 continue;
             }
-            for (int m = next; m < movers && _sweepKeys[_moving[m]] <= end; m++) Consider(a, _sweep[_sweepOrder[_moving[m]]], dt);
+            for (int m = next; m < movers && keys[_moving[m]] <= end; m++) Consider(sweep[i]!, sweep[_moving[m]]!, dt);
         }
-        for (int i = 0; i < n; i++) _sweep[i] = null!;
 
         foreach (KeyValuePair<long, ContactPair> kv in _pairs)
         {

@@ -72,6 +72,7 @@ public sealed partial class PhysicsWorld
         c.Slot = _colliders.Count;
         _colliders.Add(c);
         c.RefreshShape();
+        _membersVersion++;
     }
 
     internal void Remove(Collider c)
@@ -84,6 +85,7 @@ public sealed partial class PhysicsWorld
         moved.Slot = i;
         _colliders.RemoveAt(last);
         c.Slot = -1;
+        _membersVersion++;
     }
 
     internal void Add(Rigidbody b)

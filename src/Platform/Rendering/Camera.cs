@@ -60,6 +60,31 @@ public sealed class Camera : RenderComponent
         }
     }
 
+    /// <summary>Metres from this camera beyond which nothing is drawn: its far plane, or nearer where the fog closes the view.</summary>
+    public float DrawDistance
+    {
+        get
+        {
+            RenderSettings env = RenderRegistry.Of(Engine.Current).Settings;
+            return env.FogEnabled ? MathF.Min(Far, env.FogEnd * QualityProfile.Current.ViewDistance * 1.02f) : Far;
+        }
+    }
+
+    /// <summary>
+    /// Whether a live camera could draw something at <paramref name="point"/>, or would after moving
+    /// <paramref name="margin"/> metres: whatever is farther from every camera can be seen by none.
+    /// </summary>
+    public static bool AnyWithinSight(Vector3 point, float margin)
+    {
+        IReadOnlyList<Camera> all = RenderRegistry.Of(Engine.Current).Cameras;
+        for (int i = 0; i < all.Count; i++)
+        {
+            float reach = all[i].DrawDistance + margin;
+            if (Vector3.DistanceSquared(all[i].Transform.Position, point) <= reach * reach) return true;
+        }
+        return false;
+    }
+
     /// <summary>The camera's rectangle in screen pixels.</summary>
     public Rect PixelRect
     {

@@ -15,7 +15,11 @@ public sealed class Engine : IDisposable
     [ThreadStatic] private static Engine? s_current;
 
     /// <summary>The engine running on this thread; it is an error to ask when none runs.</summary>
-    public static Engine Current => s_current ?? throw new InvalidOperationException("No engine is running on this thread.");
+    public static Engine Current => s_current ?? NoEngine();
+
+    // Kept out of the getter so that it stays small enough to be inlined.
+    private static Engine NoEngine() => throw new InvalidOperationException("No engine is running on this thread.");
+
     /// <summary>The engine running on this thread, or null.</summary>
     public static Engine? TryCurrent => s_current;
 

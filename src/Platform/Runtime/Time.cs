@@ -6,7 +6,14 @@ public static class Time
     private static Clock C => Engine.Current.Clock;
 
     /// <summary>Game seconds of this frame, or of a fixed step while the fixed steps run.</summary>
-    public static float DeltaTime => C.InFixedStep ? C.FixedDeltaTime : C.DeltaTime;
+    public static float DeltaTime
+    {
+        get
+        {
+            Clock c = C;
+            return c.InFixedStep ? c.FixedDeltaTime : c.DeltaTime;
+        }
+    }
     /// <summary>Real seconds of this frame.</summary>
     public static float UnscaledDeltaTime => C.UnscaledDeltaTime;
     /// <summary>The frame time smoothed over recent frames.</summary>
@@ -27,7 +34,14 @@ public static class Time
     }
 
     /// <summary>Game seconds since start (inside a fixed step, the fixed step's time).</summary>
-    public static float GameTime => (float)(C.InFixedStep ? C.FixedTime : C.GameTime);
+    public static float GameTime
+    {
+        get
+        {
+            Clock c = C;
+            return (float)(c.InFixedStep ? c.FixedTime : c.GameTime);
+        }
+    }
 
     /// <summary>Real seconds since the engine started.</summary>
     public static float UnscaledTime => (float)C.RealTime;
