@@ -22,6 +22,7 @@ public static class GameContent
         engine.MakeCurrent();
         // The driving actions exist from the start, so the Controls tab and scripts find them on every screen.
         DriverActions.Ensure();
+        NamedMessages.Expect(MessageNames.All());
         Sound.SoundLibrary.RegisterResources();
         Route.RouteLibrary.RegisterResources();
         Frontend.Localisation.RegisterResources();

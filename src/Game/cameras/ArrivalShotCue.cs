@@ -1,3 +1,4 @@
+using PassengerLine.Game.core;
 using PassengerLine.Game.level;
 using PassengerLine.Platform;
 
@@ -9,7 +10,7 @@ namespace PassengerLine.Game.cameras;
 /// </summary>
 public class ArrivalShotCue : Behaviour
 {
-    public const string PlayedMessage = "ArrivalShotPlayed";
+    public const string PlayedMessage = MessageNames.ArrivalShotPlayed;
 
     public void ArrivalShotPlayed()
     {

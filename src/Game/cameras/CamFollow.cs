@@ -115,7 +115,7 @@ public class CamFollow : Behaviour
                     Invoke(nameof(MakeFirstCameraFalse), FirstCameraSeconds);
                     Invoke(nameof(MakeBlackImageTrue), BlackImageSeconds);
                     StartCamera = false;
-                    SendToPickup("StartMove");
+                    SendToPickup(MessageNames.StartMove);
                 }
                 break;
             case 1:
@@ -207,7 +207,7 @@ public class CamFollow : Behaviour
         camview = 1;
         if (Alive(Buttons)) Buttons.SetActive(true);
         if (Alive(cam1)) cam1.Color = Shown;
-        SendToPickup("HideThem");
+        SendToPickup(MessageNames.HideThem);
     }
 
     private static void SetAlpha(ScreenTexture t, float a)

@@ -9,7 +9,16 @@ namespace PassengerLine.Game.core;
 public static class IntText
 {
     private const int CacheSize = 10000;
-    private static readonly string[] s_cache = new string[CacheSize];
+    // The numbers a HUD meets in a few seconds (speeds, limits, settle speeds) are made at once, not one per new value.
+    private const int MadeAhead = 1000;
+    private static readonly string[] s_cache = MakeAhead();
+
+    private static string[] MakeAhead()
+    {
+        var cache = new string[CacheSize];
+        for (int i = 0; i < MadeAhead; i++) cache[i] = i.ToString(CultureInfo.InvariantCulture);
+        return cache;
+    }
 
     public static string Of(int value)
     {

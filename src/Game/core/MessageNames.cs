@@ -21,6 +21,7 @@ public static class MessageNames
     public const string FinishAction = "FinishAction";
     public const string RepositionLiver = "RepositionLiver";
     public const string ResetTurnLiver = "ResetTurnLiver";
+    public const string StartMovingSound = "StartMovingSound";
 
     // To route and traffic objects.
     public const string StartTrain = "StartTrain";
@@ -36,4 +37,19 @@ public static class MessageNames
     // Operations of the event cameras on the train, reached by message while the train is the only path to them.
     public const string PickupAction = "PickupAction";
     public const string DropAction = "DropAction";
+
+    // To the passengers an arrival shot shows, and from its camera path when the shot is over.
+    public const string StartMove = "StartMove";
+    public const string HideThem = "HideThem";
+    public const string ArrivalShotPlayed = "ArrivalShotPlayed";
+
+    /// <summary>Every name above, for the engine to look up ahead in each class (a first send mid-level then costs nothing).</summary>
+    public static string[] All()
+    {
+        System.Reflection.FieldInfo[] fields = typeof(MessageNames).GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static);
+        var names = new System.Collections.Generic.List<string>(fields.Length);
+        foreach (System.Reflection.FieldInfo f in fields)
+            if (f.IsLiteral && f.GetRawConstantValue() is string name) names.Add(name);
+        return names.ToArray();
+    }
 }

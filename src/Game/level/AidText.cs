@@ -124,6 +124,22 @@ public static class AidText
         return s;
     }
 
+    /// <summary>
+    /// Makes every "40 in 300 m" text of one limit (below 0: a red signal) up to <paramref name="rangeM"/> now, as
+    /// the line is indexed: a warning that comes up mid-run then allocates nothing.
+    /// </summary>
+    public static void WarmLimit(int limit, float rangeM)
+    {
+        ForgetOnLanguageChange();
+        int last = Round(rangeM);
+        for (int m = 0; m <= last; m = m < 1000 ? m + 10 : m + 50)
+        {
+            long key = ((long)limit << 32) | (uint)m;
+            if (s_limitIn.Count >= 20000) return;
+            if (!s_limitIn.ContainsKey(key)) s_limitIn[key] = MakeLimitIn(limit, m);
+        }
+    }
+
     private static string MakeLimitIn(int limit, int m) => limit < 0
         ? Localize.Format("STOP in {0} m", IntText.Of(m))
         : Localize.Format("{0} in {1} m", IntText.Of(limit), IntText.Of(m));

@@ -68,6 +68,8 @@ public sealed class LineAhead
             };
             if (e.Zone is null && e.Signal is null && e.Crossing is null && e.Spot is null) continue;
             if (e.Crossing is not null) e.HornZone = HornZoneOf(e.Crossing);
+            if (e.Zone is not null) AidText.WarmLimit(e.Zone.Limit, RangeM);
+            if (e.Signal is not null) AidText.WarmLimit(-1, RangeM);
             if (!_on.TryGetValue(m.Segment, out List<Entry> list)) _on[m.Segment] = list = new List<Entry>();
             list.Add(e);
         }

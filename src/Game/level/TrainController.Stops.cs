@@ -144,7 +144,7 @@ public partial class TrainController
             if (Accel > 0f)
             {
                 TrainStarted = true;
-                if (TrainOnTrack is not null) TrainOnTrack.BroadcastMessage("StartMovingSound");
+                if (TrainOnTrack is not null) TrainOnTrack.BroadcastMessage(MessageNames.StartMovingSound);
                 HideHelpPanel(AccelHelp);
             }
             yield return null;

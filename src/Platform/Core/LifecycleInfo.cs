@@ -18,6 +18,7 @@ internal sealed class LifecycleInfo
 
     private static LifecycleInfo Build(Type type)
     {
+        Messages.PrepareExpected(type);
         bool Overrides(string name)
         {
             for (Type? t = type; t is not null && t != typeof(Behaviour); t = t.BaseType)

@@ -336,17 +336,30 @@ public sealed class Transform : Component
 
     /// <summary>Recomputes the active-in-hierarchy flags of this subtree, then tells the lifecycle what flipped,
     /// parents before children, so that a component waking up sees its children's final state.</summary>
+    // Lists of flipped objects, reused: showing or hiding an object mid-level must not allocate. A stack, because
+    // an OnEnable or OnDisable may show or hide another object while the outer list is still walked.
+    [ThreadStatic] private static Stack<List<GameObject>>? s_flipLists;
+
     internal void RefreshActiveInHierarchy()
     {
         if (GameObject.IsTemplate) return;
-        List<GameObject>? flipped = null;
-        CollectFlips(ref flipped);
-        if (flipped is null) return;
-        Lifecycle lifecycle = Engine.Current.Lifecycle;
-        foreach (GameObject go in flipped) lifecycle.Touch(go);
+        Stack<List<GameObject>> lists = s_flipLists ??= new Stack<List<GameObject>>();
+        List<GameObject> flipped = lists.Count > 0 ? lists.Pop() : new List<GameObject>(32);
+        try
+        {
+            CollectFlips(flipped);
+            if (flipped.Count == 0) return;
+            Lifecycle lifecycle = Engine.Current.Lifecycle;
+            foreach (GameObject go in flipped) lifecycle.Touch(go);
+        }
+        finally
+        {
+            flipped.Clear();
+            lists.Push(flipped);
+        }
     }
 
-    private void CollectFlips(ref List<GameObject>? flipped)
+    private void CollectFlips(List<GameObject> flipped)
     {
         GameObject go = GameObject;
         bool parentActive = _parent is null || _parent.GameObject.ActiveInHierarchy;
@@ -354,8 +367,8 @@ public sealed class Transform : Component
         if (now != go.ActiveInHierarchy)
         {
             go.ActiveInHierarchy = now;
-            (flipped ??= new List<GameObject>()).Add(go);
+            flipped.Add(go);
         }
-        foreach (Transform c in _children) c.CollectFlips(ref flipped);
+        foreach (Transform c in _children) c.CollectFlips(flipped);
     }
 }

@@ -23,7 +23,9 @@ internal sealed class Scheduler
     private const double DueTolerance = 1e-5;
 
     private readonly Clock _clock;
-    private readonly List<InvokeEntry> _invokes = new();
+    private readonly List<InvokeEntry> _invokes = new(32);
+    // Entries of calls that ran or were cancelled, reused: a delayed call started mid-level must not allocate.
+    private readonly Stack<InvokeEntry> _spareInvokes = new(32);
     private readonly List<Coroutine> _routines = new();
     private bool _invokesDirty, _routinesDirty;
 
@@ -36,7 +38,13 @@ internal sealed class Scheduler
             Debug.LogWarning($"Trying to invoke {owner.GetType().Name}.{name}, which does not exist.");
             return;
         }
-        _invokes.Add(new InvokeEntry { Owner = owner, Name = name, Due = _clock.GameTime + Math.Max(0f, seconds), Repeat = repeat });
+        InvokeEntry e = _spareInvokes.Count > 0 ? _spareInvokes.Pop() : new InvokeEntry();
+        e.Owner = owner;
+        e.Name = name;
+        e.Due = _clock.GameTime + Math.Max(0f, seconds);
+        e.Repeat = repeat;
+        e.Dead = false;
+        _invokes.Add(e);
     }
 
     public void CancelInvokes(Behaviour owner, string? name)
@@ -83,7 +91,18 @@ internal sealed class Scheduler
         }
         if (_invokesDirty)
         {
-            _invokes.RemoveAll(static e => e.Dead);
+            int w = 0;
+            for (int r = 0; r < _invokes.Count; r++)
+            {
+                InvokeEntry e = _invokes[r];
+                if (!e.Dead) _invokes[w++] = e;
+                else
+                {
+                    e.Owner = null!;
+                    _spareInvokes.Push(e);
+                }
+            }
+            _invokes.RemoveRange(w, _invokes.Count - w);
             _invokesDirty = false;
         }
     }

@@ -16,11 +16,12 @@ internal sealed class TweenState
     public float FromValue, ToValue;
     public Color ToColor;
     public Action<float>? Step;
-    public readonly List<Vector3> Path = new();
-    public readonly List<float> PathLengths = new();
+    // Sized for the paths and faded trees the game uses, so a tween that starts mid-level does not grow them.
+    public readonly List<Vector3> Path = new(16);
+    public readonly List<float> PathLengths = new(16);
     public float PathTotal;
-    public readonly List<IFadeable> Fadeables = new();
-    public readonly List<Color> FadeFrom = new();
+    public readonly List<IFadeable> Fadeables = new(8);
+    public readonly List<Color> FadeFrom = new(8);
     public float DelayLeft, Elapsed;
     public bool Started, Reverse, Dead;
     public int Generation;

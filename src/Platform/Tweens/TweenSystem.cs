@@ -12,8 +12,16 @@ namespace PassengerLine.Platform;
 /// </summary>
 public sealed class TweenSystem
 {
-    private readonly List<TweenState> _active = new();
-    private readonly Stack<TweenState> _pool = new();
+    // Made ahead, so the first tweens of a level take a state from the pool rather than making one.
+    private const int PooledAhead = 32;
+
+    private readonly List<TweenState> _active = new(PooledAhead);
+    private readonly Stack<TweenState> _pool = new(PooledAhead);
+
+    public TweenSystem()
+    {
+        for (int i = 0; i < PooledAhead; i++) _pool.Push(new TweenState());
+    }
 
     /// <summary>Tweens waiting or running.</summary>
     public int Count
@@ -30,6 +38,9 @@ public sealed class TweenSystem
     internal TweenState Rent(TweenOp op, TweenKind kind, GameObject target, in TweenArgs args)
     {
         TweenState s = _pool.Count > 0 ? _pool.Pop() : new TweenState();
+        PrepareMessage(args.OnStartMessage, args.OnStartTarget ?? target);
+        PrepareMessage(args.OnUpdateMessage, args.OnUpdateTarget ?? target);
+        PrepareMessage(args.OnCompleteMessage, args.OnCompleteTarget ?? target);
         s.Op = op;
         s.Kind = kind;
         s.Target = target;
@@ -40,6 +51,12 @@ public sealed class TweenSystem
         if (s.DelayLeft <= 0f) EndRivals(s);
         _active.Add(s);
         return s;
+    }
+
+    // A named callback is looked up as the tween starts, not in the frame it is due in.
+    private static void PrepareMessage(string? message, GameObject? target)
+    {
+        if (!string.IsNullOrEmpty(message) && EngineObject.Alive(target)) Messages.Prepare(target!, message);
     }
 
     /// <summary>Whether any tween runs on the object.</summary>

@@ -1,0 +1,173 @@
+using System;
+using System.Numerics;
+
+namespace PassengerLine.Platform.Tests.Core;
+
+/// <summary>
+/// Things that happen for the first time in the middle of a level (a message reaching a class, a delayed call
+/// coming due, an object shown or hidden, a tween's named callback) allocate nothing in the frame they happen in.
+/// </summary>
+public class FirstTimeAllocationTests
+{
+    public class Ringer<TCase> : Behaviour
+    {
+        public int Heard;
+        public virtual void Ring() => Heard++;
+        public virtual void Chime() => Heard++;
+    }
+
+    public sealed class LoudRinger<TCase> : Ringer<TCase>
+    {
+        public override void Ring() => Heard += 10;
+        public override void Chime() => Heard += 10;
+    }
+
+    public sealed class Deaf<TCase> : Behaviour { }
+
+    public struct ExpectedFirst { }
+    public struct ExpectedLater { }
+
+    [Theory]
+    [InlineData("Ring", true)]
+    [InlineData("Chime", false)]
+    public void AnExpectedMessageReachesItsClassesTheFirstTimeWithoutAllocating(string name, bool expectedBeforeTheClassesAreUsed)
+    {
+        if (expectedBeforeTheClassesAreUsed) FirstBroadcast<ExpectedFirst>(name, true);
+        else FirstBroadcast<ExpectedLater>(name, false);
+    }
+
+    private static void FirstBroadcast<TCase>(string name, bool expectFirst)
+    {
+        using var e = new Engine();
+        WarmTheEngine(e);
+        if (expectFirst) NamedMessages.Expect(new[] { name });
+        var root = new GameObject("train");
+        var plain = root.AddComponent<Ringer<TCase>>();
+        root.AddComponent<Deaf<TCase>>();
+        var car = new GameObject("car");
+        car.Transform.SetParent(root.Transform);
+        var loud = car.AddComponent<LoudRinger<TCase>>();
+        car.AddComponent<Deaf<TCase>>();
+        if (!expectFirst) NamedMessages.Expect(new[] { name });
+        e.Tick(1f / 60f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        root.BroadcastMessage(name);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(1, plain.Heard);
+        Assert.Equal(10, loud.Heard);
+        Assert.Equal(0, allocated);
+    }
+
+    public sealed class Warm : Behaviour
+    {
+        public void Ring() { }
+        public void HideChild() { }
+    }
+
+    // The process's first message and first path tween compile the engine's own code once; that is start-up, not a frame.
+    private static void WarmTheEngine(Engine e)
+    {
+        var warm = new GameObject("warm").AddComponent<Warm>();
+        warm.BroadcastMessage(nameof(Warm.Ring));
+        Tween.MoveAlongPath(warm.GameObject, new[] { Vector3.Zero, Vector3.One, new Vector3(2, 0, 1) },
+            new TweenArgs { Time = 0.05f, OrientToPath = true, OnCompleteMessage = nameof(Warm.HideChild) });
+        for (int i = 0; i < 10; i++) e.Tick(1f / 60f);
+        warm.GameObject.SetActive(false);
+    }
+
+    // Frame by frame, so what the test itself does between frames is not counted.
+    private static long BytesOverFrames(Engine e, int frames)
+    {
+        long allocated = 0;
+        for (int i = 0; i < frames; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            e.Tick(1f / 60f);
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        return allocated;
+    }
+
+    public sealed class Bell : Behaviour
+    {
+        public int Rang;
+        private void RingLater() => Rang++;
+        public void Arm(float seconds) => Invoke(nameof(RingLater), seconds);
+    }
+
+    [Fact]
+    public void ADelayedCallComingDueAllocatesNothing()
+    {
+        using var e = new Engine();
+        var bell = new GameObject("bell").AddComponent<Bell>();
+        e.Tick(1f / 60f);
+        bell.Arm(0.5f);
+
+        long allocated = BytesOverFrames(e, 60);
+        Assert.Equal(1, bell.Rang);
+        Assert.Equal(0, allocated);
+
+        // Its entry is reused by the next delayed call.
+        long armed = GC.GetAllocatedBytesForCurrentThread();
+        bell.Arm(0.1f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - armed);
+    }
+
+    public sealed class Lamp : Behaviour
+    {
+        public int On, Off;
+        protected override void OnEnable() => On++;
+        protected override void OnDisable() => Off++;
+        protected override void Update() { }
+    }
+
+    [Fact]
+    public void HidingAndShowingAnObjectAllocatesNothing()
+    {
+        using var e = new Engine();
+        var post = new GameObject("post");
+        var head = new GameObject("head");
+        head.Transform.SetParent(post.Transform);
+        var lamp = head.AddComponent<Lamp>();
+        post.AddComponent<Lamp>();
+        e.Tick(1f / 60f);
+        post.SetActive(false);
+        post.SetActive(true);
+        e.Tick(1f / 60f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10; i++)
+        {
+            post.SetActive(false);
+            e.Tick(1f / 60f);
+            post.SetActive(true);
+            e.Tick(1f / 60f);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(12, lamp.On);
+        Assert.Equal(11, lamp.Off);
+    }
+
+    public sealed class Walker : Behaviour
+    {
+        public int Arrived;
+        public void HideChild() => Arrived++;
+    }
+
+    [Fact]
+    public void ATweensNamedCallbackAllocatesNothingWhenItComesDue()
+    {
+        using var e = new Engine();
+        WarmTheEngine(e);
+        var walker = new GameObject("walker").AddComponent<Walker>();
+        e.Tick(1f / 60f);
+        Tween.MoveAlongPath(walker.GameObject, new[] { Vector3.Zero, new Vector3(0, 0, 5), new Vector3(3, 0, 8) },
+            new TweenArgs { Time = 0.5f, Delay = 0.2f, OrientToPath = true, OnCompleteMessage = nameof(Walker.HideChild) });
+
+        long allocated = BytesOverFrames(e, 60);
+        Assert.Equal(1, walker.Arrived);
+        Assert.Equal(0, allocated);
+    }
+}
