@@ -78,6 +78,11 @@ internal static unsafe class RawReplay
                     if (c.A != 0) Rlgl.EnableBackfaceCulling();
                     else Rlgl.DisableBackfaceCulling();
                     break;
+                case Op.Blend:
+                    Rlgl.DrawRenderBatchActive();
+                    if (c.A != 0) Rlgl.EnableColorBlend();
+                    else Rlgl.DisableColorBlend();
+                    break;
                 case Op.Uniform:
                     SetUniform(c);
                     break;

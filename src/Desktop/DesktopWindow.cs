@@ -103,6 +103,7 @@ internal sealed class DesktopWindow : IDisposable
             if (frame == 1) FontLibrary.LoadMain();
         }
         RunReport.Set("drawCalls", _renderer.LastDrawCalls);
+        RunReport.Set("drawnTriangles", _renderer.LastDrawnTriangles);
         if (_options.ScreenshotPath is not null && _options.Frames is null) Debug.LogWarning("--screenshot is taken after the last of --frames N; no --frames was given.");
         ScreenshotError = _renderer.ScreenshotError;
         engine.Quit();

@@ -29,6 +29,8 @@ internal sealed unsafe class FrameRecording : IDisposable
         EndView,
         DepthMask,
         Culling,
+        /// <summary>Colour blending on (<see cref="Command.A"/> 1) or off (0).</summary>
+        Blend,
         CullFace,
         /// <summary>A shader value: shader <see cref="Command.Id"/>, location <see cref="Command.A"/>, type <see cref="Command.B"/>.</summary>
         Uniform,

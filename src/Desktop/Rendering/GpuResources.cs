@@ -57,6 +57,10 @@ internal sealed unsafe class GpuResources
         return gpu.Texture.Id == 0 ? WhiteTexture : gpu.Texture;
     }
 
+    /// <summary>Whether every texel of the texture (as last uploaded by <see cref="Texture"/>) is fully opaque; a missing texture is plain white.</summary>
+    public bool TextureOpaque(Platform.Texture2D? texture) =>
+        texture is null || (_textures.TryGetValue(texture, out GpuTexture? gpu) && (gpu.Opaque || gpu.Texture.Id == 0));
+
     /// <summary>Raylib's 1×1 white texture, for untextured materials.</summary>
     public static Raylib_cs.Texture2D WhiteTexture => new()
     {
@@ -70,6 +74,8 @@ internal sealed unsafe class GpuResources
     private static void Upload(Platform.Texture2D source, GpuTexture gpu)
     {
         gpu.Version = source.Version;
+        // A decoded picture may have holes; it keeps the cut-out program.
+        gpu.Opaque = false;
         if (source.EncodedBytes is { Length: > 0 } bytes)
         {
             if (gpu.Texture.Id != 0) Raylib.UnloadTexture(gpu.Texture);
@@ -86,6 +92,7 @@ internal sealed unsafe class GpuResources
         }
         else
         {
+            gpu.Opaque = AllOpaque(source.Pixels);
             fixed (Color32* px = source.Pixels)
             {
                 if (gpu.Texture.Id != 0 && gpu.Texture.Width == source.Width && gpu.Texture.Height == source.Height)
@@ -109,6 +116,13 @@ internal sealed unsafe class GpuResources
         }
         Raylib.SetTextureFilter(gpu.Texture, source.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
         Raylib.SetTextureWrap(gpu.Texture, source.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+    }
+
+    internal static bool AllOpaque(Color32[] pixels)
+    {
+        foreach (Color32 p in pixels)
+            if (p.A != 255) return false;
+        return true;
     }
 
     private static bool IsPng(byte[] b) => b.Length > 4 && b[0] == 0x89 && b[1] == (byte)'P' && b[2] == (byte)'N' && b[3] == (byte)'G';
@@ -142,5 +156,6 @@ internal sealed unsafe class GpuResources
         public Raylib_cs.Texture2D Texture;
         public int Version;
         public int LastUsedFrame;
+        public bool Opaque;
     }
 }

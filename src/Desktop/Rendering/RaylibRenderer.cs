@@ -28,7 +28,10 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private const int CullFront = 0;
     private const int CullBack = 1;
 
-    private readonly ProgramSet _lit;
+    // The lit programs of the camera being drawn: those that read the sun's depth map (made when first needed), or the plain ones.
+    private ProgramSet _lit;
+    private readonly ProgramSet _litPlain;
+    private ProgramSet? _litShadowed;
     private readonly ProgramSet _depth;
     // The programs of the pass being drawn: lit, or the sun's depth.
     private ProgramSet _pass;
@@ -39,6 +42,9 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private readonly Dictionary<BatchKey, DrawBatch> _batches = new();
     private readonly List<DrawBatch> _visible = new();
     private readonly List<Camera> _cameras = new();
+    // The visible static chunks of a pass and their sort keys.
+    private int[] _chunkOrder = Array.Empty<int>();
+    private float[] _chunkKeys = Array.Empty<float>();
     private readonly List<BatchKey> _staleBatches = new();
     private readonly Stack<DrawBatch> _freeBatches = new();
     private readonly DynamicGrid _grid = new();
@@ -65,10 +71,14 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Draw calls of the last frame, for the run report.</summary>
     public int LastDrawCalls { get; private set; }
 
+    /// <summary>Triangles handed to the GPU in the last frame, for the run report.</summary>
+    public int LastDrawnTriangles { get; private set; }
+
     public RaylibRenderer(Action<Engine>? paintUi)
     {
         _paintUi = paintUi;
-        _lit = ProgramSet.Lit();
+        _litPlain = ProgramSet.Lit(shadows: false);
+        _lit = _litPlain;
         _depth = ProgramSet.Depth();
         _pass = _lit;
         if (!_lit.IsValid || !_depth.IsValid) Debug.LogError("The 3D shader did not compile; objects are drawn with raylib's default shader.");
@@ -78,6 +88,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     {
         _frame++;
         LastDrawCalls = 0;
+        LastDrawnTriangles = 0;
         _gpu.BeginFrame();
         _texts.BeginFrame();
         Raylib.BeginDrawing();
@@ -124,7 +135,8 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         _rec = Recording;
         Recording = null;
         _rec?.Begin();
-        _lit.RecordInto(_rec);
+        _litPlain.RecordInto(_rec);
+        _litShadowed?.RecordInto(_rec);
         _depth.RecordInto(_rec);
         _texts.Recording = _rec;
     }
@@ -133,7 +145,8 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     {
         _rec?.End();
         _rec = null;
-        _lit.RecordInto(null);
+        _litPlain.RecordInto(null);
+        _litShadowed?.RecordInto(null);
         _depth.RecordInto(null);
         _texts.Recording = null;
     }
@@ -151,6 +164,13 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         if (on) Rlgl.EnableDepthMask();
         else Rlgl.DisableDepthMask();
         _rec?.Add(FrameRecording.Op.DepthMask, on ? 1 : 0);
+    }
+
+    private void SetBlending(bool on)
+    {
+        if (on) Rlgl.EnableColorBlend();
+        else Rlgl.DisableColorBlend();
+        _rec?.Add(FrameRecording.Op.Blend, on ? 1 : 0);
     }
 
     private void SetCulling(bool on)
@@ -194,6 +214,8 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         bool shadows = quality.Shadows && px.Width * px.Height >= 0.4f * Raylib.GetScreenWidth() * screenH && ShadowMapOf(quality.ShadowMapSize);
         if (shadows) DrawShadowMap(registry, camera, env, quality);
         else BindShadowMap(false);
+        _lit = shadows ? ShadowedPrograms() : _litPlain;
+        _pass = _lit;
         Vector4 shadowParams = shadows
             ? new Vector4(0.7f, 1f / _shadowMap!.Size, quality.SoftShadows ? 1f : 0f, 0.2f / (quality.ShadowRangeM * 4f))
             : Vector4.Zero;
@@ -226,9 +248,13 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
         SetEnvironment(registry, env, fogEnd);
         int mask = camera.CullingMask;
-        DrawStatic(mask, frustum, camPos, transparent: false);
+        // Opaque things need no blending (their alpha is 1): the pixels are written without reading what was there.
+        // Moving things (the train, near the camera) first, so that what they hide is not shaded.
+        SetBlending(false);
         CollectDynamic(mask, frustum, camPos);
         DrawBatches(transparent: false);
+        DrawStatic(mask, frustum, camPos, transparent: false);
+        SetBlending(true);
         SetDepthMask(false);
         DrawStatic(mask, frustum, camPos, transparent: true);
         DrawBatches(transparent: true);
@@ -258,6 +284,15 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     {
         for (int i = 0; i < _visible.Count; i++) _visible[i].Clear();
         _visible.Clear();
+    }
+
+    private ProgramSet ShadowedPrograms()
+    {
+        if (_litShadowed is not null) return _litShadowed;
+        _litShadowed = ProgramSet.Lit(shadows: true);
+        if (!_litShadowed.IsValid) Debug.LogError("The 3D shader with shadows did not compile; objects are drawn with raylib's default shader.");
+        _litShadowed.RecordInto(_rec);
+        return _litShadowed;
     }
 
     private bool ShadowMapOf(int size)
@@ -389,32 +424,61 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private void DrawStatic(int mask, in Frustum frustum, Vector3 camPos, bool transparent)
     {
         IReadOnlyList<StaticChunk> chunks = _static.Chunks;
+        // Opaque chunks nearest first, and those that stand up (they cast shadows) before the flat ones they stand
+        // on, so that hidden ground fails the depth test before it is shaded; see-through ones keep their order.
+        bool sort = !transparent && !_castersOnly;
+        if (_chunkOrder.Length < chunks.Count)
+        {
+            _chunkOrder = new int[chunks.Count];
+            _chunkKeys = new float[chunks.Count];
+        }
+        int n = 0;
         for (int i = 0; i < chunks.Count; i++)
         {
             StaticChunk c = chunks[i];
             if (c.Material.Transparent != transparent || (mask & (1 << c.Layer)) == 0 || !frustum.Intersects(c.Bounds)) continue;
             if (_castersOnly && !c.Material.CastsShadows) continue;
+            _chunkOrder[n] = i;
+            _chunkKeys[n] = sort ? OpaqueOrderKey(c.Bounds, c.Material.CastsShadows, camPos) : n;
+            n++;
+        }
+        if (sort) Array.Sort(_chunkKeys, _chunkOrder, 0, n);
+        for (int k = 0; k < n; k++)
+        {
+            StaticChunk c = chunks[_chunkOrder[k]];
             GpuMesh mesh = c.Far is not null && IsFar(c.Bounds, camPos) ? c.Far : c.Mesh;
+            Raylib_cs.Texture2D texture = _gpu.Texture(c.Material.MainTexture);
             SceneShader shader = Program(c.Material, instanced: false);
-            shader.Apply(c.Material, _gpu.Texture(c.Material.MainTexture));
+            shader.Apply(c.Material, texture);
             for (int p = 0; p < mesh.Parts.Count; p++)
             {
                 Raylib.DrawMesh(mesh.Parts[p], shader.Material, Matrix4x4.Identity);
+                LastDrawnTriangles += mesh.Parts[p].TriangleCount;
                 _rec?.Draw(mesh.Parts[p], shader.Material, Matrix4x4.Identity);
                 LastDrawCalls++;
             }
         }
     }
 
+    // Added to a flat chunk's sort key (a squared distance), so that flat chunks come after every standing one.
+    private const float FlatAfter = 1e9f;
+
+    /// <summary>Where an opaque static chunk comes in the draw order, lowest first: standing before flat, then nearest first.</summary>
+    internal static float OpaqueOrderKey(in Bounds b, bool standing, Vector3 camPos) =>
+        NearestDistanceSquared(b, camPos) + (standing ? 0f : FlatAfter);
+
+    private static float NearestDistanceSquared(in Bounds b, Vector3 camPos) =>
+        Vector3.DistanceSquared(Vector3.Clamp(camPos, b.Min, b.Max), camPos);
+
     /// <summary>The nearest point of the box is beyond the detail distance.</summary>
-    private static bool IsFar(in Bounds b, Vector3 camPos) =>
-        Vector3.DistanceSquared(Vector3.Clamp(camPos, b.Min, b.Max), camPos) > DetailDistanceM * DetailDistanceM;
+    private static bool IsFar(in Bounds b, Vector3 camPos) => NearestDistanceSquared(b, camPos) > DetailDistanceM * DetailDistanceM;
 
     /// <summary>The mesh drawn for an object whose world box is <paramref name="b"/>: its far version beyond the detail distance.</summary>
     internal static Platform.Mesh MeshSeenFrom(Platform.Mesh mesh, in Bounds b, Vector3 camPos) =>
         mesh.LowDetail is not null && IsFar(b, camPos) ? mesh.LowDetail : mesh;
 
-    private SceneShader Program(Platform.Material m, bool instanced) => _pass.For(m, instanced);
+    private SceneShader Program(Platform.Material m, bool instanced) =>
+        _pass.For(m, instanced, _gpu.TextureOpaque(m.MainTexture));
 
     /// <summary>Brings the grid up to date with this frame's moving renderers; their meshes stay on the GPU while they live.</summary>
     private void RefreshDynamic(RenderRegistry registry)
@@ -484,6 +548,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
                 SceneShader instanced = Program(b.Material, instanced: true);
                 instanced.Apply(b.Material, tex);
                 fixed (Matrix4x4* m = b.Transforms) Raylib.DrawMeshInstanced(gpu.Parts[0], instanced.Material, m, b.Count);
+                LastDrawnTriangles += gpu.Parts[0].TriangleCount * b.Count;
                 _rec?.DrawInstanced(gpu.Parts[0], instanced.Material, b.Transforms, b.Count);
                 LastDrawCalls++;
             }
@@ -496,6 +561,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
                     for (int p = 0; p < gpu.Parts.Count; p++)
                     {
                         Raylib.DrawMesh(gpu.Parts[p], shader.Material, b.Transforms[k]);
+                        LastDrawnTriangles += gpu.Parts[p].TriangleCount;
                         _rec?.Draw(gpu.Parts[p], shader.Material, b.Transforms[k]);
                         LastDrawCalls++;
                     }
@@ -549,7 +615,8 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         _static.Release();
         _texts.UnloadAll();
         _gpu.UnloadAll();
-        _lit.Unload();
+        _litPlain.Unload();
+        _litShadowed?.Unload();
         _depth.Unload();
     }
 }

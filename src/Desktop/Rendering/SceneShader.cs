@@ -36,9 +36,6 @@ internal sealed unsafe class SceneShader
         Material.Shader = Shader;
     }
 
-    /// <summary>A material that may leave pixels out (a texture, or a colour that is not fully opaque) needs the cut-out program.</summary>
-    public static bool NeedsCutOut(Platform.Material m) => m.MainTexture is not null || m.Color.A < 0.999f;
-
     public bool IsValid => Shader.Id != 0 && Shader.Id != Rlgl.GetShaderIdDefault();
 
     /// <summary>Light and fog for the camera about to draw.</summary>
@@ -57,6 +54,8 @@ internal sealed unsafe class SceneShader
     /// </summary>
     public void SetShadow(Matrix4x4 lightViewProjection, Vector4 parameters)
     {
+        // A program without shadows has none of these values.
+        if (_lightVp < 0 && _shadowParams < 0) return;
         Matrix4x4 lightVp = ViewMatrices.ToRaylib(lightViewProjection);
         Raylib.SetShaderValueMatrix(Shader, _lightVp, lightVp);
         Recording?.Uniform(Shader, _lightVp, FrameRecording.MatrixUniform, lightVp);

@@ -6,7 +6,9 @@ namespace PassengerLine.Desktop.Rendering;
 /// </summary>
 internal static class ShaderSources
 {
-    private const string VertexHead = @"#version 330
+    // Each program comes with the sun's depth map or without it: a software renderer runs every line of a shader
+    // for every pixel whatever its branches say, so the views without shadows take programs that have none.
+    private static string VertexHead(bool shadows) => @"#version 330
 in vec3 vertexPosition;
 in vec2 vertexTexCoord;
 in vec3 vertexNormal;
@@ -14,60 +16,61 @@ in vec4 vertexColor;
 uniform mat4 matView;
 uniform mat4 matProjection;
 uniform vec4 uvTransform;
-uniform mat4 lightVP;
-out vec4 fragShadow;
-out vec2 fragTexCoord;
+" + (shadows ? "uniform mat4 lightVP;\nout vec4 fragShadow;\n" : "") + @"out vec2 fragTexCoord;
 out vec4 fragColor;
 out vec3 fragNormal;
 out float fragDistance;
 ";
 
-    private const string VertexBody = @"
+    private static string VertexBody(bool shadows) => @"
     vec4 world = model * vec4(vertexPosition, 1.0);
     vec4 eye = matView * world;
     fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
     fragColor = vertexColor;
     fragNormal = normalMatrix * vertexNormal;
     fragDistance = length(eye.xyz);
-    fragShadow = lightVP * world;
-    gl_Position = matProjection * eye;
+" + (shadows ? "    fragShadow = lightVP * world;\n" : "") + @"    gl_Position = matProjection * eye;
 }
 ";
 
     /// <summary>One object per draw: raylib fills the model and normal matrices.</summary>
-    public const string Vertex = VertexHead + @"uniform mat4 matModel;
+    public static string Vertex(bool shadows) => VertexHead(shadows) + @"uniform mat4 matModel;
 uniform mat4 matNormal;
 void main()
 {
     mat4 model = matModel;
     mat3 normalMatrix = mat3(matNormal);
-" + VertexBody;
+" + VertexBody(shadows);
 
     /// <summary>Many objects per draw: each instance brings its own model matrix.</summary>
-    public const string VertexInstanced = VertexHead + @"in mat4 instanceTransform;
+    public static string VertexInstanced(bool shadows) => VertexHead(shadows) + @"in mat4 instanceTransform;
 void main()
 {
     mat4 model = instanceTransform;
     mat3 normalMatrix = transpose(inverse(mat3(model)));
-" + VertexBody;
+" + VertexBody(shadows);
 
-    /// <summary>Every pixel drawn: no discard, so the GPU keeps its early depth test.</summary>
-    public static readonly string FragmentOpaque = FragmentWith("");
+    /// <summary>
+    /// Every pixel drawn: no discard, so the GPU keeps its early depth test. Only untextured materials take it,
+    /// whose texture is plain white, so the colour is not looked up.
+    /// </summary>
+    public static string FragmentOpaque(bool shadows) =>
+        FragmentHead(shadows) + "    vec4 base = colDiffuse * fragColor;\n" + FragmentTail(shadows);
+
+    /// <summary>Every pixel drawn, coloured by its texture: for opaque materials whose texture has no see-through texel.</summary>
+    public static string FragmentTextured(bool shadows) =>
+        FragmentHead(shadows) + "    vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;\n" + FragmentTail(shadows);
 
     /// <summary>Pixels of (almost) no alpha are left out: lettering, textures with holes, see-through colours.</summary>
-    public static readonly string FragmentCutOut = FragmentWith("    if (base.a < 0.01) discard;\n");
+    public static string FragmentCutOut(bool shadows) =>
+        FragmentHead(shadows) + "    vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;\n    if (base.a < 0.01) discard;\n" + FragmentTail(shadows);
 
-    private static string FragmentWith(string cut) => FragmentHead + cut + FragmentTail;
-
-    private const string FragmentHead = @"#version 330
+    private static string FragmentHead(bool shadows) => @"#version 330
 in vec2 fragTexCoord;
 in vec4 fragColor;
 in vec3 fragNormal;
 in float fragDistance;
-in vec4 fragShadow;
-uniform sampler2D texture0;
-uniform sampler2D shadowMap;
-uniform vec4 shadowParams;
+" + (shadows ? "in vec4 fragShadow;\nuniform sampler2D shadowMap;\nuniform vec4 shadowParams;\n" : "") + @"uniform sampler2D texture0;
 uniform vec4 colDiffuse;
 uniform vec3 emission;
 uniform float unlit;
@@ -79,12 +82,17 @@ uniform vec2 fogRange;
 out vec4 finalColor;
 void main()
 {
-    vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
 ";
 
-    private const string FragmentTail = @"    vec3 n = normalize(fragNormal);
+    private static string FragmentTail(bool shadows) => @"    vec3 n = normalize(fragNormal);
     float sun = max(dot(n, -sunDirection), 0.0);
-    // shadowParams: strength (0 = none), one texel of the map, soft (1) or hard (0), depth bias.
+" + (shadows ? ShadowLookUp : "") + @"    vec3 lit = mix(base.rgb * (ambientColor + sunColor * sun), base.rgb, unlit) + emission;
+    float fog = fogRange.y > fogRange.x ? clamp((fragDistance - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0) : 0.0;
+    finalColor = vec4(mix(lit, fogColor, fog), base.a);
+}
+";
+
+    private const string ShadowLookUp = @"    // shadowParams: strength (0 = none), one texel of the map, soft (1) or hard (0), depth bias.
     if (shadowParams.x > 0.0 && sun > 0.0)
     {
         vec3 p = fragShadow.xyz / fragShadow.w * 0.5 + 0.5;
@@ -101,10 +109,6 @@ void main()
             sun *= 1.0 - shadowParams.x * smoothstep(0.0, 0.25, sun) * (1.0 - lit / samples);
         }
     }
-    vec3 lit = mix(base.rgb * (ambientColor + sunColor * sun), base.rgb, unlit) + emission;
-    float fog = fogRange.y > fogRange.x ? clamp((fragDistance - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0) : 0.0;
-    finalColor = vec4(mix(lit, fogColor, fog), base.a);
-}
 ";
 
     // The sun's depth pass: only where each surface is, worked out exactly as the lit pass does, so the depth
