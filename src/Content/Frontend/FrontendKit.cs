@@ -81,12 +81,15 @@ public static class FrontendKit
     /// A light bold label, with a soft drop shadow for fixed texts (a text the screens change is drawn on a plate
     /// instead, so it needs no shadow that would have to follow it).
     /// </summary>
+    /// <summary>Where a label's shadow lies from the label.</summary>
+    public static readonly Vector2 ShadowOffset = new(2f, -3f);
+
     public static Text Label(Component parent, string name, string text, int fontSize, AnchorPreset preset, Vector2 size,
         Vector2 position, Color? color = null, TextAnchor alignment = TextAnchor.MiddleCenter, bool shadow = true)
     {
         if (shadow)
         {
-            Text s = UiBuilder.Text(parent, name + "Shadow", text, fontSize, preset, size, position + new Vector2(2f, -3f), alignment, TextShadow);
+            Text s = UiBuilder.Text(parent, name + "Shadow", text, fontSize, preset, size, position + ShadowOffset, alignment, TextShadow);
             s.Bold = true;
         }
         Text t = UiBuilder.Text(parent, name, text, fontSize, preset, size, position, alignment, color ?? TextLight);

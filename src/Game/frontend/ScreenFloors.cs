@@ -10,4 +10,8 @@ public static class ScreenFloors
 {
     /// <summary>The level's HUD with its compact layout.</summary>
     public static readonly Vector2 LevelHud = new(820f, 540f);
+
+    /// <summary>The result screens with their panels at the bottom edge, under the corner buttons.</summary>
+    public static readonly Vector2 LevelComplete = new(820f, 590f);
+    public static readonly Vector2 LevelFail = new(820f, 540f);
 }

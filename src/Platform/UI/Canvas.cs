@@ -17,6 +17,7 @@ public sealed class Canvas : Behaviour
     [SerializeField] private bool _scaleWithScreen = true;
 
     internal readonly List<Graphic> DrawList = new(32);
+    internal readonly List<ScreenFloor> Floors = new(2);
     internal int RegistrationOrder;
     private bool _registered;
 
@@ -111,6 +112,7 @@ public sealed class Canvas : Behaviour
     internal void FitToScreen(Vector2 screen, float playerScale = 1f, Vector2 minSize = default)
     {
         if (MinSize.X > 0f && MinSize.Y > 0f) minSize = MinSize;
+        for (int i = 0; i < Floors.Count; i++) minSize = Vector2.Max(minSize, Floors[i].MinSize);
         float screenScale = ComputeScale(screen, _referenceResolution, _matchWidthOrHeight);
         ScaleFactor = _scaleWithScreen ? PlayerScaled(screenScale, screen, playerScale, minSize) : 1f;
         HeldScale = _scaleWithScreen && screenScale > 0f ? ScaleFactor / screenScale : 1f;

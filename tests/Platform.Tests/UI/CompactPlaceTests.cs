@@ -83,6 +83,29 @@ public class CompactPlaceTests
         Assert.Equal(new Vector2(120, 120), button.SizeDelta);
     }
 
+    [Fact]
+    public void APanelWithAFloorHoldsTheScaleOnlyWhileItShows()
+    {
+        using Engine e = Pointer.NewEngine(1280, 720);
+        e.Ui.PlayerScale = 2f;
+        Canvas c = UiBuilder.Canvas("UI");
+        c.MinSize = new Vector2(820, 540);
+        RectTransform report = UiBuilder.Rect(c, "Report", AnchorPreset.Center, new Vector2(1040, 700));
+        ScreenFloor.Set(report, new Vector2(1060, 720));
+        report.GameObject.SetActive(false);
+        e.Tick(1 / 60f);
+        Assert.Equal(1.333333f, c.ScaleFactor, 4);
+
+        report.GameObject.SetActive(true);
+        e.Tick(1 / 60f);
+        Assert.Equal(1f, c.ScaleFactor, 4);
+        Assert.True(report.ScreenRect.Height <= 720f);
+
+        report.GameObject.SetActive(false);
+        e.Tick(1 / 60f);
+        Assert.Equal(1.333333f, c.ScaleFactor, 4);
+    }
+
     private static Rect Round(Rect r, float s) =>
         new(System.MathF.Round(r.X / s) * s, System.MathF.Round(r.Y / s) * s, System.MathF.Round(r.Width / s) * s, System.MathF.Round(r.Height / s) * s);
 }

@@ -55,6 +55,7 @@ public static class ResultSceneBuilder
         SharePopup(canvas, screen);
         screen.FreeGift = UiBuilder.Rect(canvas, "FreeGift", AnchorPreset.Center, Vector2.Zero).GameObject;
         screen.FreeGift.SetActive(false);
+        ResultScreensCompact.Complete(canvas);
     }
 
     private static void RatePanel(Canvas canvas, LevelComplete screen)
@@ -125,6 +126,7 @@ public static class ResultSceneBuilder
         Banners(canvas, 240f);
         RunReportPanelBuilder.FailWords(panel, new Vector2(0, -290));
         RunReportPanelBuilder.Build(canvas);
+        ResultScreensCompact.Fail(canvas);
     }
 
     // Under the popups, so a popup opened over the screen covers them too.

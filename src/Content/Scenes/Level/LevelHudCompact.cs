@@ -1,4 +1,5 @@
 using System.Numerics;
+using PassengerLine.Content.Frontend;
 using PassengerLine.Game.frontend;
 using PassengerLine.Game.level;
 using PassengerLine.Platform;
@@ -61,8 +62,8 @@ public static class LevelHudCompact
         Place(controls, "ThrottlePlate", AnchorPreset.BottomRight, new Vector2(120, 270), new Vector2(-20, 30));
         Place(controls, "ThrottleCaption", AnchorPreset.BottomRight, new Vector2(120, 24), new Vector2(-20, 304));
         Place(controls, "AccelSlider", AnchorPreset.BottomRight, new Vector2(70, 230), new Vector2(-20, 20));
-        Fold(controls, "TurnLeftButton");
-        Fold(controls, "TurnRightButton");
+        CompactLayout.Fold(controls, "TurnLeftButton");
+        CompactLayout.Fold(controls, "TurnRightButton");
 
         Transform pause = canvas.Transform.Find("PausePanel");
         Transform box = pause?.Find("Box");
@@ -92,11 +93,8 @@ public static class LevelHudCompact
         }
     }
 
-    private static void Place(Transform parent, string name, AnchorPreset anchor, Vector2 size, Vector2 position)
-    {
-        Transform t = parent.Find(name);
-        if (t is not null) CompactPlace.Set(t, anchor, size, position);
-    }
+    private static void Place(Transform parent, string name, AnchorPreset anchor, Vector2 size, Vector2 position) =>
+        CompactLayout.Place(parent, name, anchor, size, position);
 
     /// <summary>The widget's compact place in the cab view, where a <see cref="CabViewPlace"/> picks it.</summary>
     private static void CabSpot(Transform widget, Vector2 position, Vector2 size)
@@ -108,11 +106,5 @@ public static class LevelHudCompact
         compact.AlternatePosition = position;
         compact.AlternateSize = size;
         if (widget.GameObject.GetComponent<CabViewPlace>() is null) widget.GameObject.AddComponent<CabViewPlace>().MovesInCab = false;
-    }
-
-    private static void Fold(Transform parent, string name)
-    {
-        Transform t = parent.Find(name);
-        if (t is not null) CompactPlace.FoldAway(t);
     }
 }

@@ -42,8 +42,9 @@ public class BannerSlot : Behaviour
 
     protected override void Update() => Refresh();
 
-    /// <summary>Whether the screen has room for the banner now.</summary>
-    public bool HasRoom => _canvas is null || (_canvas.Size.X >= NeedsCanvas.X && _canvas.Size.Y >= NeedsCanvas.Y);
+    /// <summary>Whether the screen has room for the banner now (a compact layout may fold its slot away).</summary>
+    public bool HasRoom => Transform.LocalScale.X != 0f
+        && (_canvas is null || (_canvas.Size.X >= NeedsCanvas.X && _canvas.Size.Y >= NeedsCanvas.Y));
 
     private void Refresh()
     {
