@@ -114,15 +114,36 @@ public static class FrontendKit
         return Label(band, "TitleText", text, 44, AnchorPreset.Stretch, Vector2.Zero, new Vector2(0, 2));
     }
 
-    /// <summary>A dimmed full-screen layer with a panel in the middle; the layer catches clicks so the map behind stays still.</summary>
+    /// <summary>
+    /// A dimmed full-screen layer with a panel in the middle; the layer catches clicks so the map behind stays still.
+    /// While it shows, its canvas holds a large UI scale where the panel still fits.
+    /// </summary>
     public static Image Popup(Component parent, string name, Vector2 size, out GameObject layer)
     {
         Image dim = UiBuilder.Image(parent, name, FrontendArt.White(), AnchorPreset.Stretch, Vector2.Zero, color: new Color(0f, 0f, 0f, 0.55f));
         layer = dim.GameObject;
+        ScreenFloor.Set(dim, size + new Vector2(2f * PopupMargin, 2f * PopupMargin));
         // Owns the keys while shown: Esc presses the panel's close button (marked BackButton), Enter the focused one.
         layer.AddComponent<ModalPanel>();
         return UiBuilder.Image(dim, "Panel", FrontendArt.Panel(), AnchorPreset.Center, size);
     }
+
+    /// <summary>Canvas units kept clear round a pop-up's panel at the largest UI scale it is drawn at.</summary>
+    public const float PopupMargin = 20f;
+
+    /// <summary>
+    /// A canvas of its own for a pop-up over <paramref name="screen"/>, drawn over it: the pop-up then grows with a
+    /// large UI scale as far as the pop-up itself fits, whatever the screen beneath is laid out for.
+    /// </summary>
+    public static Canvas PopupCanvas(Canvas screen, string name)
+    {
+        Canvas c = UiBuilder.Canvas(name + "Canvas", screen.SortOrder + 1);
+        PopupsOnly(c);
+        return c;
+    }
+
+    /// <summary>A canvas that holds only pop-ups: each one's own floor holds the scale while it shows.</summary>
+    public static void PopupsOnly(Canvas canvas) => canvas.MinSize = new Vector2(320f, 240f);
 
     /// <summary>A 3D object of one mesh and one colour.</summary>
     public static MeshRenderer Solid(Transform parent, string name, Mesh mesh, Color color, Vector3 position, bool isStatic = true)

@@ -81,8 +81,12 @@ public class AidsTab : Behaviour
     {
         if (UiScaleText is null) return;
         int want = DriverAidSettings.UiScalePercent;
-        // Above 100 % the screens grow only as far as the window holds them; say so rather than seem to ignore the slider.
-        int held = (int)System.MathF.Round(Engine.Current.Ui.HeldPlayerScale * 100f);
+        // Above 100 % each screen grows only as far as the window holds its layout; say so for this page rather than
+        // seem to ignore the slider.
+        UiSystem ui = Engine.Current.Ui;
+        Canvas page = UiScaleText.GetComponentInParent<Canvas>();
+        float fits = page is null ? ui.HeldPlayerScale : ui.HeldPlayerScaleFor(page.Floor(ui.MinCanvasSize));
+        int held = (int)System.MathF.Round(fits * 100f);
         if (held < want) Localize.Set(UiScaleText, ScaleHeldLabel, IntText.Of(want), IntText.Of(held));
         else Localize.Set(UiScaleText, ScaleLabel, IntText.Of(want));
     }
@@ -110,6 +114,8 @@ public class AidsTab : Behaviour
             Page.HideOwnTabs();
             Page.GetComponent<ControlsTab>()?.HideTab();
         }
+        // The window may have changed since the page last said how far the scale goes.
+        if (show) ShowScale();
         FrontendUi.Show(AidsPage, show);
         FrontendUi.Show(TabDis, show);
         FrontendUi.Show(TabBtn, !show);

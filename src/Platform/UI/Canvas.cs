@@ -66,6 +66,17 @@ public sealed class Canvas : Behaviour
     /// </summary>
     public Vector2 CompactBelow { get; set; }
 
+    /// <summary>
+    /// The units the canvas holds now: its own <see cref="MinSize"/> (else <paramref name="fallback"/>) and those of
+    /// the panels with a <see cref="ScreenFloor"/> that show on it.
+    /// </summary>
+    public Vector2 Floor(Vector2 fallback)
+    {
+        Vector2 min = MinSize.X > 0f && MinSize.Y > 0f ? MinSize : fallback;
+        for (int i = 0; i < Floors.Count; i++) min = Vector2.Max(min, Floors[i].MinSize);
+        return min;
+    }
+
     /// <summary>Whether the last layout found the canvas compact.</summary>
     public bool IsCompact { get; private set; }
 
@@ -111,8 +122,7 @@ public sealed class Canvas : Behaviour
     /// <summary>Fits the canvas to the screen and places its root transform so children land in screen pixels.</summary>
     internal void FitToScreen(Vector2 screen, float playerScale = 1f, Vector2 minSize = default)
     {
-        if (MinSize.X > 0f && MinSize.Y > 0f) minSize = MinSize;
-        for (int i = 0; i < Floors.Count; i++) minSize = Vector2.Max(minSize, Floors[i].MinSize);
+        minSize = Floor(minSize);
         float screenScale = ComputeScale(screen, _referenceResolution, _matchWidthOrHeight);
         ScaleFactor = _scaleWithScreen ? PlayerScaled(screenScale, screen, playerScale, minSize) : 1f;
         HeldScale = _scaleWithScreen && screenScale > 0f ? ScaleFactor / screenScale : 1f;

@@ -21,6 +21,7 @@ public static class BaseSceneBuilder
         MenuAdHandler_Kestrel handler = new GameObject("MenuAdHandler").AddComponent<MenuAdHandler_Kestrel>();
 
         Canvas canvas = UiBuilder.Canvas("MenuAdCanvas", 10);
+        FrontendKit.PopupsOnly(canvas);
         Image panel = FrontendKit.Popup(canvas, "MenuAd", new Vector2(760, 600), out GameObject layer);
         handler.MenuAd = layer;
         FrontendKit.Label(panel, "AdLabel", AdLabel, 22, AnchorPreset.Top, new Vector2(400, 40), new Vector2(0, -36), FrontendArt.Grey, shadow: false);

@@ -24,7 +24,7 @@ public static class DailyBonusPageBuilder
         bonus.MenuObj = menuPage;
         bonus.clickz = FrontendKit.Click(host);
 
-        Image panel = FrontendKit.Popup(canvas, "DailyBonusPage", new Vector2(1150, 620), out GameObject layer);
+        Image panel = FrontendKit.Popup(FrontendKit.PopupCanvas(canvas, "DailyBonusPage"), "DailyBonusPage", new Vector2(1150, 620), out GameObject layer);
         bonus.DailyBonusObj = layer;
         FrontendKit.Label(panel, "Heading", "DAILY BONUS", 50, AnchorPreset.Top, new Vector2(800, 64), new Vector2(0, -40), FrontendArt.Gold);
         bonus.PaidText = FrontendKit.Label(panel, "PaidText", "", 30, AnchorPreset.Top, new Vector2(900, 44), new Vector2(0, -100), shadow: false);

@@ -19,7 +19,7 @@ public static class GamesPanelBuilder
         GamesServicePanel panel = owner.AddComponent<GamesServicePanel>();
         panel.clickz = FrontendKit.Click(owner);
 
-        Image box = FrontendKit.Popup(canvas, "GamesServicePanel", new Vector2(900, 640), out GameObject layer);
+        Image box = FrontendKit.Popup(FrontendKit.PopupCanvas(canvas, "GamesServicePanel"), "GamesServicePanel", new Vector2(900, 640), out GameObject layer);
         panel.Panel = layer;
         panel.Title = FrontendKit.Label(box, "Heading", GamesServicePanel.LeaderboardTitle, 40, AnchorPreset.Top, new Vector2(760, 60),
             new Vector2(0, -45), FrontendArt.Gold, shadow: false);

@@ -181,7 +181,7 @@ public static class LevelSelectionSceneBuilder
 
     private static GameObject ObjectivePanel(Canvas canvas, out ObjectivePopUp popUp)
     {
-        Image panel = FrontendKit.Popup(canvas, "Objective", new Vector2(900, 620), out GameObject layer);
+        Image panel = FrontendKit.Popup(FrontendKit.PopupCanvas(canvas, "Objective"), "Objective", new Vector2(900, 620), out GameObject layer);
         popUp = layer.AddComponent<ObjectivePopUp>();
         LevelObjectives t = ObjectiveTablesFile.Tables;
         if (t is not null)
@@ -249,7 +249,7 @@ public static class LevelSelectionSceneBuilder
 
     private static GameObject GiftPanel(Canvas canvas, out GameObject claim, out GameObject child)
     {
-        Image panel = FrontendKit.Popup(canvas, "FreeGift", new Vector2(560, 420), out GameObject layer);
+        Image panel = FrontendKit.Popup(FrontendKit.PopupCanvas(canvas, "FreeGift"), "FreeGift", new Vector2(560, 420), out GameObject layer);
         FrontendKit.Label(panel, "Heading", "FREE GIFT!", 48, AnchorPreset.Top, new Vector2(500, 60), new Vector2(0, -50), FrontendArt.Gold);
         Image coin = UiBuilder.Image(panel, "Gift", FrontendArt.Coin(), AnchorPreset.Center, new Vector2(140, 140), new Vector2(0, 20));
         child = coin.GameObject;

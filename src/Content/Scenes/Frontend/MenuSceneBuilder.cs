@@ -75,7 +75,7 @@ public static class MenuSceneBuilder
 
     private static GameObject SettingsPanel(Canvas canvas, Menu menu)
     {
-        Image panel = FrontendKit.Popup(canvas, "SettingsPanel", new Vector2(820, 560), out GameObject layer);
+        Image panel = FrontendKit.Popup(FrontendKit.PopupCanvas(canvas, "SettingsPanel"), "SettingsPanel", new Vector2(820, 560), out GameObject layer);
         SettingsPage page = layer.AddComponent<SettingsPage>();
         FrontendKit.Label(panel, "Heading", "SETTINGS", 44, AnchorPreset.Top, new Vector2(500, 60), new Vector2(0, -45), FrontendArt.Gold);
         FrontendKit.Button(panel, "CloseButton", "", FrontendArt.Red, AnchorPreset.TopRight, new Vector2(70, 70), new Vector2(-20, -20),
@@ -184,7 +184,7 @@ public static class MenuSceneBuilder
 
     private static GameObject ExitPage(Canvas canvas, Menu menu)
     {
-        Image panel = FrontendKit.Popup(canvas, "ExitPage", new Vector2(640, 330), out GameObject layer);
+        Image panel = FrontendKit.Popup(FrontendKit.PopupCanvas(canvas, "ExitPage"), "ExitPage", new Vector2(640, 330), out GameObject layer);
         FrontendKit.Label(panel, "Question", "Leave the station?", 42, AnchorPreset.Top, new Vector2(560, 70), new Vector2(0, -70));
         FrontendKit.Button(panel, "QuitButton", "QUIT", FrontendArt.Red, AnchorPreset.Bottom, new Vector2(220, 84), new Vector2(-130, 70), menu, nameof(Menu.Quit));
         FrontendKit.Button(panel, "StayButton", "STAY", FrontendArt.Green, AnchorPreset.Bottom, new Vector2(220, 84), new Vector2(130, 70), menu, nameof(Menu.closeExit))

@@ -21,6 +21,7 @@ public static class NativeDialogsBuilder
     public static KestrelLibHandler_Kestrel Build(GameObject services)
     {
         Canvas canvas = UiBuilder.Canvas("NativeDialogs", SortOrder);
+        FrontendKit.PopupsOnly(canvas);
         ExitPage(canvas);
         Loading(canvas);
         Alert(canvas);

@@ -60,7 +60,7 @@ public static class ResultSceneBuilder
 
     private static void RatePanel(Canvas canvas, LevelComplete screen)
     {
-        Image panel = FrontendKit.Popup(canvas, "RatePanel", new Vector2(700, 420), out GameObject layer);
+        Image panel = FrontendKit.Popup(FrontendKit.PopupCanvas(canvas, "RatePanel"), "RatePanel", new Vector2(700, 420), out GameObject layer);
         FrontendKit.Label(panel, "Heading", "ENJOYING THE RIDE?", 42, AnchorPreset.Top, new Vector2(640, 60), new Vector2(0, -50), FrontendArt.Gold);
         FrontendKit.Label(panel, "Ask", "Rate the game", 30, AnchorPreset.Top, new Vector2(640, 44), new Vector2(0, -105));
         screen.RateStars = new GameObject[5];
@@ -84,7 +84,7 @@ public static class ResultSceneBuilder
 
     private static void SharePopup(Canvas canvas, LevelComplete screen)
     {
-        Image panel = FrontendKit.Popup(canvas, "SharePopup", new Vector2(640, 360), out GameObject layer);
+        Image panel = FrontendKit.Popup(FrontendKit.PopupCanvas(canvas, "SharePopup"), "SharePopup", new Vector2(640, 360), out GameObject layer);
         FrontendKit.Label(panel, "Heading", "GREAT DRIVING!", 42, AnchorPreset.Top, new Vector2(600, 60), new Vector2(0, -50), FrontendArt.Gold);
         FrontendKit.Label(panel, "Ask", "Tell your friends about the line.", 28, AnchorPreset.Center, new Vector2(600, 44), new Vector2(0, 20));
         Button share = FrontendKit.Button(panel, "ShareButton", "SHARE", FrontendArt.Blue, AnchorPreset.Bottom, new Vector2(240, 86), new Vector2(0, 60),

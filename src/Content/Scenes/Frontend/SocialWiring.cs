@@ -40,6 +40,7 @@ public static class SocialWiring
     public static SocialLoginDialog BuildLoginPage()
     {
         Canvas canvas = UiBuilder.Canvas("SocialLogin", 1040);
+        FrontendKit.PopupsOnly(canvas);
         SocialLoginDialog dialog = canvas.GameObject.AddComponent<SocialLoginDialog>();
         dialog.clickz = FrontendKit.Click(canvas.GameObject);
         Image box = FrontendKit.Popup(canvas, "LoginPage", new Vector2(780, 480), out GameObject layer);

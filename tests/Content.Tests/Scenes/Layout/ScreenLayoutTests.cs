@@ -252,6 +252,20 @@ public class ScreenLayoutTests : IDisposable
         Assert.True(large >= normal * 1.25f, $"{part} of {screen} is {large:0} px high at 150 % against {normal:0} px at 100 %");
     }
 
+    /// <summary>The settings page says truly how far it has grown: what its own canvas holds on this window, above 100 %.</summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void TheAidsTabSaysHowFarThePageGrows(int width, int height)
+    {
+        using Engine e = Open("menu settings driver aids", width, height, 200, new UiLayoutCheck());
+        e.Ui.Layout();
+        AidsTab tab = Find<AidsTab>();
+        int held = (int)MathF.Round(tab.UiScaleText.GetComponentInParent<Canvas>().HeldScale * 100f);
+        Assert.InRange(held, 110, 199);
+        Assert.Equal($"UI scale 200 % (fits {held} %)", tab.UiScaleText.Value);
+    }
+
     private float PartHeight(string screen, string part, int width, int height, int percent)
     {
         var check = new UiLayoutCheck();
