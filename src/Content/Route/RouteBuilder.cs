@@ -41,7 +41,11 @@ public static class RouteBuilder
         var way = new GameObject("Way");
         way.Transform.SetParent(root.Transform, false);
         foreach (TrackPath path in c.Paths.Values)
-            TrackArt.Build(c.Art, path, way.Transform, BridgesOn(route, path.Name), KeepClear(route, path.Name), path.BranchAt <= 0f);
+        {
+            List<(float From, float To)> clear = KeepClear(route, path.Name);
+            clear.AddRange(LineSideClearance.NearOtherTracks(path, c.Paths.Values));
+            TrackArt.Build(c.Art, path, way.Transform, BridgesOn(route, path.Name), clear, path.BranchAt <= 0f);
+        }
         BuildGround(c);
         foreach (RouteEntry e in route.Scenery) BuildEntry(c, e);
         foreach (RouteEntry e in route.Events) BuildEntry(c, e);

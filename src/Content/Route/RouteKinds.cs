@@ -44,5 +44,6 @@ public static class RouteKinds
             RouteScenery.BridgeDepthField));
         Scenery.Register(new EntryKind("factory", Placement.Point, RouteScenery.Factory, RouteScenery.FactorySideField,
             RouteScenery.FactoryOffsetField, RouteScenery.FactorySizeField, RouteScenery.FactoryChimneysField));
+        StandingWagons.Register();
     }
 }

@@ -34,6 +34,9 @@ public class CamFollow : Behaviour
     public ScreenTexture BlackImage;
     public ScreenTexture DriverView;
     public GameObject Buttons;
+    /// <summary>The chase (view 2) and far chase (view 4): metres behind the followed body, metres up, degrees round from its tail.</summary>
+    public Vector3 Chase = new(13f, 4f, 0f);
+    public Vector3 FarChase = new(40f, 5f, 2f);
     public float buildTexPageWidth = 1280f;
     public float buildTexPageHeight = 800f;
 
@@ -124,7 +127,7 @@ public class CamFollow : Behaviour
                 ShowDriverView(false);
                 break;
             case 2:
-                Ease(13f, 4f, 0f, dt);
+                Ease(Chase.X, Chase.Y, Chase.Z, dt);
                 Cam();
                 SetOrbit(false, false);
                 SetCamera2(true);
@@ -139,7 +142,7 @@ public class CamFollow : Behaviour
                 break;
             default:
                 ShowDriverView(false);
-                Ease(40f, 5f, 2f, dt);
+                Ease(FarChase.X, FarChase.Y, FarChase.Z, dt);
                 Cam();
                 // The orbit camera keeps the state it had (view 3 switched it off).
                 SetOrbit(false, null);

@@ -59,8 +59,18 @@ public class MouseorbitImproved : CamController
         }
         y = CameraMath.ClampAngle(y, yMinLimit, yMaxLimit);
 
-        Quaternion rotation = Rot.Euler(y, x, 0f);
-        Transform.Position = target.Position + Vector3.Transform(target.Forward * distance, rotation);
+        Transform.Position = target.Position + Offset(target.Forward, x, y, distance);
         Transform.LookAt(target);
+    }
+
+    /// <summary>
+    /// Where the camera stands from the target: ahead of it by <paramref name="distance"/>, turned by the yaw and the
+    /// pitch in the target's own heading, so that a pitch lifts (negative) or lowers the camera whichever way the train runs.
+    /// </summary>
+    public static Vector3 Offset(Vector3 targetForward, float yaw, float pitch, float distance)
+    {
+        float heading = System.MathF.Atan2(targetForward.X, targetForward.Z);
+        Quaternion rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, heading) * Rot.Euler(pitch, yaw, 0f);
+        return Vector3.Transform(new Vector3(0f, 0f, distance), rotation);
     }
 }

@@ -72,6 +72,31 @@ public class OrbitAndLookTests
         Assert.Equal(18f, Vector3.Distance(free.Transform.Position, free.target.Position), 2);
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(90f)]
+    [InlineData(180f)]
+    [InlineData(250f)]
+    public void TheFreeOrbitStaysAboveTheTrainWhicheverWayItRuns(float heading)
+    {
+        using var rig = new PointerRig();
+        Transform target = Target();
+        target.Rotation = Rot.Euler(0f, heading, 0f);
+        var free = new GameObject("Free").AddComponent<MouseorbitImproved>();
+        free.Transform.Rotation = Rot.Euler(-20f, 35f, 0f);
+        free.target = target;
+        free.distance = 20f;
+        free.yMinLimit = -60f;
+        free.yMaxLimit = -4f;
+        rig.Frame();
+        Vector3 offset = free.Transform.Position - target.Position;
+        Assert.Equal(20f * System.MathF.Sin(20f * System.MathF.PI / 180f), offset.Y, 2);
+        Assert.Equal(20f, offset.Length(), 2);
+        // The yaw is the angle from the train's heading, not from the world's north.
+        Vector3 level = Vector3.Normalize(new Vector3(offset.X, 0f, offset.Z));
+        Assert.Equal(System.MathF.Cos(35f * System.MathF.PI / 180f), Vector3.Dot(level, target.Forward), 2);
+    }
+
     [Fact]
     public void TheShowroomKeepsItsYawLimitsAndNeverTilts()
     {

@@ -33,9 +33,13 @@ public static class FreeDriveSceneBuilder
         set => s_routePath = value;
     }
 
-    /// <summary>The opening view: from beyond the bend ahead of the train, over the train and the loop behind it.</summary>
-    public static readonly Vector3 OpeningAt = new(185f, 17f, -38f);
-    public static readonly Vector3 OpeningLook = new(95f, 0f, 60f);
+    /// <summary>The opening view: from inside the bend, over the standing goods wagons to the train at the junction.</summary>
+    public static readonly Vector3 OpeningAt = new(96f, 9f, -25f);
+    public static readonly Vector3 OpeningLook = new(124f, 1f, 30f);
+
+    /// <summary>The rig's chase and far chase for a real train: metres back, metres up, degrees round from its tail.</summary>
+    public static readonly Vector3 ChaseView = new(20f, 6f, 35f);
+    public static readonly Vector3 FarChaseView = new(58f, 10f, -14f);
 
     public static void Build()
     {
@@ -58,12 +62,13 @@ public static class FreeDriveSceneBuilder
         orbitCam.FieldOfView = 55f;
         orbitCam.Far = 600f;
         // The orbit starts from its camera's angles: a little above the train, off its front corner.
-        orbitGo.Transform.Rotation = Rot.Euler(22f, 150f, 0f);
+        // A negative pitch lifts the camera (as in the level's orbit view); the limits keep it above the roof.
+        orbitGo.Transform.Rotation = Rot.Euler(-22f, 150f, 0f);
         MouseorbitImproved orbit = orbitGo.AddComponent<MouseorbitImproved>();
         orbit.target = engine;
         orbit.distance = 22f;
-        orbit.yMinLimit = 5f;
-        orbit.yMaxLimit = 80f;
+        orbit.yMinLimit = -80f;
+        orbit.yMaxLimit = -5f;
 
         Camera rigCam = FrontendKit.Camera("RigCamera", startPos.Transform.Position, openingLook, 55f);
         // The driver's seat looks out of the cab from close behind its windscreen.
@@ -71,6 +76,13 @@ public static class FreeDriveSceneBuilder
         CamFollow rig = rigCam.GameObject.AddComponent<CamFollow>();
         rig.Camera1 = orbitGo;
         rig.Camera2 = rigCam.GameObject;
+        // Behind a train of full-length cars a camera close on the engine's heels stands inside the next car:
+        // the chase swings out to the side, the far chase looks past the whole train.
+        if (!plain)
+        {
+            rig.Chase = ChaseView;
+            rig.FarChase = FarChaseView;
+        }
 
         rig.cam1 = Overlay(CamFollow.CamButtonName, CameraButton(), new Vector3(0.893f, 0.7025f, 3f));
         rig.BlackImage = Overlay("BlackImage", Black(), new Vector3(0f, 0f, 1f));
