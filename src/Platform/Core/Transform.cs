@@ -27,10 +27,14 @@ public sealed class Transform : Component
     private readonly List<Transform> _children = new(2);
     private Matrix4x4 _world = Matrix4x4.Identity;
     private Quaternion _worldRotation = Quaternion.Identity;
+    // The world matrix and the world rotation are worked out apart: much asks only which way a thing faces.
     private bool _dirty = true;
+    private bool _rotationDirty = true;
     // A child placed in world space asks its parent for the inverse; most parents never move, so it is kept.
     private Matrix4x4 _worldInverse;
     private bool _inverseKnown;
+    // Colliders on this transform's object, told when it moves so that they need not look themselves.
+    private Collider? _colliders;
 
     /// <summary>Raised whenever this transform or an ancestor moved; readers clear it themselves.</summary>
     public bool HasChanged = true;
@@ -93,7 +97,7 @@ public sealed class Transform : Component
     {
         get
         {
-            if (_dirty) Recompute();
+            if (_dirty) RecomputeMatrix();
             return _world;
         }
     }
@@ -103,7 +107,7 @@ public sealed class Transform : Component
     {
         get
         {
-            if (_dirty) Recompute();
+            if (_dirty) RecomputeMatrix();
             if (!_inverseKnown)
             {
                 _worldInverse = Matrix4x4.Invert(_world, out Matrix4x4 inv) ? inv : Matrix4x4.Identity;
@@ -125,7 +129,7 @@ public sealed class Transform : Component
     {
         get
         {
-            if (_dirty) Recompute();
+            if (_rotationDirty) RecomputeRotation();
             return _worldRotation;
         }
         set => LocalRotation = _parent is null ? value : Quaternion.Inverse(_parent.Rotation) * value;
@@ -175,9 +179,27 @@ public sealed class Transform : Component
     {
         // One change of pose, so the subtree below is marked once rather than twice.
         _localPosition = _parent is null ? position : _parent.InverseTransformPoint(position);
-        _localRotation = Quaternion.Normalize(_parent is null ? rotation : Quaternion.Inverse(_parent.Rotation) * rotation);
+        _localRotation = LocalTurnOf(rotation);
         MarkDirty();
     }
+
+    /// <summary>
+    /// Sets place and turn in the world at once, as <see cref="SetPositionAndRotation"/> does, unless that would give
+    /// exactly the local pose it has: then nothing below it is marked moved. True when it moved.
+    /// </summary>
+    internal bool MoveTo(Vector3 position, Quaternion rotation)
+    {
+        Vector3 local = _parent is null ? position : _parent.InverseTransformPoint(position);
+        Quaternion turn = LocalTurnOf(rotation);
+        if (Vec.SameBits(local, _localPosition) && Vec.SameBits(turn, _localRotation)) return false;
+        _localPosition = local;
+        _localRotation = turn;
+        MarkDirty();
+        return true;
+    }
+
+    private Quaternion LocalTurnOf(Quaternion rotation) =>
+        Quaternion.Normalize(_parent is null ? rotation : Quaternion.Inverse(_parent.Rotation) * rotation);
 
     /// <summary>Moves the transform under <paramref name="parent"/>, keeping its world pose or its local one.</summary>
     public void SetParent(Transform? parent, bool worldPositionStays = true)
@@ -301,37 +323,43 @@ public sealed class Transform : Component
     /// <summary>Goes up each time the world pose may have changed, so that a reader can keep what it derived from it.</summary>
     public int PoseVersion { get; private set; }
 
+    /// <summary>From now on the collider hears whenever this transform is marked moved.</summary>
+    internal void Watch(Collider c)
+    {
+        c.NextOnTransform = _colliders;
+        _colliders = c;
+    }
+
     private void MarkDirty()
     {
         _dirty = true;
+        _rotationDirty = true;
         PoseVersion++;
         HasChanged = true;
+        for (Collider? c = _colliders; c is not null; c = c.NextOnTransform) c.MarkShapeStale();
         foreach (Transform c in _children) c.MarkDirtyFromParent();
     }
 
     private void MarkDirtyFromParent()
     {
         // A dirty, changed subtree was marked whole when it got dirty.
-        if (_dirty && HasChanged) return;
+        if (_dirty && _rotationDirty && HasChanged) return;
         MarkDirty();
     }
 
-    private void Recompute()
+    private void RecomputeMatrix()
     {
         Matrix4x4 local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) *
                           Matrix4x4.CreateTranslation(_localPosition);
-        if (_parent is null)
-        {
-            _world = local;
-            _worldRotation = _localRotation;
-        }
-        else
-        {
-            _world = local * _parent.LocalToWorldMatrix;
-            _worldRotation = Quaternion.Normalize(_parent.Rotation * _localRotation);
-        }
+        _world = _parent is null ? local : local * _parent.LocalToWorldMatrix;
         _dirty = false;
         _inverseKnown = false;
+    }
+
+    private void RecomputeRotation()
+    {
+        _worldRotation = _parent is null ? _localRotation : Quaternion.Normalize(_parent.Rotation * _localRotation);
+        _rotationDirty = false;
     }
 
     /// <summary>Recomputes the active-in-hierarchy flags of this subtree, then tells the lifecycle what flipped,

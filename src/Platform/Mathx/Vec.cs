@@ -9,6 +9,15 @@ namespace PassengerLine.Platform;
 /// </summary>
 public static class Vec
 {
+    // Bit for bit, so that -0 and 0 differ and a NaN equals itself: what a cache keyed on a value needs to give
+    // exactly what working it out again would.
+    internal static bool SameBits(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
+
+    internal static bool SameBits(Vector3 a, Vector3 b) => SameBits(a.X, b.X) && SameBits(a.Y, b.Y) && SameBits(a.Z, b.Z);
+
+    internal static bool SameBits(Quaternion a, Quaternion b) =>
+        SameBits(a.X, b.X) && SameBits(a.Y, b.Y) && SameBits(a.Z, b.Z) && SameBits(a.W, b.W);
+
     /// <summary>(0, 0, 0).</summary>
     public static readonly Vector3 Zero = Vector3.Zero;
     /// <summary>(1, 1, 1).</summary>

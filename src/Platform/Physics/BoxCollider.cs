@@ -5,24 +5,26 @@ namespace PassengerLine.Platform;
 /// <summary>A box, in the object's local frame.</summary>
 public class BoxCollider : Collider
 {
+    [SerializeField] private Vector3 _center;
+    [SerializeField] private Vector3 _size = Vector3.One;
+
     /// <summary>The box's centre in the object's own space.</summary>
-    public Vector3 Center;
-    /// <summary>The box's size in the object's own space.</summary>
-    public Vector3 Size = Vector3.One;
-
-    private Vector3 _builtCenter, _builtSize;
-
-    private protected override bool ShapeFieldsChanged()
+    public Vector3 Center
     {
-        if (_builtCenter == Center && _builtSize == Size) return false;
-        _builtCenter = Center;
-        _builtSize = Size;
-        return true;
+        get => _center;
+        set { _center = value; MarkShapeStale(); }
+    }
+
+    /// <summary>The box's size in the object's own space.</summary>
+    public Vector3 Size
+    {
+        get => _size;
+        set { _size = value; MarkShapeStale(); }
     }
 
     internal override WorldShape BuildShape()
     {
         Transform t = Transform;
-        return WorldShape.Box(t.TransformPoint(Center), t.Rotation, Size * t.LossyScale * 0.5f);
+        return WorldShape.Box(t.TransformPoint(_center), t.Rotation, _size * t.LossyScale * 0.5f);
     }
 }

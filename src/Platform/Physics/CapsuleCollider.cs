@@ -6,28 +6,37 @@ namespace PassengerLine.Platform;
 /// <summary>A capsule along one local axis; <see cref="Height"/> includes both round ends.</summary>
 public sealed class CapsuleCollider : Collider
 {
+    [SerializeField] private Vector3 _center;
+    [SerializeField] private float _radius = 0.5f;
+    [SerializeField] private float _height = 2f;
+    [SerializeField] private int _direction = 1;
+
     /// <summary>The capsule's centre in the object's own space.</summary>
-    public Vector3 Center;
+    public Vector3 Center
+    {
+        get => _center;
+        set { _center = value; MarkShapeStale(); }
+    }
+
     /// <summary>Radius of the capsule's round ends.</summary>
-    public float Radius = 0.5f;
+    public float Radius
+    {
+        get => _radius;
+        set { _radius = value; MarkShapeStale(); }
+    }
+
     /// <summary>Full height, ends included, along the object's up axis.</summary>
-    public float Height = 2f;
+    public float Height
+    {
+        get => _height;
+        set { _height = value; MarkShapeStale(); }
+    }
 
     /// <summary>The local axis of the capsule: 0 = X, 1 = Y, 2 = Z.</summary>
-    public int Direction = 1;
-
-    private Vector3 _builtCenter;
-    private float _builtRadius = float.NaN, _builtHeight;
-    private int _builtDirection;
-
-    private protected override bool ShapeFieldsChanged()
+    public int Direction
     {
-        if (_builtCenter == Center && _builtRadius == Radius && _builtHeight == Height && _builtDirection == Direction) return false;
-        _builtCenter = Center;
-        _builtRadius = Radius;
-        _builtHeight = Height;
-        _builtDirection = Direction;
-        return true;
+        get => _direction;
+        set { _direction = value; MarkShapeStale(); }
     }
 
     internal override WorldShape BuildShape()

@@ -17,6 +17,7 @@ public abstract class Collider : SwitchableComponent
     internal PhysicsWorld? World;
     internal int Id;
     internal int Slot = -1;
+    internal int MemberSlot = -1;
     internal WorldShape Shape;
     internal Bounds WorldBounds;
     private Rigidbody? _body;
@@ -72,19 +73,32 @@ public abstract class Collider : SwitchableComponent
     /// <summary>The shape posed by the transform's world pose and lossy scale.</summary>
     internal abstract WorldShape BuildShape();
 
-    // Most colliders never move: the shape is posed again only when the transform or the shape's own fields changed.
-    private int _shapeVersion = -1;
+    // Most colliders never move: the shape is posed again only after the transform moved or a size field was set.
+    // The transform tells its colliders when it is marked moved, so nothing needs to look at a collider that stands.
+    internal bool ShapeStale = true;
+    private bool _watched;
+    internal Collider? NextOnTransform;
 
-    /// <summary>True when a field the shape is built from differs from what the last build used (and notes the new value).</summary>
-    private protected abstract bool ShapeFieldsChanged();
+    /// <summary>The shape must be built again before it is read; the world is told so that the next step refreshes it.</summary>
+    internal void MarkShapeStale()
+    {
+        if (ShapeStale) return;
+        ShapeStale = true;
+        World?.QueueStale(this);
+    }
 
     internal void RefreshShape()
     {
-        int version = Transform.PoseVersion;
-        if (!ShapeFieldsChanged() && version == _shapeVersion) return;
+        if (!_watched)
+        {
+            Transform.Watch(this);
+            _watched = true;
+            ShapeStale = true;
+        }
+        if (!ShapeStale) return;
         Shape = BuildShape();
         WorldBounds = Shape.Bounds;
-        _shapeVersion = Transform.PoseVersion;
+        ShapeStale = false;
     }
 
     private Rigidbody? FindBody()

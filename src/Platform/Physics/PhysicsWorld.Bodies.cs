@@ -61,8 +61,14 @@ public sealed partial class PhysicsWorld
     /// <summary>Each free body's lowest point and size, from its solid colliders as they stand before the step.</summary>
     private void MeasureFreeBodies()
     {
-        for (int i = 0; i < _bodies.Count; i++) _bodies[i].HasShape = false;
-        for (int i = 0; i < _colliders.Count; i++)
+        bool anyFree = false;
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            _bodies[i].HasShape = false;
+            anyFree |= _bodies[i].IsFree;
+        }
+        // Trains and kinematic bodies are all most scenes have: then no collider needs a look.
+        for (int i = 0; anyFree && i < _colliders.Count; i++)
         {
             Collider c = _colliders[i];
             if (c.IsTrigger || !c.TakesPartInPairs) continue;

@@ -13,6 +13,10 @@ public sealed partial class PhysicsWorld
     // the end of a box.
     private Collider[] _members = new Collider[64];
     private float[] _memberKeys = new float[64];
+    // Each member's box as it was last built, so that a step reads only the boxes that moved.
+    private float[] _lowX = new float[64], _lowZ = new float[64], _highX = new float[64], _highZ = new float[64];
+    private float[] _midX = new float[64], _midZ = new float[64];
+    private readonly System.Collections.Generic.List<Collider> _stale = new();
     private int _memberCount;
     private int _membersVersion;
     private int _membersBuiltFor = -1;
@@ -35,15 +39,26 @@ public sealed partial class PhysicsWorld
     /// <summary>How many steps sorted the sweep again since the world began (for tests and benchmarks).</summary>
     internal int SweepSorts { get; private set; }
 
+    /// <summary>A collider's shape must be built again: if it takes part, the next step does so and reads its box.</summary>
+    internal void QueueStale(Collider c)
+    {
+        if (c.MemberSlot >= 0) _stale.Add(c);
+    }
+
     private void TakeMembers()
     {
+        for (int i = 0; i < _memberCount; i++) _members[i].MemberSlot = -1;
         int n = 0;
         for (int i = 0; i < _colliders.Count; i++)
         {
             Collider c = _colliders[i];
             if (!c.TakesPartInPairs) continue;
             if (n == _members.Length) Grow(n * 2);
-            _members[n++] = c;
+            c.MemberSlot = n;
+            _members[n] = c;
+            c.RefreshShape();
+            StoreBox(n, c.WorldBounds);
+            n++;
         }
         for (int i = n; i < _memberCount; i++) _members[i] = null!;
         _memberCount = n;
@@ -52,11 +67,28 @@ public sealed partial class PhysicsWorld
         _orderKnown = false;
     }
 
+    private void StoreBox(int slot, Bounds b)
+    {
+        Vector3 low = b.Min, high = b.Max, mid = b.Center;
+        _lowX[slot] = low.X;
+        _lowZ[slot] = low.Z;
+        _highX[slot] = high.X;
+        _highZ[slot] = high.Z;
+        _midX[slot] = mid.X;
+        _midZ[slot] = mid.Z;
+    }
+
     private void Grow(int size)
     {
         Array.Resize(ref _members, size);
         Array.Resize(ref _memberKeys, size);
         Array.Resize(ref _memberMoves, size);
+        Array.Resize(ref _lowX, size);
+        Array.Resize(ref _lowZ, size);
+        Array.Resize(ref _highX, size);
+        Array.Resize(ref _highZ, size);
+        Array.Resize(ref _midX, size);
+        Array.Resize(ref _midZ, size);
         Array.Resize(ref _order, size);
         Array.Resize(ref _equalsNext, size);
         Array.Resize(ref _sortKeys, size);
@@ -73,26 +105,34 @@ public sealed partial class PhysicsWorld
     private void OrderSweep()
     {
         if (_membersBuiltFor != _membersVersion) TakeMembers();
+        else
+        {
+            for (int q = 0; q < _stale.Count; q++)
+            {
+                Collider c = _stale[q];
+                int slot = c.MemberSlot;
+                if (slot < 0 || slot >= _memberCount || _members[slot] != c) continue;
+                c.RefreshShape();
+                StoreBox(slot, c.WorldBounds);
+            }
+        }
+        _stale.Clear();
         int n = _memberCount;
         Collider[] members = _members;
         float minX = float.MaxValue, maxX = float.MinValue, minZ = float.MaxValue, maxZ = float.MinValue;
         for (int i = 0; i < n; i++)
         {
-            Collider c = members[i];
-            c.RefreshShape();
-            Vector3 center = c.WorldBounds.Center;
-            minX = MathF.Min(minX, center.X);
-            maxX = MathF.Max(maxX, center.X);
-            minZ = MathF.Min(minZ, center.Z);
-            maxZ = MathF.Max(maxZ, center.Z);
+            minX = MathF.Min(minX, _midX[i]);
+            maxX = MathF.Max(maxX, _midX[i]);
+            minZ = MathF.Min(minZ, _midZ[i]);
+            maxZ = MathF.Max(maxZ, _midZ[i]);
         }
         bool alongX = maxX - minX >= maxZ - minZ;
         bool sortable = true;
-        float[] keys = _memberKeys;
+        float[] keys = _memberKeys, lows = alongX ? _lowX : _lowZ, highs = alongX ? _highX : _highZ;
         for (int i = 0; i < n; i++)
         {
-            Bounds b = members[i].WorldBounds;
-            float key = alongX ? b.Min.X : b.Min.Z;
+            float key = lows[i];
             keys[i] = key;
             if (float.IsNaN(key)) sortable = false;
         }
@@ -128,8 +168,7 @@ public sealed partial class PhysicsWorld
         {
             int i = order[k];
             _sweepKeys[k] = keys[i];
-            Bounds b = members[i].WorldBounds;
-            _sweepEnds[k] = alongX ? b.Max.X : b.Max.Z;
+            _sweepEnds[k] = highs[i];
             if (bodies || !same) _sweepMoves[k] = _memberMoves[i];
         }
     }

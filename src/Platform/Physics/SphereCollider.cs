@@ -6,20 +6,21 @@ namespace PassengerLine.Platform;
 /// <summary>A sphere; under non-uniform scale it takes the largest axis.</summary>
 public sealed class SphereCollider : Collider
 {
+    [SerializeField] private Vector3 _center;
+    [SerializeField] private float _radius = 0.5f;
+
     /// <summary>The sphere's centre in the object's own space.</summary>
-    public Vector3 Center;
-    /// <summary>The sphere's radius.</summary>
-    public float Radius = 0.5f;
-
-    private Vector3 _builtCenter;
-    private float _builtRadius = float.NaN;
-
-    private protected override bool ShapeFieldsChanged()
+    public Vector3 Center
     {
-        if (_builtCenter == Center && _builtRadius == Radius) return false;
-        _builtCenter = Center;
-        _builtRadius = Radius;
-        return true;
+        get => _center;
+        set { _center = value; MarkShapeStale(); }
+    }
+
+    /// <summary>The sphere's radius.</summary>
+    public float Radius
+    {
+        get => _radius;
+        set { _radius = value; MarkShapeStale(); }
     }
 
     internal override WorldShape BuildShape()

@@ -263,8 +263,7 @@ public sealed class RailTrain : Component
             double at = _lead - car.Behind;
             PathPiece piece = _path[PieceAt(at)];
             float s = (float)(at - piece.Start);
-            Vector3 tangent = piece.Segment.TangentAt(s);
-            Vector3 point = piece.Segment.PointAt(s);
+            piece.Segment.PoseAt(s, out Vector3 point, out Vector3 tangent);
             // Before the first piece (no track behind): carry on straight backwards.
             if (s < 0f) point += tangent * s;
             Quaternion frame = piece.Segment.FrameAlong(tangent);
@@ -275,7 +274,8 @@ public sealed class RailTrain : Component
                 car.Spin = (car.Spin + _speed / WheelRadius(car.Wheel) * dt) % (MathF.PI * 2f);
                 rot *= Quaternion.CreateFromAxisAngle(Vec.Right, car.Spin);
             }
-            car.Transform.SetPositionAndRotation(point + Vector3.Transform(car.Offset, frame), Quaternion.Normalize(rot));
+            // A train that stands leaves its cars (and what hangs below them) unmarked.
+            car.Transform.MoveTo(point + Vector3.Transform(car.Offset, frame), Quaternion.Normalize(rot));
         }
         SetCarVelocities();
     }

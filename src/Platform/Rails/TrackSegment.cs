@@ -37,7 +37,7 @@ public sealed class TrackSegment : Component
     public bool IsSwitch => Next.Count >= 2;
 
     /// <summary>Length along the line, slope included, in metres.</summary>
-    public float Length => IsArc ? RadiusM * MathF.Abs(TurnDeg) * Mathf.Deg2Rad / CosGrade : MathF.Max(0f, LengthM);
+    public float Length => Fixed().Length;
 
     /// <summary>The pose at the segment's start.</summary>
     public TrackPose Start => StartPose;
@@ -45,7 +45,41 @@ public sealed class TrackSegment : Component
     /// <summary>The pose at the segment's end.</summary>
     public TrackPose End => new(LocalPointAt(Length), StartPose.HeadingDeg + (IsArc ? TurnDeg : 0f), StartPose.Grade);
 
-    private float CosGrade => 1f / MathF.Sqrt(1f + StartPose.Grade * StartPose.Grade);
+    private float CosGrade => Fixed().CosGrade;
+
+    // What every query needs that does not depend on the distance along the segment, worked out again only when a
+    // field it comes from changed (compared bit for bit, so the answers are exactly those of working it out each time).
+    private struct FixedParts
+    {
+        public bool Known;
+        public TrackPose Pose;
+        public float LengthM, RadiusM, TurnDeg;
+        public bool IsArc;
+        public float CosGrade, Length, H0, SinH0, CosH0, Sign;
+    }
+
+    private FixedParts _fixed;
+
+    private ref readonly FixedParts Fixed()
+    {
+        ref FixedParts f = ref _fixed;
+        if (f.Known && Vec.SameBits(f.Pose.Position, StartPose.Position) && Vec.SameBits(f.Pose.HeadingDeg, StartPose.HeadingDeg)
+            && Vec.SameBits(f.Pose.Grade, StartPose.Grade) && Vec.SameBits(f.LengthM, LengthM) && Vec.SameBits(f.RadiusM, RadiusM) && Vec.SameBits(f.TurnDeg, TurnDeg))
+            return ref f;
+        f.Pose = StartPose;
+        f.LengthM = LengthM;
+        f.RadiusM = RadiusM;
+        f.TurnDeg = TurnDeg;
+        f.IsArc = IsArc;
+        f.CosGrade = 1f / MathF.Sqrt(1f + StartPose.Grade * StartPose.Grade);
+        f.Length = f.IsArc ? RadiusM * MathF.Abs(TurnDeg) * Mathf.Deg2Rad / f.CosGrade : MathF.Max(0f, LengthM);
+        f.H0 = StartPose.HeadingDeg * Mathf.Deg2Rad;
+        f.SinH0 = MathF.Sin(f.H0);
+        f.CosH0 = MathF.Cos(f.H0);
+        f.Sign = !f.IsArc ? 0f : float.IsNaN(TurnDeg) ? float.NaN : MathF.Sign(TurnDeg);
+        f.Known = true;
+        return ref f;
+    }
 
     /// <summary>
     /// Whether trains may take this segment: it has no rail collider at all (plain track), or at least one
@@ -86,7 +120,21 @@ public sealed class TrackSegment : Component
     public Quaternion FrameAt(float s) => FrameAlong(TangentAt(s));
 
     /// <summary>The frame at a point whose tangent is already known.</summary>
-    internal Quaternion FrameAlong(Vector3 tangent) => Rot.LookRotation(tangent, TrackFrame?.Up ?? Vec.Up);
+    internal Quaternion FrameAlong(Vector3 tangent)
+    {
+        Vector3 up = TrackFrame?.Up ?? Vec.Up;
+        // Along a straight every point has the same tangent: the frame is worked out once for all of them.
+        if (_frameKnown && Vec.SameBits(tangent, _frameTangent) && Vec.SameBits(up, _frameUp)) return _frame;
+        _frame = Rot.LookRotation(tangent, up);
+        _frameTangent = tangent;
+        _frameUp = up;
+        _frameKnown = true;
+        return _frame;
+    }
+
+    private bool _frameKnown;
+    private Vector3 _frameTangent, _frameUp;
+    private Quaternion _frame;
 
     /// <summary>Adds a rail collider on this segment's object, a box over the chord of the segment.</summary>
     public RailCollider AddRailCollider(float gaugeM = 1.5f)
@@ -103,23 +151,43 @@ public sealed class TrackSegment : Component
 
     internal Vector3 LocalPointAt(float s)
     {
-        s = Math.Clamp(s, 0f, Length);
-        float cos = CosGrade;
-        float run = s * cos, rise = s * StartPose.Grade * cos;
-        float h0 = StartPose.HeadingDeg * Mathf.Deg2Rad;
-        Vector3 p = StartPose.Position + Vec.Up * rise;
-        if (!IsArc) return p + TrackPose.Horizontal(h0) * run;
-        float sign = MathF.Sign(TurnDeg);
-        float h = h0 + sign * run / RadiusM;
-        return p + (TrackPose.RightOf(h0) - TrackPose.RightOf(h)) * (sign * RadiusM);
+        LocalPoseAt(s, out Vector3 point, out _, false);
+        return point;
     }
 
     internal Vector3 LocalTangentAt(float s)
     {
-        s = Math.Clamp(s, 0f, Length);
-        float h = StartPose.HeadingDeg * Mathf.Deg2Rad;
-        if (IsArc) h += MathF.Sign(TurnDeg) * s * CosGrade / RadiusM;
-        return Vector3.Normalize(TrackPose.Horizontal(h) + Vec.Up * StartPose.Grade);
+        LocalPoseAt(s, out _, out Vector3 tangent, true);
+        return tangent;
+    }
+
+    /// <summary>The world point and direction of travel at s, at the cost of one.</summary>
+    internal void PoseAt(float s, out Vector3 point, out Vector3 tangent)
+    {
+        LocalPoseAt(s, out point, out tangent, true);
+        point = ToWorldPoint(point);
+        tangent = ToWorldDirection(tangent);
+    }
+
+    // The point and the tangent turn by the same angle along an arc, so they share its sine and cosine.
+    private void LocalPoseAt(float s, out Vector3 point, out Vector3 tangent, bool wantTangent)
+    {
+        ref readonly FixedParts f = ref Fixed();
+        s = Math.Clamp(s, 0f, f.Length);
+        float cos = f.CosGrade;
+        float run = s * cos, rise = s * StartPose.Grade * cos;
+        Vector3 p = StartPose.Position + Vec.Up * rise;
+        if (!f.IsArc)
+        {
+            var level = new Vector3(f.SinH0, 0f, f.CosH0);
+            point = p + level * run;
+            tangent = wantTangent ? Vector3.Normalize(level + Vec.Up * StartPose.Grade) : default;
+            return;
+        }
+        float h = f.H0 + f.Sign * run / RadiusM;
+        float sinH = MathF.Sin(h), cosH = MathF.Cos(h);
+        point = p + (new Vector3(f.CosH0, 0f, -f.SinH0) - new Vector3(cosH, 0f, -sinH)) * (f.Sign * RadiusM);
+        tangent = wantTangent ? Vector3.Normalize(new Vector3(sinH, 0f, cosH) + Vec.Up * StartPose.Grade) : default;
     }
 
     private Transform? TrackFrame => Track is not null && Alive(Track) ? Track.Transform : null;

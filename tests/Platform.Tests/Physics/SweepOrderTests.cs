@@ -80,4 +80,51 @@ public class SweepOrderTests
         Assert.InRange(e.Physics.SweepSorts, 2, 1 + 10);
         Assert.True(e.Physics.SweptInFullSortOrder());
     }
+
+    public enum Change { BoxSize, BoxCentre, SphereRadius, ParentMoved, ParentScaled, GrandparentTurned }
+
+    [Theory]
+    [InlineData(Change.BoxSize)]
+    [InlineData(Change.BoxCentre)]
+    [InlineData(Change.SphereRadius)]
+    [InlineData(Change.ParentMoved)]
+    [InlineData(Change.ParentScaled)]
+    [InlineData(Change.GrandparentTurned)]
+    public void AStandingVolumeIsSweptAsItStandsAfterItsShapeOrAnAncestorChanged(Change change)
+    {
+        using var e = new Engine();
+        var top = new GameObject("Top");
+        var parent = new GameObject("Parent");
+        parent.Transform.SetParent(top.Transform, false);
+        var volume = new GameObject("Volume");
+        volume.Transform.SetParent(parent.Transform, false);
+        volume.Transform.LocalPosition = new Vector3(0f, 0f, 1f);
+        BoxCollider box = change is Change.SphereRadius ? null : volume.AddComponent<BoxCollider>();
+        SphereCollider sphere = change is Change.SphereRadius ? volume.AddComponent<SphereCollider>() : null;
+        if (box is not null) box.IsTrigger = true;
+        if (sphere is not null) sphere.IsTrigger = true;
+        EventLog log = volume.AddComponent<EventLog>();
+        var mover = new GameObject("Mover");
+        mover.Transform.Position = new Vector3(0f, 0f, 6f);
+        mover.AddComponent<BoxCollider>();
+        mover.AddComponent<Rigidbody>().IsKinematic = true;
+
+        for (int i = 0; i < 5; i++) e.Physics.Step(0.02f);
+        Assert.Empty(log.Lines);
+
+        switch (change)
+        {
+            case Change.BoxSize: box.Size = new Vector3(1f, 1f, 10f); break;
+            case Change.BoxCentre: box.Center = new Vector3(0f, 0f, 5f); break;
+            case Change.SphereRadius: sphere.Radius = 5f; break;
+            case Change.ParentMoved: parent.Transform.LocalPosition = new Vector3(0f, 0f, 5f); break;
+            case Change.ParentScaled: parent.Transform.LocalScale = new Vector3(1f, 1f, 6f); break;
+            case Change.GrandparentTurned:
+                top.Transform.Position = new Vector3(0f, 0f, 7f);
+                top.Transform.Rotation = Rot.Euler(0f, 180f, 0f);
+                break;
+        }
+        e.Physics.Step(0.02f);
+        Assert.Equal(new[] { "Enter:Mover" }, log.Lines);
+    }
 }
