@@ -14,4 +14,7 @@ public static class ScreenFloors
     /// <summary>The result screens with their panels at the bottom edge, under the corner buttons.</summary>
     public static readonly Vector2 LevelComplete = new(820f, 590f);
     public static readonly Vector2 LevelFail = new(820f, 540f);
+
+    /// <summary>The menu with its buttons closed up round the title board.</summary>
+    public static readonly Vector2 Menu = new(820f, 624f);
 }

@@ -63,6 +63,7 @@ public static class MenuSceneBuilder
         LoginSceneBuilder.MenuButton(buttons);
         GamesPanelBuilder.Build(canvas);
         DailyBonusPageBuilder.Build(canvas, manager, menu.AllButns);
+        MenuCompact.Apply(canvas, buttons);
     }
 
     private static void RoundButton(Component parent, string name, string icon, Color face, float x, Menu menu, string method, object argument = null)
