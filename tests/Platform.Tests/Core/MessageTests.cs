@@ -11,6 +11,20 @@ public sealed class Listener : Behaviour
     public void Text(string s) => Heard.Add("t:" + (s ?? "null"));
 }
 
+public class BaseListener : Behaviour
+{
+    public readonly List<string> Heard = new();
+    protected virtual void Greet() => Heard.Add("base");
+    private int Twice(int n) => n * 2;
+    private string Named(string s) => "named " + s;
+    private System.Collections.IEnumerator Steps() { yield return null; }
+}
+
+public sealed class DerivedListener : BaseListener
+{
+    protected override void Greet() => Heard.Add("derived");
+}
+
 public class MessageTests
 {
     private static (GameObject root, Listener r, Listener c, Listener g) Tree()
@@ -73,5 +87,33 @@ public class MessageTests
         l.GameObject.SetActive(false);
         l.SendMessage("Hello");
         Assert.Single(l.Heard);
+    }
+
+    [Fact]
+    public void AnOverriddenMethodIsCalledOnTheObjectsOwnClass()
+    {
+        using var e = new Engine();
+        var l = new GameObject("a").AddComponent<DerivedListener>();
+        l.SendMessage("Greet");
+        Assert.Equal(new[] { "derived" }, l.Heard);
+    }
+
+    [Theory]
+    [InlineData("Twice", 21, 42)]
+    [InlineData("Twice", null, 0)]
+    [InlineData("Named", "x", "named x")]
+    public void ACallByNameGivesBackTheMethodsResult(string method, object arg, object expected)
+    {
+        using var e = new Engine();
+        var l = new GameObject("a").AddComponent<DerivedListener>();
+        Assert.Equal(expected, Messages.InvokeForResult(l, method, arg));
+    }
+
+    [Fact]
+    public void ARoutineStartedByNameRuns()
+    {
+        using var e = new Engine();
+        var l = new GameObject("a").AddComponent<DerivedListener>();
+        Assert.IsAssignableFrom<System.Collections.IEnumerator>(Messages.InvokeForResult(l, "Steps", null));
     }
 }
