@@ -23,6 +23,8 @@ internal sealed class HeldScenePreparer : IDisposable
     private readonly List<MeshRenderer> _statics = new();
     private readonly List<MeshRenderer> _dynamics = new();
     private readonly List<TextMesh> _texts = new();
+    private readonly List<HeldMaterial> _materials = new();
+    private readonly HashSet<HeldMaterial> _seenMaterials = new();
     private int _heldVersion;
     private int _nextDynamic, _nextText;
     // The held set being readied, and the one the scene just woke with (offered to this frame's merge only).
@@ -30,6 +32,15 @@ internal sealed class HeldScenePreparer : IDisposable
 
     /// <summary>Static chunks readied ahead and waiting for their scene (merged or on the GPU).</summary>
     public int WaitingChunks => (_current?.Waiting ?? 0) + (_handover?.Waiting ?? 0);
+
+    /// <summary>A material the held set draws with, and whether moving renderers use it (they may draw it instanced).</summary>
+    public readonly record struct HeldMaterial(Material Material, bool Moving);
+
+    /// <summary>The materials the held set draws with, static chunks' first; empty when nothing is held.</summary>
+    public IReadOnlyList<HeldMaterial> Materials => _materials;
+
+    /// <summary>Moves on whenever <see cref="Materials"/> is gathered again.</summary>
+    public int MaterialsVersion { get; private set; }
 
     /// <summary>Static chunks of the held set that are on the GPU already.</summary>
     public int UploadedChunks => _current?.UploadedCount ?? 0;
@@ -48,7 +59,9 @@ internal sealed class HeldScenePreparer : IDisposable
             _current = null;
             registry.CollectHeld(_statics, _dynamics, _texts);
             _nextDynamic = _nextText = 0;
-            if (_statics.Count > 0) _current = Merge.Start(StaticChunkPlanner.Plan(_statics));
+            List<ChunkPlan>? plans = _statics.Count > 0 ? StaticChunkPlanner.Plan(_statics) : null;
+            if (plans is not null) _current = Merge.Start(plans);
+            CollectMaterials(plans);
         }
         if (!upload) return;
         bool chunksLeft = _current is not null && _current.UploadedCount < _current.Plans.Count;
@@ -69,6 +82,22 @@ internal sealed class HeldScenePreparer : IDisposable
 
     /// <summary>After this frame's merge: whatever it did not take is let go.</summary>
     public void AfterMerge() => Drop(ref _handover);
+
+    private void CollectMaterials(List<ChunkPlan>? plans)
+    {
+        _materials.Clear();
+        MaterialsVersion++;
+        if (plans is not null)
+            foreach (ChunkPlan p in plans) AddMaterial(new HeldMaterial(p.Key.Material, false));
+        foreach (MeshRenderer r in _dynamics)
+            if (r.Material is not null) AddMaterial(new HeldMaterial(r.Material, true));
+        _seenMaterials.Clear();
+    }
+
+    private void AddMaterial(HeldMaterial m)
+    {
+        if (_seenMaterials.Add(m)) _materials.Add(m);
+    }
 
     private void UploadDynamic(GpuResources? gpu, long start)
     {

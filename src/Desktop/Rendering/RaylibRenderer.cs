@@ -38,6 +38,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private readonly GpuResources _gpu = new();
     private readonly StaticBatcher _static = new();
     private readonly HeldScenePreparer _ahead = new();
+    private readonly ProgramWarmer _warmer = new();
     private readonly TextMeshDrawer _texts = new();
     private readonly Dictionary<BatchKey, DrawBatch> _batches = new();
     private readonly List<DrawBatch> _visible = new();
@@ -105,6 +106,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         _ahead.BeforeFrame(registry, _gpu, _texts);
         _static.Refresh(registry, _ahead);
         _ahead.AfterMerge();
+        _warmer.WarmOne(_ahead, _lit, _gpu);
         RefreshDynamic(registry);
         SortCameras(registry.Cameras);
         for (int i = 0; i < _cameras.Count; i++) DrawCamera(engine, registry, _cameras[i]);
@@ -612,6 +614,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     {
         _shadowMap?.Dispose();
         _ahead.Dispose();
+        _warmer.Dispose();
         _static.Release();
         _texts.UnloadAll();
         _gpu.UnloadAll();

@@ -19,6 +19,8 @@ public sealed class RenderRegistry
     private readonly SlotList<TextMesh> _texts = new();
     private readonly Engine _engine;
     private readonly HashSet<Component> _seenHeld = new(ReferenceEqualityComparer.Instance);
+    private readonly List<MeshRenderer> _asleepRenderers = new();
+    private readonly List<TextMesh> _asleepTexts = new();
 
     private RenderRegistry(Engine engine) => _engine = engine;
 
@@ -52,7 +54,9 @@ public sealed class RenderRegistry
     /// <summary>
     /// The renderers and 3D texts of objects built ahead and held (<see cref="HeldBuild"/>) that will join when they
     /// wake, in the order they will join as things stand (a renderer prepares them while they wait). Code that wakes
-    /// with them may still change them: take this as a forecast, not a promise.
+    /// with them may still change them: take this as a forecast, not a promise. After those that join,
+    /// <paramref name="dynamics"/> and <paramref name="texts"/> also have the ones on objects held switched off, which
+    /// the scene may switch on as it wakes (a level's trains).
     /// </summary>
     public void CollectHeld(List<MeshRenderer> statics, List<MeshRenderer> dynamics, List<TextMesh> texts)
     {
@@ -68,12 +72,21 @@ public sealed class RenderRegistry
             {
                 Component c = held[i];
                 // A component touched more than once in the build wakes at its first place in the list.
-                if (c is not RenderComponent rc || !_seenHeld.Add(c)) continue;
-                if (rc.IsDestroyed || !rc.EnabledSelf || rc.GameObject is not { ActiveInHierarchy: true } go) continue;
-                if (rc is MeshRenderer r) (go.IsStatic ? statics : dynamics).Add(r);
-                else if (rc is TextMesh t) texts.Add(t);
+                if (c is not RenderComponent rc || !_seenHeld.Add(c) || rc.IsDestroyed) continue;
+                GameObject go = rc.GameObject;
+                bool joins = rc.EnabledSelf && go.ActiveInHierarchy;
+                if (rc is MeshRenderer r)
+                {
+                    if (!go.IsStatic) (joins ? dynamics : _asleepRenderers).Add(r);
+                    else if (joins) statics.Add(r);
+                }
+                else if (rc is TextMesh t) (joins ? texts : _asleepTexts).Add(t);
             }
         }
+        dynamics.AddRange(_asleepRenderers);
+        texts.AddRange(_asleepTexts);
+        _asleepRenderers.Clear();
+        _asleepTexts.Clear();
         _seenHeld.Clear();
     }
 
