@@ -33,8 +33,8 @@ internal sealed unsafe class ProgramWarmer : IDisposable
             HeldScenePreparer.HeldMaterial held = list[i / 2];
             bool instanced = (i & 1) == 1;
             if (instanced && !held.Moving) continue;
-            SceneShader shader = programs.For(held.Material, instanced);
             Raylib_cs.Texture2D texture = gpu.Texture(held.Material.MainTexture);
+            SceneShader shader = programs.For(held.Material, instanced, gpu.TextureOpaque(held.Material.MainTexture));
             if (!_warmed.Add((shader.Shader.Id, texture.Id, !held.Material.Transparent))) continue;
             Draw(shader, held.Material, texture, instanced);
             return;
@@ -47,14 +47,16 @@ internal sealed unsafe class ProgramWarmer : IDisposable
         if (_triangle.Parts.Count == 0) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthTest();
+        // As the 3D pass draws them: what is not see-through without blending and with depth writes, the rest the other way.
         if (material.Transparent) Rlgl.DisableDepthMask();
-        else Rlgl.EnableDepthMask();
+        else Rlgl.DisableColorBlend();
         Rlgl.EnableBackfaceCulling();
         shader.Apply(material, texture);
         if (instanced)
             fixed (Matrix4x4* m = _copies) Raylib.DrawMeshInstanced(_triangle.Parts[0], shader.Material, m, _copies.Length);
         else Raylib.DrawMesh(_triangle.Parts[0], shader.Material, Matrix4x4.Identity);
         Rlgl.EnableDepthMask();
+        Rlgl.EnableColorBlend();
         Rlgl.DisableDepthTest();
     }
 

@@ -106,7 +106,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         _ahead.BeforeFrame(registry, _gpu, _texts);
         _static.Refresh(registry, _ahead);
         _ahead.AfterMerge();
-        _warmer.WarmOne(_ahead, _lit, _gpu);
+        if (_ahead.Materials.Count > 0) _warmer.WarmOne(_ahead, QualityProfile.Current.Shadows ? ShadowedPrograms() : _litPlain, _gpu);
         RefreshDynamic(registry);
         SortCameras(registry.Cameras);
         for (int i = 0; i < _cameras.Count; i++) DrawCamera(engine, registry, _cameras[i]);
