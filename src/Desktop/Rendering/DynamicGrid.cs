@@ -153,7 +153,10 @@ internal sealed class DynamicGrid
     }
 
     /// <summary>The entry's cell is in view of the pass begun last.</summary>
-    public bool InView(Entry e) => e.Cell is not null && e.Cell.VisibleStamp == _passStamp;
+    public bool InView(Entry e) => InView(e.Cell);
+
+    /// <summary>The cell is in view of the pass begun last (no cell: nothing to draw).</summary>
+    public bool InView(Cell? c) => c is not null && c.VisibleStamp == _passStamp;
 
     private Cell CellAt(Vector3 p)
     {

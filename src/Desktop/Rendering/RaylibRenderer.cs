@@ -49,8 +49,8 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private readonly List<BatchKey> _staleBatches = new();
     private readonly Stack<DrawBatch> _freeBatches = new();
     private readonly DynamicGrid _grid = new();
-    // The grid's entries of this frame's moving renderers, in the registry's order (which is the draw order).
-    private readonly List<DynamicGrid.Entry?> _entries = new();
+    // This frame's moving renderers with their grid entries, in the registry's order (which is the draw order).
+    private readonly DynamicSlots _slots = new();
     private FrameRecording? _rec;
     private Engine? _engine;
     private bool _sceneChanged;
@@ -485,40 +485,46 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Brings the grid up to date with this frame's moving renderers; their meshes stay on the GPU while they live.</summary>
     private void RefreshDynamic(RenderRegistry registry)
     {
-        _entries.Clear();
         IReadOnlyList<MeshRenderer> renderers = registry.DynamicRenderers;
+        _slots.Resize(renderers.Count);
         for (int i = 0; i < renderers.Count; i++)
         {
-            DynamicGrid.Entry? e = _grid.Refresh(renderers[i]);
-            _entries.Add(e);
-            if (e is null) continue;
+            MeshRenderer r = renderers[i];
+            if (!_slots.Unchanged(i, r))
+            {
+                DynamicGrid.Entry? e = _grid.Refresh(r);
+                if (e is not null) MakeReady(e, r.Material);
+                _slots.Set(i, r, e);
+            }
             // A renderer out of view for a while must not lose its mesh's GPU copy and upload it again on its return.
-            if (e.Gpu is null || !ReferenceEquals(e.GpuOf, e.Mesh) || e.Gpu.Version != e.MeshVersion)
-            {
-                e.Gpu = _gpu.Mesh(e.Mesh!);
-                e.GpuOf = e.Mesh;
-                e.GpuFar = e.Mesh!.LowDetail is null ? null : _gpu.Mesh(e.Mesh.LowDetail);
-            }
-            Platform.Material? material = e.Renderer.Material;
-            if (material is not null && !ReferenceEquals(material, e.BatchMaterial))
-            {
-                e.BatchMaterial = material;
-                BatchFor(e.Mesh!, material).Reserve();
-                if (e.Mesh!.LowDetail is not null) BatchFor(e.Mesh.LowDetail, material).Reserve();
-            }
-            _gpu.Touch(e.Gpu);
-            if (e.GpuFar is not null) _gpu.Touch(e.GpuFar);
-            if (e.Renderer.Material?.MainTexture is Platform.Texture2D texture) _gpu.Texture(texture);
+            _slots.Touch(i, _gpu);
+        }
+    }
+
+    /// <summary>A changed entry gets its mesh's GPU copies and the draw batches of its material.</summary>
+    private void MakeReady(DynamicGrid.Entry e, Platform.Material? material)
+    {
+        if (e.Gpu is null || !ReferenceEquals(e.GpuOf, e.Mesh) || e.Gpu.Version != e.MeshVersion)
+        {
+            e.Gpu = _gpu.Mesh(e.Mesh!);
+            e.GpuOf = e.Mesh;
+            e.GpuFar = e.Mesh!.LowDetail is null ? null : _gpu.Mesh(e.Mesh.LowDetail);
+        }
+        if (material is not null && !ReferenceEquals(material, e.BatchMaterial))
+        {
+            e.BatchMaterial = material;
+            BatchFor(e.Mesh!, material).Reserve();
+            if (e.Mesh!.LowDetail is not null) BatchFor(e.Mesh.LowDetail, material).Reserve();
         }
     }
 
     private void CollectDynamic(int mask, in Frustum frustum, Vector3 camPos)
     {
         _grid.BeginPass(frustum);
-        for (int i = 0; i < _entries.Count; i++)
+        for (int i = 0; i < _slots.Count; i++)
         {
-            DynamicGrid.Entry? e = _entries[i];
-            if (e is null || !_grid.InView(e)) continue;
+            if (!_grid.InView(_slots.Cell(i))) continue;
+            DynamicGrid.Entry e = _slots.Entry(i)!;
             MeshRenderer r = e.Renderer;
             Platform.Material? material = r.Material;
             if (material is null || (mask & (1 << r.GameObject.Layer)) == 0) continue;
@@ -594,6 +600,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         }
         _batches.Clear();
         _grid.Clear();
+        _slots.Clear();
     }
 
     private void PruneBatches()
