@@ -1,5 +1,5 @@
 #!/usr/bin/env bash
-# Takes the set of screenshots kept in this folder: ./shoot.sh OUTDIR [REPO]
+# Takes the set of screenshots kept in this folder: ./shoot.sh OUTDIR [REPO] (ONLY="NAME ..." for some of them)
 # REPO is the checkout to shoot (this one when left out), so that an older commit built in a scratch worktree
 # can be shot with the same moments. Each moment runs the real program under a virtual display with
 # --fixed-step, so the same frame number lands on the same moment of the careful autopilot's drive.
@@ -13,6 +13,8 @@ dotnet build "$repo/src/Desktop" -v q -nologo >/dev/null || exit 1
 
 shot() { # name frames args...
   local name=$1 frames=$2; shift 2
+  # ONLY="14-free-drive 15-freight" shoots just those moments.
+  if [ -n "${ONLY:-}" ] && [[ " $ONLY " != *" $name "* ]]; then return; fi
   local data; data=$(mktemp -d)
   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run --no-build --project "$repo/src/Desktop" -- \
     --data-dir "$data" --fixed-step --frames "$frames" --screenshot "$out/$name.raw.png" \
@@ -49,3 +51,10 @@ shot 05-drive 3000 --level 1 --autopilot careful &
 shot 12-result 120 --scene LevelComplete &
 shot 13-cab 1500 --level 1 "${cab[@]}" &
 wait
+# Free drive (a build without it has no such scene): the chosen train running past the goods siding from the chase
+# view, and the standing goods wagons (box vans, hoppers, flats with loads) from the far chase.
+if [ -f "$repo/src/Content/Scenes/Frontend/FreeDriveSceneBuilder.cs" ]; then
+  shot 14-free-drive 750 --scene FreeDrive --script "$here/scripts/free-drive-chase.txt" &
+  shot 15-freight 1000 --scene FreeDrive --script "$here/scripts/free-drive-far-chase.txt" &
+  wait
+fi

@@ -46,6 +46,15 @@ public static class GroundArt
     }
 
     /// <summary>
+    /// Largest side of a ground cell at every quality level. Fog is worked out at a face's corners, so a tile of fewer,
+    /// larger cells took the fog of its far corners all over and showed as a pale sheet under the train.
+    /// </summary>
+    public const float CellMetres = 50f;
+
+    /// <summary>Cells a side for a tile of <paramref name="size"/> metres.</summary>
+    public static int Cells(float size) => System.Math.Max(1, (int)System.MathF.Ceiling(size / CellMetres - 0.001f));
+
+    /// <summary>
     /// A ground tile of <paramref name="size"/> metres centred at <paramref name="centre"/>, in cells, each corner's
     /// colour the ground colour lightened or darkened a little by where it lies.
     /// </summary>

@@ -40,7 +40,7 @@ public static class FrontendScenery
         LandscapeTheme theme = LandscapeTheme.For("countryside");
         float size = MathF.Max(length + 400f, 400f);
         var groundAt = new Vector3(mid, 0f, z + 120f);
-        FrontendKit.Solid(root, "Ground", GroundArt.Tile(groundAt, size, ArtDetail.Full ? 8 : 1, theme.Ground), Color.White, groundAt)
+        FrontendKit.Solid(root, "Ground", GroundArt.Tile(groundAt, size, GroundArt.Cells(size), theme.Ground), Color.White, groundAt)
             .Material = GroundArt.Material(GroundArt.Texture(theme.Soil), size);
         FrontendKit.Solid(root, "Track", TrackArt.StraightWay(new Vector3(x0, RailTop, z), new Vector3(x1, RailTop, z)), Color.White, Vector3.Zero);
 

@@ -158,8 +158,8 @@ public static class RouteBuilder
         const float tile = 400f;
         int nx = Math.Max(1, (int)MathF.Ceiling(w / tile)), nz = Math.Max(1, (int)MathF.Ceiling(d / tile));
         Material soil = c.Art.Material("ground", () => GroundArt.Material(GroundArt.Texture(c.Theme.Soil), tile));
-        // Enough cells for the colour to drift across a tile; the low levels keep one.
-        int cells = ArtDetail.Full ? 8 : 1;
+        // Cells small enough for the fog and for the colour to drift across a tile, at every quality level.
+        int cells = GroundArt.Cells(tile);
         var ground = new GameObject("Ground");
         ground.Transform.SetParent(c.Root, false);
         for (int ix = 0; ix < nx; ix++)

@@ -79,9 +79,9 @@ public static class WagonArt
         foreach (float s in new[] { 1f, -1f })
         for (float z = -Half + 0.6f; z < Half; z += 2.3f)
             b.AddBox(new Vector3(s * 1.43f, 2.9f, z), new Vector3(0.07f, 1.3f, 0.14f), MeshBuilder.Multiply(body, new Color32(170, 170, 170)));
-        // The load heaped above the rim.
-        Color32 load = index % 2 == 0 ? Palette.Hex("#2B2B2E") : Palette.Hex("#8A7A66");
-        var heap = new List<Vector2> { new(-1.3f, 3.5f), new(1.3f, 3.5f), new(0.8f, 3.85f), new(-0.8f, 3.85f) };
+        // The load heaped above the rim, coal or pale stone, so that it reads against any body colour.
+        Color32 load = index % 2 == 0 ? Palette.Hex("#2B2B2E") : Palette.Hex("#BDB29A");
+        var heap = new List<Vector2> { new(-1.3f, 3.5f), new(1.3f, 3.5f), new(0.7f, 4.1f), new(-0.7f, 4.1f) };
         Solids.Loft(b, heap, 3.5f, new[] { new LoftRing(-Half + 0.2f, 0.9f, 0.5f), new LoftRing(-Half + 1.2f), new LoftRing(Half - 1.2f), new LoftRing(Half - 0.2f, 0.9f, 0.5f) },
             new[] { load }, load, Vector3.Zero);
     }

@@ -39,6 +39,32 @@ public class ArtDetailTests
     }
 
     [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void TheGroundIsCutInCellsTheFogCanFollowAtEveryLevel(int quality)
+    {
+        using var e = new Engine();
+        e.App.SetQualityLevel(quality);
+        GameObject route = RouteLibrary.BuildTemplate(1);
+        int tiles = 0;
+        foreach (MeshRenderer r in route.GetComponentsInChildren<MeshRenderer>(true))
+        {
+            if (r.GameObject.Name != "Ground tile") continue;
+            tiles++;
+            Mesh m = r.Mesh;
+            for (int t = 0; t < m.Triangles.Length; t += 3)
+            for (int k = 0; k < 3; k++)
+            {
+                Vector3 a = m.Vertices[m.Triangles[t + k]], b = m.Vertices[m.Triangles[t + (k + 1) % 3]];
+                // A cell's diagonal is its longest edge.
+                Assert.True(Vector3.Distance(a, b) <= GroundArt.CellMetres * MathF.Sqrt(2f) + 0.01f, $"a ground face {Vector3.Distance(a, b):0} m long at level {quality}");
+            }
+        }
+        Assert.True(tiles > 0);
+    }
+
+    [Theory]
     [InlineData(3, true)]
     [InlineData(4, true)]
     [InlineData(2, false)]
