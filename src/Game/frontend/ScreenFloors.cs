@@ -17,4 +17,14 @@ public static class ScreenFloors
 
     /// <summary>The menu with its buttons closed up round the title board.</summary>
     public static readonly Vector2 Menu = new(820f, 624f);
+
+    /// <summary>The garage with the train's data on the left and the coins and price stacked on the right.</summary>
+    public static readonly Vector2 Garage = new(820f, 610f);
+
+    /// <summary>The level map with its buttons closed up along the top and bottom edges.</summary>
+    public static readonly Vector2 LevelMap = new(820f, 560f);
+
+    /// <summary>Screens of one centred panel: the panel and a margin round it.</summary>
+    public static readonly Vector2 DailyGift = new(1140f, 560f);
+    public static readonly Vector2 Login = new(900f, 680f);
 }

@@ -25,6 +25,8 @@ public static class DailyRewardSceneBuilder
         DisplayHelpers.Backdrop(cam, 30f, new Color32(34, 52, 84));
         Canvas canvas = UiBuilder.Canvas("DailyRewardCanvas");
 
+        // One panel and nothing beside it: the screen grows until the panel meets the window's edges.
+        canvas.MinSize = ScreenFloors.DailyGift;
         Image panel = UiBuilder.Image(canvas, "DailyRewardPanel", FrontendArt.Panel(), AnchorPreset.Center, new Vector2(1100, 520));
         DailyRewardNew1 reward = panel.GameObject.AddComponent<DailyRewardNew1>();
         reward.totalDaysKey = TotalDaysKey;

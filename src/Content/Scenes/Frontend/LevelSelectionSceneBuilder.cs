@@ -65,6 +65,7 @@ public static class LevelSelectionSceneBuilder
         // The pop-ups and their dim layer lie over every control of the map, so nothing behind them takes a tap.
         objective.Transform.SetAsLastSibling();
         gift.Transform.SetAsLastSibling();
+        MapCompact.Apply(canvas);
     }
 
     /// <summary>A five-pointed star, a flat prism facing −Z (towards the map's camera), one point up.</summary>

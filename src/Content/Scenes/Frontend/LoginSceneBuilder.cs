@@ -27,6 +27,8 @@ public static class LoginSceneBuilder
         LoginSceneCalls calls = manager.AddComponent<LoginSceneCalls>();
         calls.clickz = FrontendKit.Click(manager);
 
+        // One panel and nothing beside it: the screen grows until the panel meets the window's edges.
+        canvas.MinSize = ScreenFloors.Login;
         Image panel = UiBuilder.Image(canvas, "LoginPanel", FrontendArt.Panel(), AnchorPreset.Center, new Vector2(860, 640));
         FrontendKit.Label(panel, "Heading", "SIGN IN", 48, AnchorPreset.Top, new Vector2(700, 60), new Vector2(0, -45), FrontendArt.Gold);
         FrontendKit.Button(panel, "CloseButton", "", FrontendArt.Red, AnchorPreset.TopRight, new Vector2(70, 70), new Vector2(-20, -20),

@@ -117,6 +117,11 @@ public static class TrainSelectionSceneBuilder
         Image note = UiBuilder.Image(canvas, "NoCoins", FrontendArt.Panel(), AnchorPreset.Bottom, new Vector2(660, 56), new Vector2(0, 256));
         g.NoCoinsText = FrontendKit.Label(note, "NoCoinsText", "", 28, AnchorPreset.Stretch, Vector2.Zero, Vector2.Zero, new Color(1f, 0.62f, 0.5f),
             shadow: false);
+        // Two lines in the compact garage's narrower note; a long translation shrinks rather than running out.
+        g.NoCoinsText.Wrap = true;
+        g.NoCoinsText.BestFit = true;
+        g.NoCoinsText.MinSize = 18;
+        g.NoCoinsText.MaxSize = 28;
         g.NoCoins = note.GameObject;
         note.GameObject.SetActive(false);
 
@@ -124,6 +129,7 @@ public static class TrainSelectionSceneBuilder
         FrontendKit.Label(loading, "Text", "Loading...", 48, AnchorPreset.Center, new Vector2(600, 80), Vector2.Zero);
         loading.GameObject.SetActive(false);
         g.Loading = loading.GameObject;
+        GarageCompact.Apply(canvas, catalogue.Length);
     }
 
     private static GameObject Specs(Canvas canvas, TrainDataSheet[] catalogue, int i)

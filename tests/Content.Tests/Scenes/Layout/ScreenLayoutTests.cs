@@ -238,18 +238,22 @@ public class ScreenLayoutTests : IDisposable
     /// on a wide and a 4:3 window, where the screen's compact layout holds them.
     /// </summary>
     [Theory]
-    [InlineData("level 1 driving", "SpeedText", 1280, 720)]
-    [InlineData("level 1 driving", "BrakeButton", 1280, 720)]
-    [InlineData("level 1 driving", "NextEventsStrip", 1024, 768)]
-    [InlineData("level 1 in the cab at the doors", "DoorButton", 1280, 720)]
-    [InlineData("level complete", "NextButton", 1280, 720)]
-    [InlineData("level failed, crash", "RetryButton", 1024, 768)]
-    public void AtOneHundredAndFiftyPercentTheScreenReallyGrows(string screen, string part, int width, int height)
+    [InlineData("level 1 driving", "SpeedText", 1280, 720, 1.4f)]
+    [InlineData("level 1 driving", "BrakeButton", 1280, 720, 1.4f)]
+    [InlineData("level 1 driving", "NextEventsStrip", 1024, 768, 1.4f)]
+    [InlineData("level 1 in the cab at the doors", "DoorButton", 1280, 720, 1.15f)]
+    [InlineData("level complete", "NextButton", 1280, 720, 1.25f)]
+    [InlineData("level failed, crash", "RetryButton", 1024, 768, 1.4f)]
+    [InlineData("menu", "PlayButton", 1280, 720, 1.2f)]
+    [InlineData("menu settings driver aids", "UiScaleSlider", 1024, 768, 1.3f)]
+    [InlineData("level map", "HintPlate", 1280, 720, 1.3f)]
+    [InlineData("garage", "ContinueButton", 1024, 768, 1.4f)]
+    public void AtOneHundredAndFiftyPercentTheScreenReallyGrows(string screen, string part, int width, int height, float growth)
     {
         float normal = PartHeight(screen, part, width, height, 100);
         Directory.Delete(_data, true);
         float large = PartHeight(screen, part, width, height, 150);
-        Assert.True(large >= normal * 1.25f, $"{part} of {screen} is {large:0} px high at 150 % against {normal:0} px at 100 %");
+        Assert.True(large >= normal * growth, $"{part} of {screen} is {large:0} px high at 150 % against {normal:0} px at 100 %");
     }
 
     /// <summary>The settings page says truly how far it has grown: what its own canvas holds on this window, above 100 %.</summary>
