@@ -18,6 +18,8 @@ public sealed class BogieWheels : Behaviour
 
     protected override void LateUpdate()
     {
+        // The axles are only drawn: a run in which nothing is shown has nothing to turn.
+        if (Screen.NothingShown) return;
         Quaternion toCar = Quaternion.Inverse(Transform.Rotation);
         int n = System.Math.Min(Wheelsets.Count, Axles.Count);
         for (int i = 0; i < n; i++)

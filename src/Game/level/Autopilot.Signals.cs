@@ -32,6 +32,10 @@ public partial class Autopilot
         public Signal Signal;
         public bool Horn;
         public BoxCollider HornBox;
+        public Transform Place;
+        // Where the mark stood when its transform's pose version was this; read again only after it moved.
+        public int PoseVersion;
+        public Vector3 Position;
     }
 
     private MarkParts[] _markParts;
@@ -51,9 +55,24 @@ public partial class Autopilot
                 Signal = m.GetComponent<Signal>(),
                 Horn = horn,
                 HornBox = horn ? m.GetComponent<BoxCollider>() : null,
+                Place = m.Transform,
+                PoseVersion = m.Transform.PoseVersion - 1,
             };
         }
     }
+
+    /// <summary>Where a mark stands now, from what was kept while its transform has not moved.</summary>
+    private Vector3 MarkPosition(ref MarkParts parts)
+    {
+        int version = parts.Place.PoseVersion;
+        if (version != parts.PoseVersion)
+        {
+            parts.Position = parts.Place.Position;
+            parts.PoseVersion = version;
+        }
+        return parts.Position;
+    }
+
     private EventTrigger _horn;
     private bool _hornDown;
 
@@ -70,13 +89,15 @@ public partial class Autopilot
         for (int i = 0; i < _marks.Length; i++)
         {
             TrackMark m = _marks[i];
-            if (m is null || m.IsDestroyed || !m.OnPlayerLine || !m.GameObject.ActiveInHierarchy) continue;
-            Vector3 to = m.Transform.Position - nose;
+            if (m is null) continue;
+            // The place is read first: most marks are too far to matter, and then nothing else of them is.
+            ref MarkParts parts = ref _markParts[i];
+            Vector3 to = MarkPosition(ref parts) - nose;
             float d = Vector3.Dot(to, forward);
             float lateral = MathF.Abs(Vector3.Dot(to, right));
             if (d > 1500f || lateral > 20f + 0.3f * MathF.Abs(d)) continue;
+            if (m.IsDestroyed || !m.OnPlayerLine || !m.GameObject.ActiveInHierarchy) continue;
 
-            MarkParts parts = _markParts[i];
             SpeedZone zone = parts.Zone;
             if (zone is not null && d > 0f && zone.Limit < c.curSpeedLimit)
                 cap = MathF.Min(cap, Curve(zone.Limit - Margin, d - 10f));

@@ -198,15 +198,16 @@ public sealed class Animator : Behaviour
             Transform? t = bound[i];
             if (t is null) continue;
             AnimationTrack track = clip.Tracks[i];
+            // A state at rest poses the same every frame: what stands as it is is not marked moved again.
             if (track.Position is not null)
             {
                 Vector3 p = track.Position(n);
-                t.LocalPosition = blending ? Vector3.Lerp(_fromPosition[i], p, w) : p;
+                t.SetLocalPositionIfOther(blending ? Vector3.Lerp(_fromPosition[i], p, w) : p);
             }
             if (track.Rotation is not null)
             {
                 Quaternion q = track.Rotation(n);
-                t.LocalRotation = blending ? Quaternion.Slerp(_fromRotation[i], q, w) : q;
+                t.SetLocalRotationIfOther(blending ? Quaternion.Slerp(_fromRotation[i], q, w) : q);
             }
         }
     }

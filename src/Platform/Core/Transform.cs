@@ -198,6 +198,18 @@ public sealed class Transform : Component
         return true;
     }
 
+    /// <summary>Sets the local place, unless it is exactly that already: then nothing below is marked moved.</summary>
+    internal void SetLocalPositionIfOther(Vector3 value)
+    {
+        if (!Vec.SameBits(value, _localPosition)) LocalPosition = value;
+    }
+
+    /// <summary>Sets the local turn, unless it is exactly that once normalised: then nothing below is marked moved.</summary>
+    internal void SetLocalRotationIfOther(Quaternion value)
+    {
+        if (!Vec.SameBits(Quaternion.Normalize(value), _localRotation)) LocalRotation = value;
+    }
+
     private Quaternion LocalTurnOf(Quaternion rotation) =>
         Quaternion.Normalize(_parent is null ? rotation : Quaternion.Inverse(_parent.Rotation) * rotation);
 

@@ -38,6 +38,28 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void ADoorAtRestLeavesItsTransformUnmarkedAndOneThatSlidesMovesIt()
+    {
+        using var e = new Engine();
+        Animator door = Make(Door());
+        Run(e, 0.2f);
+        int atRest = door.Transform.PoseVersion;
+        Run(e, 1f);
+        Assert.Equal(atRest, door.Transform.PoseVersion);
+
+        door.SetTrigger("Open");
+        Run(e, 0.1f);
+        int opening = door.Transform.PoseVersion;
+        Run(e, 0.1f);
+        Assert.True(door.Transform.PoseVersion > opening);
+        // Something else moved the door at rest: the next pose puts it back.
+        Run(e, 1f);
+        door.Transform.LocalPosition = new Vector3(5f, 0f, 0f);
+        Run(e, 0.05f);
+        Assert.Equal(1f, door.Transform.LocalPosition.X);
+    }
+
+    [Fact]
     public void ADoorOpensOnItsTriggerOnceAndClosesOnTheOther()
     {
         using var e = new Engine();
