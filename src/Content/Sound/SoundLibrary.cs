@@ -48,16 +48,28 @@ public static class SoundLibrary
         return null;
     }
 
-    /// <summary>Starts making every clip on a pool thread, unless that is done or under way; a clip asked for meanwhile waits for it.</summary>
+    /// <summary>
+    /// Starts making every clip on pool threads, unless that is under way; a clip asked for meanwhile waits for its
+    /// own samples only. The menu's music comes first: the first frame plays it.
+    /// </summary>
     public static void PrepareInBackground()
     {
-        if (All.IsValueCreated || System.Threading.Interlocked.Exchange(ref s_preparing, 1) == 1) return;
-        System.Threading.ThreadPool.UnsafeQueueUserWorkItem(static _ =>
+        if (System.Threading.Interlocked.Exchange(ref s_preparing, 1) == 1) return;
+        Dictionary<string, AudioClip> all = All.Value;
+        Queue(all[SoundNames.MenuMusic]);
+        foreach (AudioClip clip in all.Values)
+            if (clip.Name != SoundNames.MenuMusic) Queue(clip);
+    }
+
+    private static void Queue(AudioClip clip)
+    {
+        if (clip.IsMade) return;
+        System.Threading.ThreadPool.UnsafeQueueUserWorkItem(static c =>
         {
-            // A failure is met again, and logged, where a clip is first asked for on the main thread.
-            try { _ = All.Value; }
+            // A failure is met again, and logged, where the clip is first asked for on the main thread.
+            try { c.Make(); }
             catch (Exception) { }
-        }, null);
+        }, clip, preferLocal: false);
     }
 
     private static int s_preparing;
@@ -71,21 +83,22 @@ public static class SoundLibrary
     private static Dictionary<string, AudioClip> Build()
     {
         var d = new Dictionary<string, AudioClip>();
-        void Put(string name, float[] samples) => d[name] = AudioClip.Create(name, samples, Frequency);
-        Put(SoundNames.Horn, MakeHorn());
-        Put(SoundNames.Brake, MakeBrake());
-        Put(SoundNames.Crash, MakeCrash());
-        Put(SoundNames.DoorOpen, MakeDoor(opening: true));
-        Put(SoundNames.DoorClose, MakeDoor(opening: false));
-        Put(SoundNames.Chime, MakeChime());
-        Put(SoundNames.EngineIdle, MakeIdle());
-        Put(SoundNames.Rolling, MakeRolling());
-        Put(SoundNames.Ambience, MakeAmbience());
-        Put(SoundNames.Click, MakeClick());
-        Put(SoundNames.Coin, MakeCoin());
-        Put(SoundNames.ParkingBeep, MakeParkingBeep());
-        Put(SoundNames.MenuMusic, MakeMenuMusic());
-        Put(SoundNames.GameMusic, MakeGameMusic());
+        // Each clip is made from its own seed when first needed, so the order they are made in changes nothing.
+        void Put(string name, Func<float[]> make) => d[name] = AudioClip.Create(name, make, Frequency);
+        Put(SoundNames.Horn, MakeHorn);
+        Put(SoundNames.Brake, MakeBrake);
+        Put(SoundNames.Crash, MakeCrash);
+        Put(SoundNames.DoorOpen, () => MakeDoor(opening: true));
+        Put(SoundNames.DoorClose, () => MakeDoor(opening: false));
+        Put(SoundNames.Chime, MakeChime);
+        Put(SoundNames.EngineIdle, MakeIdle);
+        Put(SoundNames.Rolling, MakeRolling);
+        Put(SoundNames.Ambience, MakeAmbience);
+        Put(SoundNames.Click, MakeClick);
+        Put(SoundNames.Coin, MakeCoin);
+        Put(SoundNames.ParkingBeep, MakeParkingBeep);
+        Put(SoundNames.MenuMusic, MakeMenuMusic);
+        Put(SoundNames.GameMusic, MakeGameMusic);
         return d;
     }
 

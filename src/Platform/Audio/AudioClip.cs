@@ -8,8 +8,11 @@ public sealed class AudioClip
     /// <summary>The clip's name, for messages.</summary>
     public string Name { get; }
 
+    private float[]? _samples;
+    private readonly Lazy<float[]>? _making;
+
     /// <summary>The samples; shared, not copied. Callers must not change them after handing them over.</summary>
-    public float[] Samples { get; }
+    public float[] Samples => _samples ?? Made();
 
     /// <summary>Samples per second.</summary>
     public int Frequency { get; }
@@ -22,10 +25,14 @@ public sealed class AudioClip
     /// <summary>Seconds.</summary>
     public float Length => Samples.Length / (float)Frequency;
 
-    private AudioClip(string name, float[] samples, int frequency)
+    /// <summary>Whether the samples are there (a clip made when first needed has none until then).</summary>
+    public bool IsMade => _samples is not null;
+
+    private AudioClip(string name, float[]? samples, Lazy<float[]>? making, int frequency)
     {
         Name = name;
-        Samples = samples;
+        _samples = samples;
+        _making = making;
         Frequency = frequency;
     }
 
@@ -33,17 +40,43 @@ public sealed class AudioClip
     public static AudioClip Create(string name, float[] samples, int frequency)
     {
         name ??= "";
-        if (samples is null)
-        {
-            Debug.LogWarning($"AudioClip '{name}': no samples; the clip is empty.");
-            samples = Array.Empty<float>();
-        }
-        if (frequency <= 0)
-        {
-            Debug.LogWarning($"AudioClip '{name}': frequency {frequency} is not positive; using 22050 Hz.");
-            frequency = 22050;
-        }
-        return new AudioClip(name, samples, frequency);
+        return new AudioClip(name, Checked(name, samples), null, CheckedFrequency(name, frequency));
+    }
+
+    /// <summary>
+    /// A clip whose samples are made the first time anything needs them (or by <see cref="Make"/>, on any thread), once:
+    /// a sound that takes a while to make costs nothing until it is played.
+    /// </summary>
+    public static AudioClip Create(string name, Func<float[]> make, int frequency)
+    {
+        name ??= "";
+        if (make is null) return Create(name, (float[])null!, frequency);
+        var making = new Lazy<float[]>(() => Checked(name, make()), System.Threading.LazyThreadSafetyMode.ExecutionAndPublication);
+        return new AudioClip(name, null, making, CheckedFrequency(name, frequency));
+    }
+
+    /// <summary>Makes the samples now, if they are not made yet; another thread asking meanwhile waits for them.</summary>
+    public void Make() => _ = Samples;
+
+    private float[] Made()
+    {
+        float[] s = _making!.Value;
+        _samples = s;
+        return s;
+    }
+
+    private static float[] Checked(string name, float[]? samples)
+    {
+        if (samples is not null) return samples;
+        Debug.LogWarning($"AudioClip '{name}': no samples; the clip is empty.");
+        return Array.Empty<float>();
+    }
+
+    private static int CheckedFrequency(string name, int frequency)
+    {
+        if (frequency > 0) return frequency;
+        Debug.LogWarning($"AudioClip '{name}': frequency {frequency} is not positive; using 22050 Hz.");
+        return 22050;
     }
 
     /// <summary>The clip's name and length, for logs.</summary>
