@@ -31,22 +31,38 @@ internal sealed class DesktopWindow : IDisposable
     private RaylibAudioOutput? _audio;
     private bool _open;
 
-    public DesktopWindow(LaunchOptions options) => _options = options;
+    private readonly WindowOpener? _opener;
 
-    public int Run(Engine engine, string firstScene, GameRunner runner)
+    /// <param name="opener">The window opened ahead, if it was; else this opens it.</param>
+    public DesktopWindow(LaunchOptions options, WindowOpener? opener = null)
+    {
+        _options = options;
+        _opener = opener;
+    }
+
+    /// <summary>How the window is opened; the graphics quality is read from the store, which may not be applied yet.</summary>
+    public static ConfigFlags Flags(LaunchOptions options)
     {
         ConfigFlags flags = ConfigFlags.ResizableWindow;
         // Multisampling is fixed when the window opens: asked for, or the quality level is the highest.
-        bool msaa = _options.Msaa || QualityProfile.Current.Multisampling;
+        bool msaa = options.Msaa || QualityProfile.For(DisplaySettings.StoredQuality()).Multisampling;
         if (msaa)
         {
             if (VirtualDisplay.IsActive()) Debug.Log("Multisampling is off under a virtual display: it costs a quarter of the frame and does not show in screenshots.");
             else flags |= ConfigFlags.Msaa4xHint;
         }
-        if (_options.Frames is null) flags |= ConfigFlags.VSyncHint;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(StartWidth, StartHeight, Title);
+        if (options.Frames is null) flags |= ConfigFlags.VSyncHint;
+        return flags;
+    }
+
+    public int Run(Engine engine, string firstScene, GameRunner runner)
+    {
+        if (_opener is null || !_opener.TryTake())
+        {
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            Raylib.SetConfigFlags(Flags(_options));
+            Raylib.InitWindow(StartWidth, StartHeight, Title);
+        }
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         _open = true;
         Raylib.SetExitKey(KeyboardKey.Null);

@@ -57,6 +57,8 @@ internal sealed class GameRunner
             Headless = _options.Headless,
         };
         using var engine = new Engine(engineOptions);
+        // The window opens on its own thread while the content registers and boots.
+        using WindowOpener? opener = _options.Headless ? null : WindowOpener.Start(DesktopWindow.Flags(_options));
         engine.App.UrlOpener = new DesktopUrlOpener();
         using var reminders = new NotificationSchedule(Notifications.DbusNotificationSender.ForSession(DesktopWindow.Title), static () => DateTime.UtcNow);
         reminders.Start();
@@ -98,7 +100,7 @@ internal sealed class GameRunner
         if (_options.Headless) frames = RunHeadless(engine, first);
         else
         {
-            using var window = new DesktopWindow(_options);
+            using var window = new DesktopWindow(_options, opener);
             frames = window.Run(engine, first, this);
             screenshotError = window.ScreenshotError;
         }

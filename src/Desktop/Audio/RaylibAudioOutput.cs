@@ -10,7 +10,9 @@ namespace PassengerLine.Desktop.Audio;
 /// Makes the engine's audio model heard through raylib. Clips are uploaded once: as a sound (with aliases for
 /// more voices) for clips played through, and as a stream from an in-memory WAV image for looping sources, which
 /// the stream loops without a gap. Each frame it applies volume (own, master, distance to the listener) and
-/// pitch. Without an audio device it stays silent and says so once.
+/// pitch. Without an audio device it stays silent and says so once. The device is opened on a worker thread while
+/// the window opens (a sound server can take a good part of a second to answer); until it is open the game runs
+/// silent, and what is playing by then is heard from where it has got to.
 /// </summary>
 public sealed unsafe class RaylibAudioOutput : IAudioBackend, IDisposable
 {
@@ -40,23 +42,35 @@ public sealed unsafe class RaylibAudioOutput : IAudioBackend, IDisposable
     private readonly List<AudioSource> _gone = new();
     private bool _ready;
     private bool _paused;
+    private System.Threading.Tasks.Task<bool>? _opening;
     private int _frame;
 
     public bool IsReady => _ready;
 
+    /// <summary>Starts opening the audio device on a worker thread; <see cref="Update"/> takes it up once it is open.</summary>
     public void Open()
     {
-        Raylib.InitAudioDevice();
-        _ready = Raylib.IsAudioDeviceReady();
-        if (!_ready) Debug.LogWarning("No audio device could be opened; the game runs without sound.");
+        _opening ??= System.Threading.Tasks.Task.Run(static () =>
+        {
+            Raylib.InitAudioDevice();
+            return (bool)Raylib.IsAudioDeviceReady();
+        });
     }
 
     /// <summary>Once a frame, after the engine's tick.</summary>
     public void Update(Engine engine)
     {
+        if (_opening is not null && !TakeDevice(wait: false)) return;
         if (!_ready) return;
         AudioSystem audio = engine.Audio;
-        if (audio.Backend != this) audio.Backend = this;
+        if (audio.Backend != this)
+        {
+            audio.Backend = this;
+            // Sources that started while the device was opening (the first scene's music) are heard from here.
+            IReadOnlyList<AudioSource> playing = audio.Sources;
+            for (int i = 0; i < playing.Count; i++)
+                if (playing[i].IsPlaying) Started(playing[i]);
+        }
         if (audio.Paused != _paused)
         {
             _paused = audio.Paused;
@@ -237,8 +251,29 @@ public sealed unsafe class RaylibAudioOutput : IAudioBackend, IDisposable
         }
     }
 
+    /// <summary>Takes the result of the opening once it is done; false while it is still under way.</summary>
+    private bool TakeDevice(bool wait)
+    {
+        if (_opening is null) return true;
+        if (!wait && !_opening.IsCompleted) return false;
+        try
+        {
+            _ready = _opening.GetAwaiter().GetResult();
+        }
+        catch (Exception ex)
+        {
+            _ready = false;
+            Debug.LogWarning("The audio device could not be opened: " + ex.Message);
+        }
+        _opening = null;
+        if (!_ready) Debug.LogWarning("No audio device could be opened; the game runs without sound.");
+        return true;
+    }
+
     public void Close()
     {
+        // An opening still under way is waited for, so that the device it opens is closed again.
+        TakeDevice(wait: true);
         if (!_ready) return;
         foreach (Voice v in _voices.Values) Release(v);
         _voices.Clear();

@@ -32,7 +32,8 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private ProgramSet _lit;
     private readonly ProgramSet _litPlain;
     private ProgramSet? _litShadowed;
-    private readonly ProgramSet _depth;
+    // The sun's depth pass, made the first time a view has shadows (not at start-up, where few qualities need it).
+    private ProgramSet? _depth;
     // The programs of the pass being drawn: lit, or the sun's depth.
     private ProgramSet _pass;
     private readonly GpuResources _gpu = new();
@@ -80,9 +81,8 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         _paintUi = paintUi;
         _litPlain = ProgramSet.Lit(shadows: false);
         _lit = _litPlain;
-        _depth = ProgramSet.Depth();
         _pass = _lit;
-        if (!_lit.IsValid || !_depth.IsValid) Debug.LogError("The 3D shader did not compile; objects are drawn with raylib's default shader.");
+        if (!_lit.IsValid) Debug.LogError("The 3D shader did not compile; objects are drawn with raylib's default shader.");
     }
 
     public void Render(Engine engine)
@@ -139,7 +139,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         _rec?.Begin();
         _litPlain.RecordInto(_rec);
         _litShadowed?.RecordInto(_rec);
-        _depth.RecordInto(_rec);
+        _depth?.RecordInto(_rec);
         _texts.Recording = _rec;
     }
 
@@ -149,7 +149,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         _rec = null;
         _litPlain.RecordInto(null);
         _litShadowed?.RecordInto(null);
-        _depth.RecordInto(null);
+        _depth?.RecordInto(null);
         _texts.Recording = null;
     }
 
@@ -288,6 +288,15 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         _visible.Clear();
     }
 
+    private ProgramSet DepthPrograms()
+    {
+        if (_depth is not null) return _depth;
+        _depth = ProgramSet.Depth();
+        if (!_depth.IsValid) Debug.LogError("The shadow map's shader did not compile; shadows are drawn with raylib's default shader.");
+        _depth.RecordInto(_rec);
+        return _depth;
+    }
+
     private ProgramSet ShadowedPrograms()
     {
         if (_litShadowed is not null) return _litShadowed;
@@ -330,7 +339,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         // Casters in the detail the camera sees them in.
         Vector3 camPos = camera.Transform.Position;
         _castersOnly = true;
-        _pass = _depth;
+        _pass = DepthPrograms();
         DrawStatic(mask, frustum, camPos, transparent: false);
         CollectDynamic(mask, frustum, camPos);
         DrawBatches(transparent: false);
@@ -627,6 +636,6 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         _gpu.UnloadAll();
         _litPlain.Unload();
         _litShadowed?.Unload();
-        _depth.Unload();
+        _depth?.Unload();
     }
 }

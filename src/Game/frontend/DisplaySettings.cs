@@ -16,13 +16,20 @@ public static class DisplaySettings
     {
         Screen.FullScreen = PlayerPrefs.GetInt(FullScreenKey, 0) == 1;
         if (!PlayerPrefs.HasKey(QualityKey)) return;
-        int level = PlayerPrefs.GetInt(QualityKey);
-        if (level < SettingsPage.LowQuality || level > SettingsPage.HighQuality)
+        int level = StoredQuality();
+        if (level != PlayerPrefs.GetInt(QualityKey))
         {
-            Debug.LogWarning("Stored graphics quality " + level + " is not one the settings offer; keeping " + QualitySettings.GetQualityLevel() + ".");
+            Debug.LogWarning("Stored graphics quality " + PlayerPrefs.GetInt(QualityKey) + " is not one the settings offer; keeping " + level + ".");
             return;
         }
         QualitySettings.SetQualityLevel(level, true);
+    }
+
+    /// <summary>The quality level <see cref="Restore"/> puts back: the stored one when the settings offer it, else the one in use.</summary>
+    public static int StoredQuality()
+    {
+        int level = PlayerPrefs.GetInt(QualityKey, QualitySettings.GetQualityLevel());
+        return level < SettingsPage.LowQuality || level > SettingsPage.HighQuality ? QualitySettings.GetQualityLevel() : level;
     }
 
     public static void SetFullScreen(bool on)
