@@ -40,17 +40,18 @@ internal sealed class DesktopWindow : IDisposable
         _opener = opener;
     }
 
-    /// <summary>How the window is opened; the graphics quality is read from the store, which may not be applied yet.</summary>
-    public static ConfigFlags Flags(LaunchOptions options)
+    /// <summary>
+    /// How the window is opened. Multisampling is fixed then: asked for, or the stored quality level is the highest
+    /// (read from the store, which may not be applied yet); never under a virtual display, where the store is not read.
+    /// </summary>
+    public static ConfigFlags Flags(LaunchOptions options, bool virtualDisplay)
     {
         ConfigFlags flags = ConfigFlags.ResizableWindow;
-        // Multisampling is fixed when the window opens: asked for, or the quality level is the highest.
-        bool msaa = options.Msaa || QualityProfile.For(DisplaySettings.StoredQuality()).Multisampling;
-        if (msaa)
+        if (virtualDisplay)
         {
-            if (VirtualDisplay.IsActive()) Debug.Log("Multisampling is off under a virtual display: it costs a quarter of the frame and does not show in screenshots.");
-            else flags |= ConfigFlags.Msaa4xHint;
+            if (options.Msaa) Debug.Log("Multisampling is off under a virtual display: it costs a quarter of the frame and does not show in screenshots.");
         }
+        else if (options.Msaa || QualityProfile.For(DisplaySettings.StoredQuality()).Multisampling) flags |= ConfigFlags.Msaa4xHint;
         if (options.Frames is null) flags |= ConfigFlags.VSyncHint;
         return flags;
     }
@@ -60,7 +61,7 @@ internal sealed class DesktopWindow : IDisposable
         if (_opener is null || !_opener.TryTake())
         {
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-            Raylib.SetConfigFlags(Flags(_options));
+            Raylib.SetConfigFlags(Flags(_options, VirtualDisplay.IsActive()));
             Raylib.InitWindow(StartWidth, StartHeight, Title);
         }
         Raylib.SetWindowMinSize(MinWidth, MinHeight);

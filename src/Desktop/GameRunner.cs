@@ -50,6 +50,10 @@ internal sealed class GameRunner
             }
             Debug.LogWarning("No single-game lock: " + lockError);
         }
+        // The window opens on its own thread while the engine starts and the content registers and boots. Under a
+        // virtual display its flags need nothing from the store (no multisampling there), so it can start at once.
+        bool windowNow = !_options.Headless && VirtualDisplay.IsActive();
+        using WindowOpener? early = windowNow ? WindowOpener.Start(DesktopWindow.Flags(_options, virtualDisplay: true)) : null;
         var engineOptions = new EngineOptions
         {
             DataDir = dataDir,
@@ -57,8 +61,8 @@ internal sealed class GameRunner
             Headless = _options.Headless,
         };
         using var engine = new Engine(engineOptions);
-        // The window opens on its own thread while the content registers and boots.
-        using WindowOpener? opener = _options.Headless ? null : WindowOpener.Start(DesktopWindow.Flags(_options));
+        using WindowOpener? late = _options.Headless || windowNow ? null : WindowOpener.Start(DesktopWindow.Flags(_options, virtualDisplay: false));
+        WindowOpener? opener = early ?? late;
         engine.App.UrlOpener = new DesktopUrlOpener();
         using var reminders = new NotificationSchedule(Notifications.DbusNotificationSender.ForSession(DesktopWindow.Title), static () => DateTime.UtcNow);
         reminders.Start();
