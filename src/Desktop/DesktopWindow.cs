@@ -58,6 +58,16 @@ internal sealed class DesktopWindow : IDisposable
 
     public int Run(Engine engine, string firstScene, GameRunner runner)
     {
+        _audio = new RaylibAudioOutput();
+        _audio.Open();
+        // While the window opens on its thread, the first scene is built (nothing of a build draws or needs GL),
+        // at the window's size: not in full screen, whose size is known only once the window is up.
+        bool builtAhead = _opener is not null && !Screen.FullScreen;
+        if (builtAhead)
+        {
+            Screen.SetSize(StartWidth, StartHeight);
+            runner.LoadFirst(engine, firstScene);
+        }
         if (_opener is null || !_opener.TryTake())
         {
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -71,13 +81,11 @@ internal sealed class DesktopWindow : IDisposable
 
         _renderer = new RaylibRenderer(new UiPainter().Paint);
         engine.Renderer = _renderer;
-        _audio = new RaylibAudioOutput();
-        _audio.Open();
         var input = new RaylibInputSource();
         engine.App.Clipboard = new RaylibClipboard();
         ApplyFullScreen();
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        runner.LoadFirst(engine, firstScene);
+        if (!builtAhead) runner.LoadFirst(engine, firstScene);
 
         // Without a window manager the window may never report focus; only a real change of focus pauses.
         bool focused = Raylib.IsWindowFocused();
