@@ -65,6 +65,24 @@ public class DisplaySettingsTests : IDisposable
         Assert.Contains(again.Log.Recent, l => l.Level == LogLevel.Warning && l.Message.Contains("quality 9", StringComparison.Ordinal));
     }
 
+    // The window reads the level before the store is applied, to know whether it opens with multisampling.
+    [Theory]
+    [InlineData(SettingsPage.HighQuality, SettingsPage.HighQuality)]
+    [InlineData(SettingsPage.LowQuality, SettingsPage.LowQuality)]
+    [InlineData(9, AppState.DefaultQualityLevel)]
+    [InlineData(null, AppState.DefaultQualityLevel)]
+    public void TheStoredLevelIsReadAsRestoreWouldApplyIt(int? stored, int expected)
+    {
+        using (Engine e = Start())
+        {
+            if (stored is int level) PlayerPrefs.SetInt(DisplaySettings.QualityKey, level);
+            e.Tick(1f / 60f);
+        }
+        using var again = new Engine(new EngineOptions { DataDir = _data });
+        Assert.Equal(expected, DisplaySettings.StoredQuality());
+        Assert.Equal(AppState.DefaultQualityLevel, QualitySettings.GetQualityLevel());
+    }
+
     [Fact]
     public void TheFullScreenBoxFollowsF11()
     {
