@@ -8,6 +8,12 @@ namespace PassengerLine.Game.frontend;
 /// </summary>
 public static class ScreenFloors
 {
+    /// <summary>
+    /// Below this many units on either side a screen's full layout no longer fits (it fills a 16:9 or 4:3 window at
+    /// 100 %) and its compact layout takes over.
+    /// </summary>
+    public static readonly Vector2 FullLayout = new(1165f, 750f);
+
     /// <summary>The level's HUD with its compact layout.</summary>
     public static readonly Vector2 LevelHud = new(820f, 540f);
 

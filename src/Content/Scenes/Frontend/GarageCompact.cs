@@ -11,13 +11,10 @@ namespace PassengerLine.Content.Scenes.Frontend;
 /// </summary>
 public static class GarageCompact
 {
-    /// <summary>Below this the garage's full layout no longer fits.</summary>
-    public static readonly Vector2 FullLayout = new(1165f, 750f);
-
     public static void Apply(Canvas canvas, int trains)
     {
         canvas.MinSize = ScreenFloors.Garage;
-        canvas.CompactBelow = FullLayout;
+        canvas.CompactBelow = ScreenFloors.FullLayout;
         Transform c = canvas.Transform;
         FrontendCompact.TitleBand(c);
         for (int i = 1; i <= trains; i++)

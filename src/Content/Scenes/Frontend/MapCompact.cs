@@ -11,13 +11,10 @@ namespace PassengerLine.Content.Scenes.Frontend;
 /// </summary>
 public static class MapCompact
 {
-    /// <summary>Below this the map's full layout no longer fits.</summary>
-    public static readonly Vector2 FullLayout = new(1165f, 750f);
-
     public static void Apply(Canvas canvas)
     {
         canvas.MinSize = ScreenFloors.LevelMap;
-        canvas.CompactBelow = FullLayout;
+        canvas.CompactBelow = ScreenFloors.FullLayout;
         Transform c = canvas.Transform;
         FrontendCompact.TitleBand(c);
         CompactLayout.Move(c, "GiftNote", new Vector2(0, 172));

@@ -12,13 +12,10 @@ namespace PassengerLine.Content.Scenes.Frontend;
 /// </summary>
 public static class MenuCompact
 {
-    /// <summary>Below this the menu's full layout no longer fits.</summary>
-    public static readonly Vector2 FullLayout = new(1165f, 750f);
-
     public static void Apply(Canvas canvas, RectTransform buttons)
     {
         canvas.MinSize = ScreenFloors.Menu;
-        canvas.CompactBelow = FullLayout;
+        canvas.CompactBelow = ScreenFloors.FullLayout;
         Transform b = buttons.Transform;
         CompactLayout.Place(b, "ExitButton", AnchorPreset.TopLeft, new Vector2(84, 84), new Vector2(20, -16));
         CompactLayout.Place(b, "ProfileButton", AnchorPreset.TopRight, new Vector2(300, 76), new Vector2(-20, -16));

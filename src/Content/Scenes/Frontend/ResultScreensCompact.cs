@@ -12,16 +12,13 @@ namespace PassengerLine.Content.Scenes.Frontend;
 /// </summary>
 public static class ResultScreensCompact
 {
-    /// <summary>Below this the result panel and the corner buttons no longer stand side by side.</summary>
-    public static readonly Vector2 FullLayout = new(1165f, 750f);
-
     /// <summary>The run report's box and a margin round it.</summary>
     public static readonly Vector2 ReportFloor = new(1060f, 720f);
 
     public static void Complete(Canvas canvas)
     {
         canvas.MinSize = ScreenFloors.LevelComplete;
-        canvas.CompactBelow = FullLayout;
+        canvas.CompactBelow = ScreenFloors.FullLayout;
         Transform panel = canvas.Transform.Find("Panel");
         if (panel is null) return;
         CompactPlace.Set(panel, AnchorPreset.Bottom, new Vector2(760, 470), new Vector2(0, 12));
@@ -44,7 +41,7 @@ public static class ResultScreensCompact
     public static void Fail(Canvas canvas)
     {
         canvas.MinSize = ScreenFloors.LevelFail;
-        canvas.CompactBelow = FullLayout;
+        canvas.CompactBelow = ScreenFloors.FullLayout;
         Transform panel = canvas.Transform.Find("Panel");
         if (panel is null) return;
         CompactPlace.Set(panel, AnchorPreset.Bottom, new Vector2(760, 410), new Vector2(0, 12));

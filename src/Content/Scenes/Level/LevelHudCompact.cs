@@ -15,18 +15,12 @@ namespace PassengerLine.Content.Scenes.Level;
 /// </summary>
 public static class LevelHudCompact
 {
-    /// <summary>The fewest units the compact layout holds: below them a larger UI scale is held.</summary>
-    public static readonly Vector2 Floor = ScreenFloors.LevelHud;
-
-    /// <summary>Below this the full HUD no longer fits and the compact places apply.</summary>
-    public static readonly Vector2 FullLayout = new(1165f, 750f);
-
     private const float Cell = 172f;
 
     public static void Apply(Canvas canvas, TrainController c)
     {
-        canvas.MinSize = Floor;
-        canvas.CompactBelow = FullLayout;
+        canvas.MinSize = ScreenFloors.LevelHud;
+        canvas.CompactBelow = ScreenFloors.FullLayout;
         Transform hud = c.HUD.Transform;
         Transform controls = c.UIControlles.Transform;
 
