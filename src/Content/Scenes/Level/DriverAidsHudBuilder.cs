@@ -6,7 +6,7 @@ namespace PassengerLine.Content.Scenes.Level;
 
 /// <summary>
 /// The driver aids on the level's screen, bound to the aids' reading of the drive on "GameManager": the next-events
-/// strip under the top plates, the early warning under it, the stop gauge above the turn buttons, the XP causes
+/// strip under the top plates, the early warning under its left half, the stop gauge above the turn buttons, the XP causes
 /// beside the XP, the settle mark beside the throttle, the forecast stop's mark on the track, and the drive recorder.
 /// </summary>
 public static class DriverAidsHudBuilder
@@ -101,7 +101,8 @@ public static class DriverAidsHudBuilder
 
     private static void BuildWarning(RectTransform hud, DriveAids aids)
     {
-        Image plate = UiBuilder.Panel(hud, "AidWarning", AnchorPreset.Top, new Vector2(340, 74), AidWarning.Early, new Vector2(0, -198));
+        // Under the strip, left of the XP causes (in the middle it lay over them) and right of the pause button.
+        Image plate = UiBuilder.Panel(hud, "AidWarning", AnchorPreset.TopLeft, new Vector2(340, 74), AidWarning.Early, new Vector2(150, -198));
         plate.RaycastTarget = false;
         // The piece's component stays live on the HUD; it shows and hides its plate.
         AidWarning warning = hud.GameObject.AddComponent<AidWarning>();

@@ -188,6 +188,9 @@ public class ScreenLayoutTests : IDisposable
         // At a stop: the door button shows beside the driving controls.
         ["level 1 at the doors"] = new(SceneNames.Level(1), () => EnterLevelOne(AutopilotMode.Careful), Seconds: 30f,
             Shown: () => TrainController.instance.DoorButton.SetActive(true)),
+        // Every aid of the HUD up at once, as at a limit just before a stop with XP coming in.
+        ["level 1 driving, every aid up"] = new(SceneNames.Level(1), () => EnterLevelOne(AutopilotMode.Careful), Seconds: 30f,
+            Shown: ShowEveryAid),
         ["level 1 in the cab"] = new(SceneNames.Level(1), () => EnterLevelOne(AutopilotMode.Cab), Seconds: 30f, Cab: true),
         // Nearing a stop in the cab: the stop gauge and the door button up together.
         ["level 1 in the cab at the doors"] = new(SceneNames.Level(1), () => EnterLevelOne(AutopilotMode.Cab), Seconds: 30f,
@@ -400,6 +403,23 @@ public class ScreenLayoutTests : IDisposable
                 }
             }
             check.KeepClear.Add(("cab's " + part, new Rect(xMin, MathF.Max(0f, yMin), xMax - xMin, MathF.Min(Screen.Height, yMax) - MathF.Max(0f, yMin)), null));
+        }
+    }
+
+    private static void ShowEveryAid()
+    {
+        TrainController.instance.DoorButton.SetActive(true);
+        Find<StopGauge>().Root.SetActive(true);
+        AidWarning warning = Find<AidWarning>();
+        warning.Root.SetActive(true);
+        warning.Line.Value = "40 in 300 m";
+        warning.Brake.Value = "Brake in 120 m";
+        XpCauseFeed feed = Find<XpCauseFeed>();
+        string[] lines = { "Horn at crossing +250", "Overspeed -8", "Stop in the spot +100" };
+        for (int i = 0; i < lines.Length; i++)
+        {
+            feed.LineTexts[i].Value = lines[i];
+            feed.LineTexts[i].GameObject.SetActive(true);
         }
     }
 
