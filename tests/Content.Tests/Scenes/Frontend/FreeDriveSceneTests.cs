@@ -78,6 +78,26 @@ public class FreeDriveSceneTests
     }
 
     [Theory]
+    [InlineData(KeyCode.W, KeyCode.Space)]
+    [InlineData(KeyCode.PadUp, KeyCode.PadA)]
+    public void KeysAndPadOpenTheThrottleAndBrakeToAStop(KeyCode throttleUp, KeyCode brake)
+    {
+        using Engine e = Open(1);
+        SampleDriver driver = GameObject.Find("FreeDriveTrain").GetComponent<SampleDriver>();
+        float start = driver.Throttle;
+        e.Input.SetKey(throttleUp, true);
+        Run(e, 1f);
+        e.Input.SetKey(throttleUp, false);
+        Assert.True(driver.Throttle > start + 0.3f, $"throttle {driver.Throttle:0.00}");
+        Run(e, 4f);
+        RailTrain rail = driver.GetComponent<RailTrain>();
+        Assert.True(rail.Speed > 1f);
+        e.Input.SetKey(brake, true);
+        Run(e, 10f);
+        Assert.Equal(0f, rail.Speed, 2);
+    }
+
+    [Theory]
     [InlineData(0)]
     [InlineData(99)]
     public void AStoredTrainTheCatalogueDoesNotHaveDrivesTheFirstOne(int stored)
