@@ -74,6 +74,7 @@ internal sealed class DesktopWindow : IDisposable
             Raylib.SetConfigFlags(Flags(_options, VirtualDisplay.IsActive()));
             Raylib.InitWindow(StartWidth, StartHeight, Title);
         }
+        NativeCallsAhead.Start();
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         _open = true;
         Raylib.SetExitKey(KeyboardKey.Null);

@@ -5,8 +5,8 @@ using System.Text.Json;
 namespace PassengerLine.Desktop.Tests;
 
 /// <summary>
-/// A level drawn in the window, once it runs steadily, allocates no managed memory in its frames: only a frame in
-/// which something happens (a panel shows, a tween starts, a train is placed) may.
+/// A level drawn in the window, once it runs steadily, allocates no managed memory in its frames, not even in a
+/// frame in which something happens (a panel shows, a tween starts or ends, a delayed call comes due).
 /// </summary>
 public class SteadyFrameAllocationTests
 {
@@ -28,10 +28,11 @@ public class SteadyFrameAllocationTests
             int counted = level.GetProperty("allocationCountedFrames").GetInt32();
             int allocating = level.GetProperty("allocatingFrames").GetInt32();
             Assert.True(counted >= 500, $"only {counted} steady frames were counted");
-            // Before the renderer kept its batches, cells and mesh copies, and the HUD its distance and clock
-            // texts ready, about one frame in twelve allocated; now only the few frames where something happens.
-            Assert.True(allocating * 50 <= counted, $"{allocating} of {counted} steady frames allocated " +
+            // These frames hold the train leaving the first platform, the HUD and its warnings coming up, walkers
+            // reaching the train, moving things filing into new cells and copies let go: none may allocate.
+            Assert.True(allocating == 0, $"{allocating} of {counted} steady frames allocated " +
                 $"({level.GetProperty("allocatedBytesPerFrame").GetDouble():0.0} B a frame on average)");
+            Assert.Equal(0.0, level.GetProperty("allocatedBytesPerFrame").GetDouble());
         }
         finally
         {

@@ -15,10 +15,11 @@ internal sealed class DynamicGrid
     /// <summary>Side of a cell in metres.</summary>
     public const float CellSize = 32f;
 
-    private readonly Dictionary<long, Cell> _byPlace = new();
-    private readonly List<Cell> _cells = new();
+    // Sized for a long route's moving things, so filing into a new place never grows them mid-level.
+    private readonly Dictionary<long, Cell> _byPlace = new(1024);
+    private readonly List<Cell> _cells = new(1024);
     // Cells left empty (the train moved on), kept to be filed at the next new place instead of making another.
-    private readonly Stack<Cell> _spare = new();
+    private readonly Stack<Cell> _spare = new(1024);
     private int _passStamp;
     private int _generation;
 
@@ -79,6 +80,15 @@ internal sealed class DynamicGrid
         _spare.Clear();
         _generation++;
         MakeSpares();
+    }
+
+    /// <summary>
+    /// Tops the spare cells up once a frame's renderers are filed: a level's moving things may hold more cells than
+    /// were made ahead, and the next new place must still find one ready.
+    /// </summary>
+    public void KeepSpares()
+    {
+        if (_spare.Count < SpareAhead / 4) MakeSpares();
     }
 
     private void MakeSpares()

@@ -17,7 +17,8 @@ internal sealed unsafe class GpuResources
 
     private readonly Dictionary<Platform.Mesh, GpuMesh> _meshes = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Platform.Texture2D, GpuTexture> _textures = new(ReferenceEqualityComparer.Instance);
-    private readonly List<object> _stale = new();
+    // Sized ahead: a prune that lets many copies go must not grow it in the middle of a level.
+    private readonly List<object> _stale = new(1024);
     private int _frame;
 
     public int MeshCount => _meshes.Count;

@@ -525,6 +525,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             BatchFor(e.Mesh!, material).Reserve();
             if (e.Mesh!.LowDetail is not null) BatchFor(e.Mesh.LowDetail, material).Reserve();
         }
+        _grid.KeepSpares();
     }
 
     private void CollectDynamic(int mask, in Frustum frustum, Vector3 camPos)

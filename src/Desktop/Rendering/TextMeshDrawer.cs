@@ -90,13 +90,23 @@ internal sealed class TextMeshDrawer
             foreach (char c in text.Text)
                 if (c == '\n') entry.Lines++;
             Font font = FontLibrary.Main;
-            Raylib_cs.Image img = Raylib.ImageTextEx(font, text.Text, font.BaseSize, font.BaseSize / 16f, Raylib_cs.Color.White);
+            Raylib_cs.Image img = TextImage(font, text.Text);
             entry.Texture = Raylib.LoadTextureFromImage(img);
             Raylib.UnloadImage(img);
             Raylib.GenTextureMipmaps(ref entry.Texture);
             Raylib.SetTextureFilter(entry.Texture, TextureFilter.Trilinear);
         }
         return entry;
+    }
+
+    // The text goes to raylib as UTF-8 from the stack: the string overload makes a managed copy each time a text changes.
+    private static unsafe Raylib_cs.Image TextImage(Font font, string text)
+    {
+        int max = System.Text.Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
+        Span<byte> utf8 = max <= 1024 ? stackalloc byte[max] : new byte[max];
+        int n = System.Text.Encoding.UTF8.GetBytes(text, utf8);
+        utf8[n] = 0;
+        fixed (byte* p = utf8) return Raylib.ImageTextEx(font, (sbyte*)p, font.BaseSize, font.BaseSize / 16f, Raylib_cs.Color.White);
     }
 
     public void UnloadAll()

@@ -159,7 +159,14 @@ internal sealed class ImageDrawer
             if (r < 0f) r += MathF.Tau;
             rel[k] = r;
         }
-        rel.Sort();
+        // Four values sorted in place (the span sort's comparer is made on its first use, in a frame).
+        for (int i = 1; i < 4; i++)
+        {
+            float v = rel[i];
+            int j = i - 1;
+            for (; j >= 0 && rel[j] > v; j--) rel[j + 1] = rel[j];
+            rel[j + 1] = v;
+        }
         int n = 0;
         _fan[n++] = OnBox(c, hw, hh, start);
         for (int k = 0; k < 4; k++)

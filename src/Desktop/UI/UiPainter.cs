@@ -19,12 +19,14 @@ public sealed class UiPainter
 {
     private readonly GpuResources _gpu = new();
     private readonly ImageDrawer _images;
+    private readonly UiWarmer _warmer;
     private readonly List<ScreenTexture> _legacy = new();
     private float _screenH;
 
     public UiPainter()
     {
         _images = new ImageDrawer(_gpu);
+        _warmer = new UiWarmer(_gpu);
     }
 
     public void Paint(Engine engine)
@@ -52,6 +54,7 @@ public sealed class UiPainter
         if (ui.Focus.RingVisible && ui.Focus.Focused is Selectable focused) DrawFocusRing(focused);
         if (ui.OpenDropdown is Dropdown open) DrawList(open);
         DrawLegacy(ui, screen);
+        _warmer.Step(engine);
     }
 
     private static readonly PColor FocusColour = new(1f, 0.82f, 0.2f, 1f);

@@ -15,7 +15,7 @@ public partial class TrainController
     /// <summary>Shows a help panel now, or after the one that is up; a panel that holds the game stops time when it shows.</summary>
     public void ShowHelpPanel(GameObject panel, bool holdsGame)
     {
-        if (panel is null || panel.IsDestroyed || panel.ActiveSelf || _waitingHelps.Contains(panel)) return;
+        if (panel is null || panel.IsDestroyed || panel.ActiveSelf || IndexOf(_waitingHelps, panel) >= 0) return;
         if (OpenHelpPanel() is not null || State == Gamestate.Paused)
         {
             _waitingHelps.Add(panel);
@@ -29,14 +29,22 @@ public partial class TrainController
     public void ShowComboHelp(GameObject panel)
     {
         if (panel is null || panel.IsDestroyed) return;
-        if (!_comboHelps.Contains(panel)) _comboHelps.Add(panel);
+        if (IndexOf(_comboHelps, panel) < 0) _comboHelps.Add(panel);
         ShowHelpPanel(panel, true);
     }
 
     /// <summary>Hides a help panel, also one still waiting its turn.</summary>
+    // By reference: the list's own search makes the default comparer of objects on its first use, mid-level.
+    private static int IndexOf(List<GameObject> panels, GameObject panel)
+    {
+        for (int i = 0; i < panels.Count; i++)
+            if (ReferenceEquals(panels[i], panel)) return i;
+        return -1;
+    }
+
     public void HideHelpPanel(GameObject panel)
     {
-        int i = _waitingHelps.IndexOf(panel);
+        int i = IndexOf(_waitingHelps, panel);
         if (i >= 0)
         {
             _waitingHelps.RemoveAt(i);
@@ -77,7 +85,7 @@ public partial class TrainController
     private bool HelpHoldsGame()
     {
         GameObject open = OpenHelpPanel();
-        return open is not null && (open == BrakeHelp || open == TurnHelp || open == HornXP || open == SignalHelpr || _comboHelps.Contains(open));
+        return open is not null && (open == BrakeHelp || open == TurnHelp || open == HornXP || open == SignalHelpr || IndexOf(_comboHelps, open) >= 0);
     }
 
     /// <summary>Each frame: the next waiting panel once the one before it is gone.</summary>
@@ -94,7 +102,7 @@ public partial class TrainController
     private void OpenHelp(GameObject panel, bool holdsGame)
     {
         panel.SetActive(true);
-        if (_comboHelps.Contains(panel)) panel.SendMessage(MessageNames.StartHelp);
+        if (IndexOf(_comboHelps, panel) >= 0) panel.SendMessage(MessageNames.StartHelp);
         else if (holdsGame) Time.TimeScale = 0f;
     }
 

@@ -101,6 +101,19 @@ public sealed class Animator : Behaviour
         _stateTime = 0f;
         _blendTime = _blendDuration = 0f;
         _bindings.Clear();
+        // Every clip is bound now, so a state entered mid-level (a door opening, a figure walking) finds its parts at once.
+        int tracks = 0;
+        foreach (AnimatorState s in Controller.States)
+        {
+            if (s.Clip is null) continue;
+            Bind(s.Clip);
+            tracks = Math.Max(tracks, s.Clip.Tracks.Count);
+        }
+        if (_fromPosition.Capacity < tracks)
+        {
+            _fromPosition.Capacity = tracks;
+            _fromRotation.Capacity = tracks;
+        }
         return true;
     }
 

@@ -129,6 +129,22 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void AWalkerSetOffMidLevelAllocatesNothing()
+    {
+        using var e = new Engine();
+        Animator a = Make(Walker());
+        new GameObject("Leg").Transform.SetParent(a.Transform);
+        Run(e, 0.5f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        a.SetInteger("CurAnim", 1);
+        a.SetTrigger("Transit");
+        e.Tick(0.05f);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal("Walk", a.CurrentStateName);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void LegsSwingWhileWalkingAndSettleWhenStanding()
     {
         using var e = new Engine();
