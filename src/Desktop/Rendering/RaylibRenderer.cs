@@ -42,7 +42,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private readonly ProgramWarmer _warmer = new();
     private readonly TextMeshDrawer _texts = new();
     private readonly Dictionary<BatchKey, DrawBatch> _batches = new();
-    private readonly List<DrawBatch> _visible = new();
+    private readonly List<DrawBatch> _visible = new(1024);
     private readonly List<Camera> _cameras = new();
     // The visible static chunks of a pass and their sort keys.
     private int[] _chunkOrder = Array.Empty<int>();

@@ -14,7 +14,7 @@ namespace PassengerLine.Desktop.Rendering;
 internal sealed class TextMeshDrawer
 {
     private readonly Dictionary<TextMesh, Entry> _entries = new(ReferenceEqualityComparer.Instance);
-    private readonly List<TextMesh> _stale = new();
+    private readonly List<TextMesh> _stale = new(64);
     private readonly Platform.Material _material = new() { Unlit = true, Transparent = true, Name = "text" };
     private readonly GpuMesh _quad = new();
     private int _frame;

@@ -46,19 +46,26 @@ public static class AidText
 
 
     /// <summary>
-    /// Makes every distance text ("120 m", "brake in 120 m") now, as the level starts: the strip and the warning
-    /// meet a new distance every few frames as the train runs, and a steady frame must not allocate.
+    /// Makes every distance text ("120 m", "brake in 120 m", "SHORT 120 m") now, as the level starts: the strip, the
+    /// warning and the stop gauge meet a new distance every few frames as the train runs, and a steady frame must not
+    /// allocate.
     /// </summary>
     public static void WarmDistances()
     {
+        // The aids' fixed words too, so the first stop gauge or warning shown looks nothing up.
+        foreach (string word in FixedWords) T(word);
         for (int m = 0; m < 1000; m += 10) WarmDistance(m);
         for (int m = 1000; m / 10 < MetreSteps; m += 50) WarmDistance(m);
     }
+
+    private static readonly string[] FixedWords =
+        { "BRAKE NOW", "brake now", "GO", "STOP", "HORN", "done", "LEFT", "RIGHT", "STOP IN SPOT", "TOO FAST: PAST" };
 
     private static void WarmDistance(int m)
     {
         Metres(m);
         BrakeIn(m);
+        ShortBy(m);
     }
 
     /// <summary>"brake in 120 m".</summary>

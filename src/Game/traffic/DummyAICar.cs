@@ -37,7 +37,9 @@ public class DummyAICar : Behaviour
             Debug.LogWarning("Road vehicle \"" + Name + "\" has no path; it stays where it is.");
             return;
         }
-        foreach (Transform point in PathGroup.Children) waypoints.Add(point);
+        // By index: a foreach over the read-only list would box its enumerator each time the car sets off.
+        IReadOnlyList<Transform> points = PathGroup.Children;
+        for (int i = 0; i < points.Count; i++) waypoints.Add(points[i]);
         if (waypoints.Count > 0) Transform.Position = waypoints[0].Position;
     }
 

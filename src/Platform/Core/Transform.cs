@@ -374,12 +374,12 @@ public sealed class Transform : Component
         _rotationDirty = false;
     }
 
-    /// <summary>Recomputes the active-in-hierarchy flags of this subtree, then tells the lifecycle what flipped,
-    /// parents before children, so that a component waking up sees its children's final state.</summary>
     // Lists of flipped objects, reused: showing or hiding an object mid-level must not allocate. A stack, because
     // an OnEnable or OnDisable may show or hide another object while the outer list is still walked.
     [ThreadStatic] private static Stack<List<GameObject>>? s_flipLists;
 
+    /// <summary>Recomputes the active-in-hierarchy flags of this subtree, then tells the lifecycle what flipped,
+    /// parents before children, so that a component waking up sees its children's final state.</summary>
     internal void RefreshActiveInHierarchy()
     {
         if (GameObject.IsTemplate) return;

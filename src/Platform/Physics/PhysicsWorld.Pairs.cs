@@ -25,11 +25,20 @@ public sealed partial class PhysicsWorld
 
     // Sort-and-sweep along the longer horizontal spread of the scene (PhysicsWorld.Sweep.cs); buffers are kept between steps.
     private int[] _moving = new int[64];
-    private readonly Dictionary<long, ContactPair> _pairs = new();
-    private readonly List<long> _endedKeys = new();
-    private readonly List<ContactPair> _released = new();
-    private readonly Stack<ContactPair> _pairPool = new();
-    private readonly List<PairEvent> _events = new();
+    // Sized, and pairs made, ahead: a train running into new triggers and contacts mid-level must not allocate.
+    private const int PairsAhead = 64;
+    private readonly Dictionary<long, ContactPair> _pairs = new(4 * PairsAhead);
+    private readonly List<long> _endedKeys = new(PairsAhead);
+    private readonly List<ContactPair> _released = new(PairsAhead);
+    private readonly Stack<ContactPair> _pairPool = MakePairs();
+    private readonly List<PairEvent> _events = new(4 * PairsAhead);
+
+    private static Stack<ContactPair> MakePairs()
+    {
+        var pool = new Stack<ContactPair>(4 * PairsAhead);
+        for (int i = 0; i < PairsAhead; i++) pool.Push(new ContactPair());
+        return pool;
+    }
     private int _stamp;
 
     private void FindPairs(float dt)

@@ -16,7 +16,8 @@ public sealed partial class PhysicsWorld
     // Each member's box as it was last built, so that a step reads only the boxes that moved.
     private float[] _lowX = new float[64], _lowZ = new float[64], _highX = new float[64], _highZ = new float[64];
     private float[] _midX = new float[64], _midZ = new float[64];
-    private readonly System.Collections.Generic.List<Collider> _stale = new();
+    // Sized ahead: a whole train's colliders go stale at once when it sets off, and that must not grow the list.
+    private readonly System.Collections.Generic.List<Collider> _stale = new(256);
     private int _memberCount;
     private int _membersVersion;
     private int _membersBuiltFor = -1;

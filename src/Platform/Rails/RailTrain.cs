@@ -62,7 +62,8 @@ public sealed class RailTrain : Component
     public const float RestSpeed = 0.01f;
 
     private readonly List<Car> _cars = new();
-    private readonly List<PathPiece> _path = new();
+    // Sized ahead: the path grows as the lead runs onto new segments, and a train setting off must not allocate.
+    private readonly List<PathPiece> _path = new(32);
     private readonly List<Rigidbody> _found = new();
     private double _lead;
     private float _rootBehind;

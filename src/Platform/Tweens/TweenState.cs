@@ -16,9 +16,9 @@ internal sealed class TweenState
     public float FromValue, ToValue;
     public Color ToColor;
     public Action<float>? Step;
-    // Sized for the paths and faded trees the game uses, so a tween that starts mid-level does not grow them.
-    public readonly List<Vector3> Path = new(16);
-    public readonly List<float> PathLengths = new(16);
+    // Sized for the paths (a road vehicle's runs to a few dozen points) and faded trees the game uses, so a tween that starts mid-level does not grow them.
+    public readonly List<Vector3> Path = new(64);
+    public readonly List<float> PathLengths = new(64);
     public float PathTotal;
     public readonly List<IFadeable> Fadeables = new(8);
     public readonly List<Color> FadeFrom = new(8);

@@ -27,7 +27,8 @@ public sealed class UiSystem
     /// <summary>Keyboard and pad focus: arrows, Tab, Enter and Esc on every screen.</summary>
     public readonly FocusNavigator Focus;
 
-    private readonly List<ModalPanel> _modals = new();
+    // Sized ahead and searched by reference: a panel shown mid-level must not allocate.
+    private readonly List<ModalPanel> _modals = new(16);
 
     /// <summary>Live text fields: while one is up, a key that types is typing, not working the menus.</summary>
     internal int TextFields;
@@ -112,12 +113,16 @@ public sealed class UiSystem
 
     internal void AddModal(ModalPanel panel)
     {
-        _modals.Remove(panel);
+        RemoveModal(panel);
         panel.ShownOrder = ++_modalShows;
         _modals.Add(panel);
     }
 
-    internal void RemoveModal(ModalPanel panel) => _modals.Remove(panel);
+    internal void RemoveModal(ModalPanel panel)
+    {
+        for (int i = _modals.Count - 1; i >= 0; i--)
+            if (ReferenceEquals(_modals[i], panel)) _modals.RemoveAt(i);
+    }
 
     /// <summary>Set by a program that runs with no pointer, no touch and nothing drawn: frames skip the UI's layout.</summary>
     public bool NoPointerDevice;

@@ -132,6 +132,7 @@ public class FirstTimeAllocationTests
         head.Transform.SetParent(post.Transform);
         var lamp = head.AddComponent<Lamp>();
         post.AddComponent<Lamp>();
+        post.AddComponent<ModalPanel>();
         e.Tick(1f / 60f);
         post.SetActive(false);
         post.SetActive(true);
@@ -168,6 +169,47 @@ public class FirstTimeAllocationTests
 
         long allocated = BytesOverFrames(e, 60);
         Assert.Equal(1, walker.Arrived);
+        Assert.Equal(0, allocated);
+    }
+
+    public sealed class Gate : Behaviour
+    {
+        public int Entered;
+        protected override void OnTriggerEnter(Collider other) => Entered++;
+    }
+
+    [Fact]
+    public void ABodyRunningIntoManyNewTriggersAtOnceAllocatesNothing()
+    {
+        using var e = new Engine();
+        var gates = new Gate[40];
+        for (int i = 0; i < gates.Length; i++)
+        {
+            var go = new GameObject("gate" + i);
+            go.Transform.Position = new Vector3(0f, 0f, 10f + 0.05f * i);
+            go.AddComponent<BoxCollider>().IsTrigger = true;
+            gates[i] = go.AddComponent<Gate>();
+        }
+        var warm = new GameObject("warm gate");
+        warm.Transform.Position = new Vector3(50f, 0f, 0f);
+        warm.AddComponent<BoxCollider>().IsTrigger = true;
+        var crate = new GameObject("crate");
+        crate.AddComponent<BoxCollider>();
+        crate.AddComponent<Rigidbody>().IsKinematic = true;
+        // One contact first: the process's first contact compiles the step's own code once.
+        crate.Transform.Position = warm.Transform.Position;
+        e.Physics.Step(0.02f);
+        crate.Transform.Position = new Vector3(-50f, 0f, 0f);
+        e.Physics.Step(0.02f);
+
+        crate.Transform.Position = new Vector3(0f, 0f, 11f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        e.Physics.Step(0.02f);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        int entered = 0;
+        foreach (Gate g in gates) entered += g.Entered;
+        Assert.Equal(gates.Length, entered);
         Assert.Equal(0, allocated);
     }
 }
