@@ -134,6 +134,8 @@ public partial class TrainController : Behaviour
         mouseOverUI = false;
         if (CurLevel == 1) ShowThrottleHint();
         SetActive(SpotCam, false);
+        // The help panels' key hints are made now, so a panel that opens mid-level has its text ready.
+        foreach (KeyHintText hint in FindObjectsOfType<KeyHintText>(true)) hint.Prepare();
     }
 
     protected override void Update()
