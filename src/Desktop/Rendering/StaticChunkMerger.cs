@@ -27,16 +27,30 @@ internal static class StaticChunkMerger
 {
     public static MergedChunk Merge(ChunkPlan plan)
     {
-        var near = new MeshBuilder();
+        // Sized once: a merge that grows its lists as it goes allocates several times what it keeps, and on a worker
+        // thread its collections pause the main thread too.
+        var near = Sized(plan, far: false);
         foreach (StaticPiece p in plan.Pieces) near.AddMesh(p.Mesh, p.World);
         Mesh? far = null;
         // Only a chunk with some low-detail mesh in it gets a far version; the rest draws the same mesh far and near.
         if (plan.HasLowDetail)
         {
-            var builder = new MeshBuilder();
+            var builder = Sized(plan, far: true);
             foreach (StaticPiece p in plan.Pieces) builder.AddMesh(p.Low ?? p.Mesh, p.World);
             far = builder.ToMesh($"static far {plan.Key.X},{plan.Key.Z}");
         }
         return new MergedChunk(plan, near.ToMesh($"static {plan.Key.X},{plan.Key.Z}"), far);
+    }
+
+    private static MeshBuilder Sized(ChunkPlan plan, bool far)
+    {
+        int vertices = 0, indices = 0;
+        foreach (StaticPiece p in plan.Pieces)
+        {
+            Mesh m = far ? p.Low ?? p.Mesh : p.Mesh;
+            vertices += m.Vertices.Length;
+            indices += m.Triangles.Length;
+        }
+        return new MeshBuilder().Reserve(vertices, indices);
     }
 }

@@ -38,6 +38,18 @@ public sealed class MeshBuilder
         return m;
     }
 
+    /// <summary>Makes room for this many more corners and triangle indices, so a large merge grows its lists once.</summary>
+    public MeshBuilder Reserve(int vertices, int triangleIndices)
+    {
+        int v = _vertices.Count + vertices;
+        _vertices.EnsureCapacity(v);
+        _normals.EnsureCapacity(v);
+        _colors.EnsureCapacity(v);
+        _uv.EnsureCapacity(v);
+        _triangles.EnsureCapacity(_triangles.Count + triangleIndices);
+        return this;
+    }
+
     /// <summary>Forgets everything added, to build the next mesh.</summary>
     public void Clear()
     {
