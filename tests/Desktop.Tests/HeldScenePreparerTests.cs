@@ -75,6 +75,24 @@ public class HeldScenePreparerTests
     });
 
     [Fact]
+    public void ARestartFromThePausePanelKeepsEveryChunkOfTheLastMerge() => InLevel(15, e =>
+    {
+        RenderRegistry registry = RenderRegistry.Of(e);
+        for (int i = 0; i < 200 && e.Scenes.Active.Name != SceneNames.Level(15); i++) e.Tick(1f / 60f);
+        e.Tick(1f / 60f);
+        List<ChunkPlan> before = StaticChunkPlanner.Plan(registry.StaticRenderers);
+
+        // What the pause panel's restart does: the level's scene again, straight.
+        e.Scenes.LoadNow(SceneNames.Level(15));
+        e.Tick(1f / 60f);
+
+        List<ChunkPlan> after = StaticChunkPlanner.Plan(registry.StaticRenderers);
+        Assert.Equal(before.Count, after.Count);
+        for (int i = 0; i < after.Count; i++)
+            Assert.True(after[i].SameAs(before[i]), $"chunk {i} ({after[i].Key.X}, {after[i].Key.Z}) differs after the restart");
+    });
+
+    [Fact]
     public void WhatWasReadiedAheadIsLetGoWhenTheLoadingScreenIsLeft() => InLevel(15, e =>
     {
         RenderRegistry registry = RenderRegistry.Of(e);
