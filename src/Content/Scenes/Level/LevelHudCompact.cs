@@ -59,6 +59,10 @@ public static class LevelHudCompact
         CompactLayout.Fold(controls, "TurnLeftButton");
         CompactLayout.Fold(controls, "TurnRightButton");
 
+        // The help panels come down under the folded strip: where they stand in the full HUD they would cut
+        // through the timer and the throttle's caption.
+        foreach (GameObject help in new[] { c.AccelHelp, c.SwipeHelp, c.BrakeHelp, c.TurnHelp, c.CameraHelp, c.DoorHelp1, c.DoorHelp2, c.HornXP, c.SignalHelpr })
+            if (help is not null) CompactPlace.Set(help.Transform, AnchorPreset.Top, new Vector2(760, 130), new Vector2(0, -250));
         Transform pause = canvas.Transform.Find("PausePanel");
         Transform box = pause?.Find("Box");
         if (box is null) return;

@@ -33,8 +33,9 @@ public class ScreenLayoutTests : IDisposable
     /// A still screen has nothing to wait for, so nothing on it may turn as if busy.</summary>
     /// <param name="Shown">Run just before the check: what shows there only now and then, put up to be checked.</param>
     /// <param name="Cab">Seen from the cab: the UI must leave the cab's levers and dial clear.</param>
+    /// <param name="Covered">A pop-up over the whole HUD is up: the HUD's parts are under it by design.</param>
     private sealed record Screenful(string Scene, Action Before = null, Action After = null, float Seconds = 4f, Action Shown = null,
-        bool Cab = false, bool Still = false);
+        bool Cab = false, bool Still = false, bool Covered = false);
 
     private static readonly Dictionary<string, Screenful> Screens = new()
     {
@@ -191,6 +192,13 @@ public class ScreenLayoutTests : IDisposable
         // Every aid of the HUD up at once, as at a limit just before a stop with XP coming in.
         ["level 1 driving, every aid up"] = new(SceneNames.Level(1), () => EnterLevelOne(AutopilotMode.Careful), Seconds: 30f,
             Shown: ShowEveryAid),
+        ["level 1 paused"] = new(SceneNames.Level(1), () => EnterLevelOne(AutopilotMode.Careful), Seconds: 30f,
+            Shown: () => TrainController.instance.PauseGame(true), Covered: true),
+        // The longest of the help panels' lines.
+        ["level 1 help panel"] = new(SceneNames.Level(1), () => EnterLevelOne(AutopilotMode.Careful), Seconds: 30f,
+            Shown: () => TrainController.instance.ShowHelpPanel(TrainController.instance.TurnHelp, false), Covered: true),
+        ["level 1 crashed, save point"] = new(SceneNames.Level(1), () => EnterLevelOne(AutopilotMode.Careful), Seconds: 30f,
+            Shown: () => TrainController.instance.SavePannel.SetActive(true), Covered: true),
         ["level 1 in the cab"] = new(SceneNames.Level(1), () => EnterLevelOne(AutopilotMode.Cab), Seconds: 30f, Cab: true),
         // Nearing a stop in the cab: the stop gauge and the door button up together.
         ["level 1 in the cab at the doors"] = new(SceneNames.Level(1), () => EnterLevelOne(AutopilotMode.Cab), Seconds: 30f,
@@ -290,7 +298,7 @@ public class ScreenLayoutTests : IDisposable
         Screenful s = Screens[screen];
         var check = new UiLayoutCheck();
         using Engine e = Open(screen, width, height, percent, check);
-        if (s.Scene == SceneNames.Level(1)) KeepTheSpeedDialClear(check);
+        if (s.Scene == SceneNames.Level(1) && !s.Covered) KeepTheSpeedDialClear(check);
         if (s.Cab) KeepTheCabClear(check);
         List<string> faults = check.Check(e);
         if (s.Still) faults.AddRange(UiLayoutCheck.Turning());
