@@ -70,6 +70,7 @@ public static class FontLibrary
             Debug.LogWarning($"Font '{s_path}' could not be loaded; using the built-in font.");
             s_path = null;
             Array.Clear(Faces);
+            Array.Clear(Tried);
             return null;
         }
         Font f = main.Font;
@@ -95,6 +96,25 @@ public static class FontLibrary
         Raylib.SetTextureFilter(face.Font.Texture, TextureFilter.Bilinear);
         Faces[slot] = face;
         return face;
+    }
+
+    private static readonly bool[] Tried = new bool[Ladder.Length];
+
+    /// <summary>
+    /// Makes the next atlas of the ladder that was never made; false once every size was tried. Called a few
+    /// seconds into a scene, one at a time, so a text shown mid-level at a new size finds its atlas made.
+    /// </summary>
+    public static bool MakeNextFace()
+    {
+        if (s_path is null) return false;
+        for (int i = 0; i < Ladder.Length; i++)
+        {
+            if (Faces[i] is not null || Tried[i]) continue;
+            Tried[i] = true;
+            Face(Ladder[i]);
+            return true;
+        }
+        return false;
     }
 
     /// <summary>Size of <paramref name="text"/> drawn <paramref name="fontSize"/> pixels tall; lines break at '\n'.</summary>
@@ -123,6 +143,7 @@ public static class FontLibrary
         foreach (Font f in Owned) Raylib.UnloadFont(f);
         Owned.Clear();
         Array.Clear(Faces);
+        Array.Clear(Tried);
         s_main = null;
         s_mainTried = false;
         IsLoaded = false;

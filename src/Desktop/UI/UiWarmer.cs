@@ -9,11 +9,17 @@ namespace PassengerLine.Desktop.UI;
 /// Gets the UI of a scene ready before it is shown: every text and picture under the live canvases, hidden ones
 /// too, gets its layout and its texture a few at a time, from the scene's first frames on. A HUD that comes up
 /// mid-level (after the first stop, a warning, a help panel) then draws without allocating. It keeps walking them,
-/// so a picture hidden for a long while keeps its texture rather than having it let go and uploaded again.
+/// so a picture hidden for a long while keeps its texture rather than having it let go and uploaded again. Once a
+/// scene has settled it also makes the font atlases not made yet, one at a time.
 /// </summary>
 internal sealed class UiWarmer
 {
     private const int PerFrame = 16;
+
+    // Font atlases are made one every so many frames once a scene has settled, not while it opens.
+    private const int FaceFromFrame = 30, FaceEveryFrames = 8;
+    private int _sceneFrames;
+    private bool _facesDone;
 
     private readonly GpuResources _gpu;
     private readonly List<Graphic> _graphics = new(1024);
@@ -33,7 +39,10 @@ internal sealed class UiWarmer
             engine.Scenes.Loaded += _ => _sceneLoaded = true;
         }
         IReadOnlyList<Canvas> canvases = engine.Ui.Canvases;
+        if (_sceneLoaded) _sceneFrames = 0;
         if (_sceneLoaded || canvases.Count != _canvases) Collect(canvases);
+        _sceneFrames++;
+        if (!_facesDone && _sceneFrames >= FaceFromFrame && _sceneFrames % FaceEveryFrames == 0) _facesDone = !FontLibrary.MakeNextFace();
         if (_graphics.Count == 0) return;
         for (int i = 0; i < PerFrame && i < _graphics.Count; i++)
         {

@@ -167,7 +167,8 @@ public static class LogHub
 /// <summary>The recent lines of one engine, newest last.</summary>
 public sealed class EngineLog
 {
-    private readonly Queue<(LogLevel Level, string Message)> _recent = new();
+    // Sized for a level's worth of lines, so a line logged mid-level does not grow it.
+    private readonly Queue<(LogLevel Level, string Message)> _recent = new(256);
 
     /// <summary>How many recent lines are kept.</summary>
     public int Capacity = 2000;
