@@ -32,6 +32,8 @@ public class DrawOrderTests
             case "see-through colour with an opaque texture": m.MainTexture = new Texture2D(2, 2); m.Color = new Color(1f, 0f, 0f, 0.9f); break;
         }
         Assert.Equal(expected, ProgramSet.KindFor(m, textureOpaque).ToString());
+        // Only what can leave out or soften its pixels blends; opaque draws write their pixels straight.
+        Assert.Equal(expected == nameof(ProgramKind.CutOut), ProgramSet.Blends(m, textureOpaque));
     }
 
     [Fact]

@@ -50,6 +50,9 @@ internal sealed class ProgramSet
         _ => instanced ? Instanced : Single,
     };
 
+    /// <summary>Whether a material's draws blend: see-through ones and those of the cut-out program (soft edges, faded colours); opaque ones need not.</summary>
+    public static bool Blends(Platform.Material m, bool textureOpaque) => KindFor(m, textureOpaque) == ProgramKind.CutOut;
+
     public static ProgramKind KindFor(Platform.Material m, bool textureOpaque)
     {
         if (m.Transparent || m.Color.A < 0.999f) return ProgramKind.CutOut;

@@ -36,20 +36,20 @@ internal sealed unsafe class ProgramWarmer : IDisposable
             Raylib_cs.Texture2D texture = gpu.Texture(held.Material.MainTexture);
             SceneShader shader = programs.For(held.Material, instanced, gpu.TextureOpaque(held.Material.MainTexture));
             if (!_warmed.Add((shader.Shader.Id, texture.Id, !held.Material.Transparent))) continue;
-            Draw(shader, held.Material, texture, instanced);
+            Draw(shader, held.Material, texture, instanced, ProgramSet.Blends(held.Material, gpu.TextureOpaque(held.Material.MainTexture)));
             return;
         }
     }
 
-    private void Draw(SceneShader shader, Platform.Material material, Raylib_cs.Texture2D texture, bool instanced)
+    private void Draw(SceneShader shader, Platform.Material material, Raylib_cs.Texture2D texture, bool instanced, bool blends)
     {
         if (_triangle.Parts.Count == 0) MakeTriangle();
         if (_triangle.Parts.Count == 0) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthTest();
-        // As the 3D pass draws them: what is not see-through without blending and with depth writes, the rest the other way.
+        // As the 3D pass draws them: what is not see-through with depth writes, and blending only where its program needs it.
         if (material.Transparent) Rlgl.DisableDepthMask();
-        else Rlgl.DisableColorBlend();
+        if (!blends) Rlgl.DisableColorBlend();
         Rlgl.EnableBackfaceCulling();
         shader.Apply(material, texture);
         if (instanced)

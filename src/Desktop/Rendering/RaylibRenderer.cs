@@ -59,6 +59,10 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private ShadowMap? _shadowMap;
     // Set while the sun's depth map is drawn: materials that cast no shadow are left out.
     private bool _castersOnly;
+    // Set while the lit pass draws what is not see-through: blending follows each material's program.
+    private bool _opaquePass;
+    // Whether GL blends now (rlgl starts with it on).
+    private bool _blending = true;
     private int _frame;
 
     /// <summary>Written after the UI of the next frame, then cleared.</summary>
@@ -170,6 +174,8 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     private void SetBlending(bool on)
     {
+        if (on == _blending) return;
+        _blending = on;
         if (on) Rlgl.EnableColorBlend();
         else Rlgl.DisableColorBlend();
         _rec?.Add(FrameRecording.Op.Blend, on ? 1 : 0);
@@ -252,10 +258,11 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         int mask = camera.CullingMask;
         // Opaque things need no blending (their alpha is 1): the pixels are written without reading what was there.
         // Moving things (the train, near the camera) first, so that what they hide is not shaded.
-        SetBlending(false);
+        _opaquePass = true;
         CollectDynamic(mask, frustum, camPos);
         DrawBatches(transparent: false);
         DrawStatic(mask, frustum, camPos, transparent: false);
+        _opaquePass = false;
         SetBlending(true);
         SetDepthMask(false);
         DrawStatic(mask, frustum, camPos, transparent: true);
@@ -488,8 +495,13 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     internal static Platform.Mesh MeshSeenFrom(Platform.Mesh mesh, in Bounds b, Vector3 camPos) =>
         mesh.LowDetail is not null && IsFar(b, camPos) ? mesh.LowDetail : mesh;
 
-    private SceneShader Program(Platform.Material m, bool instanced) =>
-        _pass.For(m, instanced, _gpu.TextureOpaque(m.MainTexture));
+    private SceneShader Program(Platform.Material m, bool instanced)
+    {
+        bool textureOpaque = _gpu.TextureOpaque(m.MainTexture);
+        // What may leave out or soften its pixels (a see-through colour, a texture's soft edges) blends as it always did.
+        if (_opaquePass) SetBlending(ProgramSet.Blends(m, textureOpaque));
+        return _pass.For(m, instanced, textureOpaque);
+    }
 
     /// <summary>Brings the grid up to date with this frame's moving renderers; their meshes stay on the GPU while they live.</summary>
     private void RefreshDynamic(RenderRegistry registry)
