@@ -17,13 +17,56 @@ public class CameraBlocker : Behaviour
     public float heightM = 8f;
 
     // Per engine, like every other registry, so that a finished run's scenery is never in a later run's way.
-    private static readonly ConditionalWeakTable<Engine, List<CameraBlocker>> s_live = new();
+    private static readonly ConditionalWeakTable<Engine, Registry> s_live = new();
 
-    public static List<CameraBlocker> Live => s_live.GetValue(Engine.Current, static _ => new List<CameraBlocker>());
+    // A scene's thousands of blockers leave together when it is unloaded: each is only marked, and the list is
+    // closed up once, in order, when it is next read (taking them out one by one cost a scan of the list each).
+    private sealed class Registry
+    {
+        public readonly List<CameraBlocker> Items = new();
+        public int Leaving;
 
-    protected override void OnEnable() => Live.Add(this);
+        public void CloseUp()
+        {
+            Items.RemoveAll(static b =>
+            {
+                if (!b._leaving) return false;
+                b._leaving = false;
+                return true;
+            });
+            Leaving = 0;
+        }
+    }
 
-    protected override void OnDisable() => Live.Remove(this);
+    private bool _leaving;
+
+    private static Registry Of(Engine e) => s_live.GetValue(e, static _ => new Registry());
+
+    public static List<CameraBlocker> Live
+    {
+        get
+        {
+            Registry r = Of(Engine.Current);
+            if (r.Leaving > 0) r.CloseUp();
+            return r.Items;
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        Registry r = Of(Engine.Current);
+        // One switched off and on again goes to the end, as if it had left first.
+        if (_leaving) r.CloseUp();
+        r.Items.Add(this);
+    }
+
+    protected override void OnDisable()
+    {
+        Registry r = Of(Engine.Current);
+        if (_leaving) return;
+        _leaving = true;
+        r.Leaving++;
+    }
 
     /// <summary>
     /// The share (0 … 1) of the way from <paramref name="from"/> to <paramref name="to"/> before the first

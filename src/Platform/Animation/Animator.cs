@@ -101,6 +101,8 @@ public sealed class Animator : Behaviour
         _stateTime = 0f;
         _blendTime = _blendDuration = 0f;
         _bindings.Clear();
+        _boundClip = null;
+        _bound = null;
         // Every clip is bound now, so a state entered mid-level (a door opening, a figure walking) finds its parts at once.
         int tracks = 0;
         foreach (AnimatorState s in Controller.States)
@@ -227,8 +229,20 @@ public sealed class Animator : Behaviour
 
     private Transform?[] Bind(AnimationClip clip)
     {
-        if (_bindings.TryGetValue(clip, out Transform?[]? bound)) return bound;
-        bound = new Transform?[clip.Tracks.Count];
+        // A state plays one clip frame after frame: its binding is kept at hand.
+        if (clip == _boundClip && _bound is not null) return _bound;
+        if (!_bindings.TryGetValue(clip, out Transform?[]? bound)) bound = BindNew(clip);
+        _boundClip = clip;
+        _bound = bound;
+        return bound;
+    }
+
+    private AnimationClip? _boundClip;
+    private Transform?[]? _bound;
+
+    private Transform?[] BindNew(AnimationClip clip)
+    {
+        var bound = new Transform?[clip.Tracks.Count];
         for (int i = 0; i < bound.Length; i++)
         {
             string path = clip.Tracks[i].Path;

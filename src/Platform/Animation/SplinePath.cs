@@ -40,7 +40,22 @@ internal static class SplinePath
         }
         float d = Math.Clamp(progress, 0f, 1f) * total;
         int i = 0;
-        while (i < n - 2 && cumulative[i + 1] < d) i++;
+        if (float.IsFinite(d) && float.IsFinite(total))
+        {
+            // The lengths only grow along the path: the first point at or past d is found by halves.
+            int lo = 1, hi = n - 1;
+            while (lo < hi)
+            {
+                int mid = (lo + hi) >> 1;
+                if (cumulative[mid] < d) lo = mid + 1;
+                else hi = mid;
+            }
+            i = lo - 1;
+        }
+        else
+        {
+            while (i < n - 2 && cumulative[i + 1] < d) i++;
+        }
         float len = cumulative[i + 1] - cumulative[i];
         u = len > 1e-6f ? Math.Clamp((d - cumulative[i]) / len, 0f, 1f) : 0f;
         return i;

@@ -83,6 +83,7 @@ internal static class Cloner
             var copy = (Component)Activator.CreateInstance(c.GetType(), true)!;
             copy.GameObject = dst;
             dst.Components.Add(copy);
+            Hierarchy.Changed();
             if (!dst.IsTemplate) Engine.Current.Objects.Saw(copy.GetType());
             map[c] = copy;
         }

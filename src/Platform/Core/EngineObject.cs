@@ -19,7 +19,17 @@ public abstract class EngineObject
     }
 
     /// <summary>True once destroyed (at the end of the frame in which Destroy was called).</summary>
-    public bool IsDestroyed { get; internal set; }
+    public bool IsDestroyed
+    {
+        get => _destroyed;
+        internal set
+        {
+            _destroyed = value;
+            Hierarchy.Changed();
+        }
+    }
+
+    private bool _destroyed;
 
     /// <summary>True from the Destroy call on, before the object is actually gone.</summary>
     public bool IsDestroyPending { get; internal set; }

@@ -109,13 +109,18 @@ public sealed class GameObject : EngineObject
     {
         c.GameObject = this;
         Components.Add(c);
+        Hierarchy.Changed();
         if (IsTemplate) return;
         Engine e = Engine.Current;
         e.Objects.Saw(c.GetType());
         e.Lifecycle.Touch(c);
     }
 
-    internal void Detach(Component c) => Components.Remove(c);
+    internal void Detach(Component c)
+    {
+        Components.Remove(c);
+        Hierarchy.Changed();
+    }
 
     /// <summary>The first component of this type on the object, or null.</summary>
     public T? GetComponent<T>() where T : class

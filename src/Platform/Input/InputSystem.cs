@@ -60,6 +60,7 @@ public sealed class InputSystem
         if (key <= KeyCode.None || (int)key >= KeyCount) return;
         _fedKeys[(int)key] = down;
         if (down) _pressedSinceLatch[(int)key] = true;
+        _fedSinceLatch = true;
     }
 
     /// <summary>A backend reports a mouse button (0 left, 1 right, 2 middle) going down or up.</summary>
@@ -103,18 +104,31 @@ public sealed class InputSystem
         Array.Clear(_fedKeys);
         Array.Clear(_pressedSinceLatch);
         Array.Clear(_fedTouchDown);
+        _fedSinceLatch = true;
         _fedAxes.Clear();
         _fedTypedCount = 0;
     }
 
+    private bool _fedSinceLatch = true, _keysSettled;
+
     internal void BeginFrame()
     {
-        Array.Copy(_keys, _prevKeys, KeyCount);
-        for (int i = 0; i < KeyCount; i++)
+        // Nothing fed since a latch that left every key as it was fed and as it was the frame before: this latch
+        // would leave all three as they are, so it is skipped (headless and idle frames feed nothing).
+        if (_fedSinceLatch || !_keysSettled)
         {
-            // A press fed since the last frame shows for this frame even when its release came before the latch.
-            _keys[i] = _fedKeys[i] || _pressedSinceLatch[i];
-            _pressedSinceLatch[i] = false;
+            Array.Copy(_keys, _prevKeys, KeyCount);
+            bool settled = true;
+            for (int i = 0; i < KeyCount; i++)
+            {
+                // A press fed since the last frame shows for this frame even when its release came before the latch.
+                bool down = _fedKeys[i] || _pressedSinceLatch[i];
+                _keys[i] = down;
+                _pressedSinceLatch[i] = false;
+                settled &= down == _prevKeys[i] && down == _fedKeys[i];
+            }
+            _keysSettled = settled;
+            _fedSinceLatch = false;
         }
         _prevPointer = _pointer;
         _pointer = _fedPointer;

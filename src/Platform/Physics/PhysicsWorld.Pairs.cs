@@ -117,7 +117,9 @@ public sealed partial class PhysicsWorld
         if (GetIgnoreLayerCollision(a.GameObject.Layer, b.GameObject.Layer)) return;
         bool trigger = a.IsTrigger || b.IsTrigger;
         if (!trigger && !Drives(ra) && !Drives(rb)) return;
-        if (!ShapeTests.Overlap(a.Shape, b.Shape, out Vector3 normal, out float depth, out Vector3 point)) return;
+        Vector3 normal = default, point = default;
+        float depth = 0f;
+        if (trigger ? !ShapeTests.Intersect(a.Shape, b.Shape) : !ShapeTests.Overlap(a.Shape, b.Shape, out normal, out depth, out point)) return;
 
         if (a.Id > b.Id)
         {

@@ -27,6 +27,22 @@ internal static class ShapeTests
         return hit;
     }
 
+    /// <summary>Whether the shapes overlap, as <see cref="Overlap"/> says, without working out how (triggers need no more).</summary>
+    public static bool Intersect(in WorldShape a, in WorldShape b)
+    {
+        if (a.Kind != ShapeKind.Box || b.Kind != ShapeKind.Box) return Overlap(a, b, out _, out _, out _);
+        Vector3 t = a.Center - b.Center;
+        for (int i = 0; i < 15; i++)
+        {
+            Vector3 axis = SatAxis(a, b, i);
+            float len2 = axis.LengthSquared();
+            if (len2 < Epsilon) continue;
+            axis /= MathF.Sqrt(len2);
+            if (Project(a, axis) + Project(b, axis) - MathF.Abs(Vector3.Dot(t, axis)) < 0f) return false;
+        }
+        return true;
+    }
+
     public static Vector3 ClosestOnSegment(Vector3 p0, Vector3 p1, Vector3 p)
     {
         Vector3 d = p1 - p0;

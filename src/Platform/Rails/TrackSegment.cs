@@ -30,6 +30,7 @@ public sealed class TrackSegment : Component
     public List<TrackSegment> Next = new();
 
     private List<RailCollider>? _rails;
+    private int _railsFoundAt = -1;
 
     /// <summary>Whether the segment is a curve rather than a straight.</summary>
     public bool IsArc => RadiusM > 0f && TurnDeg != 0f;
@@ -90,11 +91,16 @@ public sealed class TrackSegment : Component
         get
         {
             List<RailCollider> rails = _rails ??= new List<RailCollider>(2);
-            rails.Clear();
-            GameObject.GetComponentsInChildren(true, rails);
+            // The rails below a segment are found again only after objects or components changed somewhere.
+            int version = Hierarchy.Version;
+            if (version != _railsFoundAt)
+            {
+                rails.Clear();
+                GameObject.GetComponentsInChildren(true, rails);
+                _railsFoundAt = version;
+            }
             bool set = rails.Count == 0;
             for (int i = 0; i < rails.Count && !set; i++) set = rails[i].IsLive;
-            rails.Clear();
             return set;
         }
     }

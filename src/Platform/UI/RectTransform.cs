@@ -60,7 +60,28 @@ public sealed class RectTransform : Component
     public void SetSize(Vector2 size) => SizeDelta = size - ParentSize() * (_anchorMax - _anchorMin);
 
     /// <summary>The parent's layout, or null for a root (a canvas, or a free rectangle).</summary>
-    public RectTransform? ParentRect => Transform.Parent?.GameObject.GetComponent<RectTransform>();
+    public RectTransform? ParentRect
+    {
+        get
+        {
+            FindAround();
+            return _parentRect;
+        }
+    }
+
+    // The parent's layout and the object's canvas, looked up again only after objects or components changed.
+    private RectTransform? _parentRect;
+    private Canvas? _canvas;
+    private int _foundAt = -1;
+
+    private void FindAround()
+    {
+        int version = Hierarchy.Version;
+        if (version == _foundAt) return;
+        _parentRect = Transform.Parent?.GameObject.GetComponent<RectTransform>();
+        _canvas = GameObject.GetComponent<Canvas>();
+        _foundAt = version;
+    }
 
     /// <summary>The rectangle in its own units, relative to the pivot.</summary>
     public Rect Rect
@@ -79,7 +100,7 @@ public sealed class RectTransform : Component
         {
             if (ParentRect is null)
             {
-                Canvas? canvas = GameObject.GetComponent<Canvas>();
+                Canvas? canvas = _canvas;
                 if (canvas is not null) return canvas.Size;
                 return _sizeDelta;
             }
