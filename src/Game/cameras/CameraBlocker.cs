@@ -20,7 +20,8 @@ public class CameraBlocker : Behaviour
     private static readonly ConditionalWeakTable<Engine, Registry> s_live = new();
 
     // A scene's thousands of blockers leave together when it is unloaded: each is only marked, and the list is
-    // closed up once, in order, when it is next read (taking them out one by one cost a scan of the list each).
+    // closed up, in order, when it is next read or half of it has left (taking them out one by one cost a scan of
+    // the list each).
     private sealed class Registry
     {
         public readonly List<CameraBlocker> Items = new();
@@ -65,7 +66,9 @@ public class CameraBlocker : Behaviour
         Registry r = Of(Engine.Current);
         if (_leaving) return;
         _leaving = true;
-        r.Leaving++;
+        // Closed up once half have left: each closing takes out at least as many as it walks past, and a scene
+        // that is gone is not held by the list.
+        if (++r.Leaving * 2 > r.Items.Count) r.CloseUp();
     }
 
     /// <summary>
