@@ -13,7 +13,8 @@ namespace PassengerLine.Content.Scenes.Frontend;
 /// <summary>
 /// Free drive, opened from the menu: a loop through the country with the garage's chosen train rolling round it by
 /// itself (driven by the sample loop's motors), watched by the driving camera rig. The rig opens on a view over the loop, darkens into the orbit view after four seconds and then steps through
-/// orbit, chase, driver's seat and far chase with its camera button (or C, or the pad's Y); W/S and Space drive.
+/// orbit, chase, driver's seat and far chase with its camera button (or C, or the pad's Y); W/S and Space drive, or
+/// the on-screen throttle and brake.
 /// </summary>
 public static class FreeDriveSceneBuilder
 {
@@ -97,8 +98,25 @@ public static class FreeDriveSceneBuilder
         link.SceneName = SceneNames.Menu;
         FrontendKit.Button(buttons, "MenuButton", "MENU", FrontendArt.Red, AnchorPreset.TopLeft, new Vector2(200, 70), new Vector2(120, -50),
             link, nameof(SceneLink.Go), icon: "home", fontSize: 28);
-        FrontendKit.Label(buttons, "Hint", "W/S throttle, Space brake, C camera", 24, AnchorPreset.Bottom, new Vector2(900, 40), new Vector2(0, 30));
+        FrontendKit.Label(buttons, "Hint", "W/S throttle, Space brake, C camera", 24, AnchorPreset.Bottom, new Vector2(640, 40), new Vector2(0, 30));
+        PointerControls(buttons, driver);
         FrontendKit.Title(canvas, "FREE DRIVE", FrontendArt.Blue);
+    }
+
+    /// <summary>The pointer's way to drive: a throttle slider at the right, as in a level, and a brake held down at the left.</summary>
+    private static void PointerControls(RectTransform buttons, Sample.SampleDriver driver)
+    {
+        FrontendKit.Label(buttons, "ThrottleCaption", "THROTTLE", 20, AnchorPreset.BottomRight, new Vector2(140, 30), new Vector2(-45, 370));
+        Slider throttle = UiBuilder.Slider(buttons, "ThrottleSlider", AnchorPreset.BottomRight, new Vector2(70, 300), new Vector2(-80, 60),
+            value: driver.Throttle, direction: SliderDirection.BottomToTop, fillColor: new Color(0.2f, 0.8f, 0.4f));
+        throttle.OnValueChanged.AddPersistent(driver, nameof(Sample.SampleDriver.SetThrottle));
+        driver.ThrottleSlider = throttle;
+
+        Button brake = FrontendKit.Button(buttons, "BrakeButton", "BRAKE", FrontendArt.Red, AnchorPreset.BottomLeft, new Vector2(220, 90),
+            new Vector2(140, 70), null, null, fontSize: 30);
+        var hold = brake.GameObject.AddComponent<EventTrigger>();
+        hold.Down.AddPersistent(driver, nameof(Sample.SampleDriver.PressBrake));
+        hold.Up.AddPersistent(driver, nameof(Sample.SampleDriver.ReleaseBrake));
     }
 
     /// <summary>

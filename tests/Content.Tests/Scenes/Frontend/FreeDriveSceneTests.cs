@@ -1,5 +1,6 @@
 using System.Collections.Generic;
 using System.IO;
+using System.Numerics;
 using PassengerLine.Content.Scenes.Frontend;
 using PassengerLine.Content.Scenes.Sample;
 using PassengerLine.Content.Trains;
@@ -95,6 +96,43 @@ public class FreeDriveSceneTests
         e.Input.SetKey(brake, true);
         Run(e, 10f);
         Assert.Equal(0f, rail.Speed, 2);
+    }
+
+    [Fact]
+    public void ThePointerOpensTheThrottleOnItsSliderAndBrakesToAStopOnItsButton()
+    {
+        using Engine e = Open(1);
+        // The buttons come up once the opening view has darkened into the orbit.
+        Run(e, 5f);
+        SampleDriver driver = GameObject.Find("FreeDriveTrain").GetComponent<SampleDriver>();
+        RectTransform slider = GameObject.Find("ThrottleSlider").GetComponent<RectTransform>();
+        Rect track = slider.ScreenRect;
+        e.Input.SetPointer(new Vector2(track.Center.X, track.Y + 2f));
+        e.Input.SetMouseButton(0, true);
+        Run(e, 0.1f);
+        e.Input.SetPointer(new Vector2(track.Center.X, track.Y + track.Height - 2f));
+        Run(e, 0.1f);
+        e.Input.SetMouseButton(0, false);
+        Run(e, 0.1f);
+        Assert.True(driver.Throttle > 0.9f, $"throttle {driver.Throttle:0.00}");
+
+        // The keys move the slider with them.
+        e.Input.SetKey(KeyCode.S, true);
+        Run(e, 1f);
+        e.Input.SetKey(KeyCode.S, false);
+        Assert.Equal(driver.Throttle, slider.GetComponent<Slider>().Value, 3);
+
+        Run(e, 3f);
+        RailTrain rail = driver.GetComponent<RailTrain>();
+        Assert.True(rail.Speed > 1f);
+        e.Input.SetPointer(GameObject.Find("BrakeButton").GetComponent<RectTransform>().ScreenRect.Center);
+        e.Input.SetMouseButton(0, true);
+        Run(e, 10f);
+        Assert.True(driver.Braking);
+        Assert.Equal(0f, rail.Speed, 2);
+        e.Input.SetMouseButton(0, false);
+        Run(e, 0.1f);
+        Assert.False(driver.Braking);
     }
 
     [Theory]

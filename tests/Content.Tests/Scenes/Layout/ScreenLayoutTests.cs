@@ -167,6 +167,7 @@ public class ScreenLayoutTests : IDisposable
             Find<LevelSelection>().showfreegift();
         }),
         ["daily gift"] = new(DailyRewardSceneBuilder.SceneName),
+        ["free drive"] = new(FreeDriveSceneBuilder.SceneName, Seconds: 5f),
         ["loading"] = new(SceneNames.Loading, () => Loading.LevelToGO = SceneNames.Level(1)),
         // A level past the objective tables cannot be played: the screen says so and waits for nothing.
         ["loading, cannot be played"] = new(SceneNames.Loading, () => Loading.LevelToGO = SceneNames.Level(FrontendRules.MapLevels + 1),
