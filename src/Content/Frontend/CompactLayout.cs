@@ -6,6 +6,13 @@ namespace PassengerLine.Content.Frontend;
 /// <summary>Gives a screen's widgets their compact places by name, a label's shadow going along with it.</summary>
 public static class CompactLayout
 {
+    /// <summary>Holds the canvas at <paramref name="floor"/> units and switches it to its compact places below the full layout.</summary>
+    public static void Floor(Canvas canvas, Vector2 floor)
+    {
+        canvas.MinSize = floor;
+        canvas.CompactBelow = Game.frontend.ScreenFloors.FullLayout;
+    }
+
     /// <summary>The child <paramref name="name"/> of <paramref name="parent"/> at its compact place; false when there is no such child.</summary>
     public static bool Place(Transform parent, string name, AnchorPreset anchor, Vector2 size, Vector2 position)
     {

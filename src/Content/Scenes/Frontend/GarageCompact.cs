@@ -13,8 +13,7 @@ public static class GarageCompact
 {
     public static void Apply(Canvas canvas, int trains)
     {
-        canvas.MinSize = ScreenFloors.Garage;
-        canvas.CompactBelow = ScreenFloors.FullLayout;
+        CompactLayout.Floor(canvas, ScreenFloors.Garage);
         Transform c = canvas.Transform;
         FrontendCompact.TitleBand(c);
         for (int i = 1; i <= trains; i++)

@@ -13,8 +13,7 @@ public static class MapCompact
 {
     public static void Apply(Canvas canvas)
     {
-        canvas.MinSize = ScreenFloors.LevelMap;
-        canvas.CompactBelow = ScreenFloors.FullLayout;
+        CompactLayout.Floor(canvas, ScreenFloors.LevelMap);
         Transform c = canvas.Transform;
         FrontendCompact.TitleBand(c);
         CompactLayout.Move(c, "GiftNote", new Vector2(0, 172));

@@ -14,8 +14,7 @@ public static class MenuCompact
 {
     public static void Apply(Canvas canvas, RectTransform buttons)
     {
-        canvas.MinSize = ScreenFloors.Menu;
-        canvas.CompactBelow = ScreenFloors.FullLayout;
+        CompactLayout.Floor(canvas, ScreenFloors.Menu);
         Transform b = buttons.Transform;
         CompactLayout.Place(b, "ExitButton", AnchorPreset.TopLeft, new Vector2(84, 84), new Vector2(20, -16));
         CompactLayout.Place(b, "ProfileButton", AnchorPreset.TopRight, new Vector2(300, 76), new Vector2(-20, -16));

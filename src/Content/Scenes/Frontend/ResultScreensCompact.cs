@@ -17,8 +17,7 @@ public static class ResultScreensCompact
 
     public static void Complete(Canvas canvas)
     {
-        canvas.MinSize = ScreenFloors.LevelComplete;
-        canvas.CompactBelow = ScreenFloors.FullLayout;
+        CompactLayout.Floor(canvas, ScreenFloors.LevelComplete);
         Transform panel = canvas.Transform.Find("Panel");
         if (panel is null) return;
         CompactPlace.Set(panel, AnchorPreset.Bottom, new Vector2(760, 470), new Vector2(0, 12));
@@ -40,8 +39,7 @@ public static class ResultScreensCompact
 
     public static void Fail(Canvas canvas)
     {
-        canvas.MinSize = ScreenFloors.LevelFail;
-        canvas.CompactBelow = ScreenFloors.FullLayout;
+        CompactLayout.Floor(canvas, ScreenFloors.LevelFail);
         Transform panel = canvas.Transform.Find("Panel");
         if (panel is null) return;
         CompactPlace.Set(panel, AnchorPreset.Bottom, new Vector2(760, 410), new Vector2(0, 12));

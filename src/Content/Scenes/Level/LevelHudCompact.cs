@@ -19,8 +19,7 @@ public static class LevelHudCompact
 
     public static void Apply(Canvas canvas, TrainController c)
     {
-        canvas.MinSize = ScreenFloors.LevelHud;
-        canvas.CompactBelow = ScreenFloors.FullLayout;
+        CompactLayout.Floor(canvas, ScreenFloors.LevelHud);
         Transform hud = c.HUD.Transform;
         Transform controls = c.UIControlles.Transform;
 
