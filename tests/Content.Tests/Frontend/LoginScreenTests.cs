@@ -1,5 +1,4 @@
 using System;
-using System.IO;
 using PassengerLine.Content.Scenes.Frontend;
 using PassengerLine.Game.core;
 using PassengerLine.Game.services.social;
@@ -10,34 +9,14 @@ namespace PassengerLine.Content.Tests.Frontend;
 /// <summary>The login screen by keys alone, as a player without a mouse meets it.</summary>
 public class LoginScreenTests : IDisposable
 {
-    private readonly string _data = Path.Combine(Path.GetTempPath(), "pl-loginscreen-" + Guid.NewGuid().ToString("N"));
-    private readonly Engine _e;
+    private readonly ScratchEngine _s = new("loginscreen", withContent: true);
+    private Engine _e => _s.Engine;
 
-    public LoginScreenTests()
-    {
-        _e = new Engine(new EngineOptions { DataDir = _data });
-        GameContent.Register(_e);
-        _e.MakeCurrent();
-    }
+    public void Dispose() => _s.Dispose();
 
-    public void Dispose()
-    {
-        _e.Dispose();
-        try { Directory.Delete(_data, true); } catch (IOException) { }
-    }
+    private void Tick(int frames = 1) => _s.Tick(frames);
 
-    private void Tick(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++) _e.Tick(1f / 60f);
-    }
-
-    private void Tap(KeyCode key)
-    {
-        _e.Input.SetKey(key, true);
-        Tick();
-        _e.Input.SetKey(key, false);
-        Tick();
-    }
+    private void Tap(KeyCode key) => _s.Tap(key);
 
     private Text Named(string name)
     {

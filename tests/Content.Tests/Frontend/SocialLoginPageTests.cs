@@ -1,5 +1,4 @@
 using System;
-using System.IO;
 using PassengerLine.Content.Scenes.Frontend;
 using PassengerLine.Game.services.social;
 using PassengerLine.Platform;
@@ -9,36 +8,21 @@ namespace PassengerLine.Content.Tests.Frontend;
 /// <summary>The social networks' login page, drawn by the game: keys, pad and pointer answer it alike.</summary>
 public class SocialLoginPageTests : IDisposable
 {
-    private readonly string _data = Path.Combine(Path.GetTempPath(), "pl-login-" + Guid.NewGuid().ToString("N"));
-    private readonly Engine _e;
+    private readonly ScratchEngine _s = new("login", withContent: false);
+    private Engine _e => _s.Engine;
     private readonly SocialLoginDialog _page;
 
     public SocialLoginPageTests()
     {
-        _e = new Engine(new EngineOptions { DataDir = _data });
-        _e.MakeCurrent();
         using (_e.BeginBuild()) _page = SocialWiring.BuildLoginPage();
         Tick(2);
     }
 
-    public void Dispose()
-    {
-        _e.Dispose();
-        try { Directory.Delete(_data, true); } catch (IOException) { }
-    }
+    public void Dispose() => _s.Dispose();
 
-    private void Tick(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++) _e.Tick(1f / 60f);
-    }
+    private void Tick(int frames = 1) => _s.Tick(frames);
 
-    private void Tap(KeyCode key)
-    {
-        _e.Input.SetKey(key, true);
-        Tick();
-        _e.Input.SetKey(key, false);
-        Tick();
-    }
+    private void Tap(KeyCode key) => _s.Tap(key);
 
     private bool? AskAndAnswer(Action answer)
     {
