@@ -7,15 +7,16 @@ namespace PassengerLine.Content.Tests.Frontend;
 /// <summary>An engine with a data folder of its own, made current, stepped frame by frame and thrown away with its folder.</summary>
 internal sealed class ScratchEngine : IDisposable
 {
-    private readonly string _data;
+    public readonly string Data;
     public readonly Engine Engine;
 
     /// <param name="name">A word for the data folder's name.</param>
     /// <param name="withContent">Registers the game's content (its scenes), for a test that loads one.</param>
     public ScratchEngine(string name, bool withContent)
     {
-        _data = Path.Combine(Path.GetTempPath(), "pl-" + name + "-" + Guid.NewGuid().ToString("N"));
-        Engine = new Engine(new EngineOptions { DataDir = _data });
+        Data = Path.Combine(Path.GetTempPath(), "pl-" + name + "-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Data);
+        Engine = new Engine(new EngineOptions { DataDir = Data });
         if (withContent) GameContent.Register(Engine);
         Engine.MakeCurrent();
     }
@@ -37,6 +38,6 @@ internal sealed class ScratchEngine : IDisposable
     public void Dispose()
     {
         Engine.Dispose();
-        try { Directory.Delete(_data, true); } catch (IOException) { }
+        try { Directory.Delete(Data, true); } catch (IOException) { }
     }
 }

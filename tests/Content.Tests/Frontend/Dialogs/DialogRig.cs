@@ -1,6 +1,5 @@
 using System;
 using System.Collections.Generic;
-using System.IO;
 using System.Numerics;
 using PassengerLine.Content.Scenes.Frontend;
 using PassengerLine.Game.services;
@@ -16,8 +15,9 @@ namespace PassengerLine.Content.Tests.Frontend.Dialogs;
 /// </summary>
 public sealed class DialogRig : IDisposable
 {
-    public readonly string Data = Path.Combine(Path.GetTempPath(), "pl-dlg-" + Guid.NewGuid().ToString("N"));
-    public readonly Engine Engine;
+    private readonly ScratchEngine _scratch = new("dlg", withContent: false);
+    public string Data => _scratch.Data;
+    public Engine Engine => _scratch.Engine;
     public readonly PluginManager Hub;
     public readonly ServerDataHandler Config;
     public readonly GameDataHandler Records;
@@ -37,9 +37,6 @@ public sealed class DialogRig : IDisposable
 
     public DialogRig(bool online = true)
     {
-        Directory.CreateDirectory(Data);
-        Engine = new Engine(new EngineOptions { DataDir = Data });
-        Engine.MakeCurrent();
         Engine.Scenes.Register("Menu", 2, () => { });
         Engine.Scenes.Register(PluginManager.BaseScene, 1, () => { });
         UrlOpener.Current = new Browser(Opened);
@@ -73,18 +70,9 @@ public sealed class DialogRig : IDisposable
     public AlertDialog Alert => AlertDialog.Instance;
     public ExitWebView ExitPage => ExitWebView.Instance;
 
-    public void Tick(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++) Engine.Tick(1f / 60f);
-    }
+    public void Tick(int frames = 1) => _scratch.Tick(frames);
 
-    public void Tap(KeyCode k)
-    {
-        Engine.Input.SetKey(k, true);
-        Tick();
-        Engine.Input.SetKey(k, false);
-        Tick();
-    }
+    public void Tap(KeyCode k) => _scratch.Tap(k);
 
     public void Type(string text)
     {
@@ -108,15 +96,5 @@ public sealed class DialogRig : IDisposable
     /// <summary>The toast on screen, or null.</summary>
     public string Toast => ToastView.Instance is { IsShowing: true } t ? t.Message.Value : null;
 
-    public void Dispose()
-    {
-        Engine.Dispose();
-        try
-        {
-            Directory.Delete(Data, true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => _scratch.Dispose();
 }
