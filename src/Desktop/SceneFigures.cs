@@ -153,6 +153,7 @@ internal sealed class SceneFigures
                 f["allocatedBytesPerFrame"] = SteadyBytesPerFrame(s);
                 f["allocatingFrames"] = AllocatingFrames(s, out int counted);
                 f["allocationCountedFrames"] = counted;
+                f["allocatingFrameList"] = AllocatingFrameList(s);
                 lastSteady = s;
             }
             scenes.Add(f);
@@ -201,6 +202,24 @@ internal sealed class SceneFigures
         for (int i = from; i < kept; i++)
             if (s.Bytes[(s.Steady - kept + i) % MaxSamples] > 0) n++;
         return n;
+    }
+
+    /// <summary>
+    /// The counted frames that allocated, as the scene's frame number and the bytes, so a maintainer can play the
+    /// run again to that frame and see what happened there; the first few only.
+    /// </summary>
+    private static List<object> AllocatingFrameList(Stretch s)
+    {
+        const int MaxListed = 32;
+        var list = new List<object>();
+        int kept = Math.Min(s.Steady, MaxSamples);
+        for (int i = kept / 2; i < kept && list.Count < MaxListed; i++)
+        {
+            int steady = s.Steady - kept + i;
+            int bytes = s.Bytes[steady % MaxSamples];
+            if (bytes > 0) list.Add(new Dictionary<string, object?> { ["frame"] = steady + WarmUpFrames + 1, ["bytes"] = bytes });
+        }
+        return list;
     }
 
     private static double Median(Stretch s)

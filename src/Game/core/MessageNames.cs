@@ -43,6 +43,35 @@ public static class MessageNames
     public const string HideThem = "HideThem";
     public const string ArrivalShotPlayed = "ArrivalShotPlayed";
 
+    // Methods called later by name (Invoke), looked up ahead as the messages are: a delayed call set mid-level
+    // (a door closing, a passenger boarding) then finds its method without reflection.
+    public const string AutoObjective = "AutoObjective";
+    public const string CanBrakeSound1 = "CanBrakeSound1";
+    public const string Check = "Check";
+    public const string CheckLevelFail = "CheckLevelFail";
+    public const string ClaimBtnAction = "ClaimBtnAction";
+    public const string GotoNext = "GotoNext";
+    public const string HideGiftNote = "HideGiftNote";
+    public const string HideNoCoins = "HideNoCoins";
+    public const string HideNote = "HideNote";
+    public const string LevelCompleted = "LevelCompleted";
+    public const string LoadLevelFail = "LoadLevelFail";
+    public const string MakeBlackImageFalse = "MakeBlackImageFalse";
+    public const string MakeBlackImageTrue = "MakeBlackImageTrue";
+    public const string MakeFirstCameraFalse = "MakeFirstCameraFalse";
+    public const string PlayPlayAreaRrSound = "PlayPlayAreaRrSound";
+    public const string RestoreHint = "RestoreHint";
+    public const string ShowHelp = "ShowHelp";
+    public const string ShowTitle = "ShowTitle";
+    public const string StartTest = "StartTest";
+    public const string StartTracking = "StartTracking";
+    public const string TrackTheSpeed = "TrackTheSpeed";
+    public const string addDelay = "addDelay";
+    public const string fail = "fail";
+    public const string hideIndicators = "hideIndicators";
+    public const string hideMsg = "hideMsg";
+    public const string showClose = "showClose";
+
     /// <summary>Every name above, for the engine to look up ahead in each class (a first send mid-level then costs nothing).</summary>
     public static string[] All()
     {

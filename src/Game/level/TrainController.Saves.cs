@@ -64,8 +64,7 @@ public partial class TrainController
         Breaking = false;
         inAction = false;
         TrainStarted = false;
-        if (_startDetection is not null) StopCoroutine(_startDetection);
-        _startDetection = StartCoroutine(DetectStart());
+        WatchForStart();
         SetActive(HUD, true);
         ApplyViewControls();
     }

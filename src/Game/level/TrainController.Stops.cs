@@ -114,8 +114,7 @@ public partial class TrainController
     public void FinishAction()
     {
         Debug.Log("FinishAction");
-        if (_startDetection is not null) StopCoroutine(_startDetection);
-        _startDetection = StartCoroutine(DetectStart());
+        WatchForStart();
         inAction = false;
         SetActive(UIControlles, true);
         SetActive(HUD, true);
@@ -136,20 +135,28 @@ public partial class TrainController
         PlayerPrefs.SetInt(StoredKeys.AccelPopUpShown, 1);
     }
 
-    /// <summary>Once per frame until the throttle opens after a stop: then the train counts as started.</summary>
-    private IEnumerator DetectStart()
+    /// <summary>
+    /// From now on, once per frame until the throttle opens after a stop: then the train counts as started.
+    /// Checked by <see cref="LateUpdate"/> rather than a routine, which each stop would make anew.
+    /// </summary>
+    private void WatchForStart()
     {
-        while (!TrainStarted)
+        _watchingForStart = true;
+        CheckStarted();
+    }
+
+    private void CheckStarted()
+    {
+        if (TrainStarted)
         {
-            if (Accel > 0f)
-            {
-                TrainStarted = true;
-                if (TrainOnTrack is not null) TrainOnTrack.BroadcastMessage(MessageNames.StartMovingSound);
-                HideHelpPanel(AccelHelp);
-            }
-            yield return null;
+            _watchingForStart = false;
+            return;
         }
-        _startDetection = null;
+        if (!(Accel > 0f)) return;
+        TrainStarted = true;
+        _watchingForStart = false;
+        if (TrainOnTrack is not null) TrainOnTrack.BroadcastMessage(MessageNames.StartMovingSound);
+        HideHelpPanel(AccelHelp);
     }
 
     /// <summary>In the cab view the levers drive and the on-screen controls go; elsewhere the slider takes over.</summary>

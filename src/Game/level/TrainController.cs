@@ -86,7 +86,7 @@ public partial class TrainController : Behaviour
     public bool SetUpFailed { get; private set; }
 
     private Timer _timer;
-    private Coroutine _startDetection;
+    private bool _watchingForStart;
 
     protected override void Awake()
     {
@@ -149,6 +149,7 @@ public partial class TrainController : Behaviour
     protected override void LateUpdate()
     {
         if (SetUpFailed) return;
+        if (_watchingForStart) CheckStarted();
         bool has = false;
         ReadSpeedometer(ref Speed, ref has);
         if (!has || SpeedText is null) return;

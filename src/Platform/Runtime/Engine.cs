@@ -8,7 +8,7 @@ namespace PassengerLine.Platform;
 /// <para>Frame order of <see cref="Tick"/>: pending Starts; fixed steps of game time (FixedUpdate, the physics
 /// step with its trigger and contact events, fixed-step routines); input and UI pointer events; Update; tweens;
 /// due delayed calls and routines; LateUpdate; audio; drawing; end-of-frame routines; deferred destroys;
-/// a requested scene load; the settings store flushes if it changed.</para>
+/// a requested scene load; the settings store, if it changed, is handed to its writer thread (pause and quit write it at once).</para>
 /// </summary>
 public sealed class Engine : IDisposable
 {
@@ -85,6 +85,8 @@ public sealed class Engine : IDisposable
     /// <summary>The engine is no longer current on this thread.</summary>
     public void Dispose()
     {
+        // The file then holds what the last frame handed over, as it would had the frame written it.
+        Settings.WaitForBackgroundWrite();
         if (s_current == this) s_current = null;
     }
 
@@ -135,7 +137,7 @@ public sealed class Engine : IDisposable
         Destroyer.RunDue();
         Objects.Sweep();
         Scenes.RunPendingLoad();
-        Settings.FlushIfDirty();
+        Settings.FlushInBackground();
     }
 
     /// <summary>The window lost (true) or regained (false) focus: every live behaviour hears it, and the store is saved.</summary>

@@ -23,13 +23,20 @@ internal sealed class Scheduler
     private const double DueTolerance = 1e-5;
 
     private readonly Clock _clock;
-    private readonly List<InvokeEntry> _invokes = new(32);
+    // Enough for every passenger of a busy platform waiting at once.
+    private const int InvokesAhead = 64;
+
+    private readonly List<InvokeEntry> _invokes = new(InvokesAhead);
     // Entries of calls that ran or were cancelled, reused: a delayed call started mid-level must not allocate.
-    private readonly Stack<InvokeEntry> _spareInvokes = new(32);
+    private readonly Stack<InvokeEntry> _spareInvokes = new(InvokesAhead);
     private readonly List<Coroutine> _routines = new();
     private bool _invokesDirty, _routinesDirty;
 
-    public Scheduler(Clock clock) => _clock = clock;
+    public Scheduler(Clock clock)
+    {
+        _clock = clock;
+        for (int i = 0; i < InvokesAhead; i++) _spareInvokes.Push(new InvokeEntry());
+    }
 
     public void Invoke(Behaviour owner, string name, float seconds, float repeat)
     {

@@ -3,13 +3,16 @@ using System.Collections.Generic;
 using System.Globalization;
 using System.IO;
 using System.Text.Json;
+using System.Threading;
 
 namespace PassengerLine.Platform;
 
 /// <summary>
 /// Ints, floats and strings by key, kept in one JSON file. Each key holds one type: reading it as another type
 /// gives the caller's default. Changes are written when the engine flushes (end of frame, pause, quit) and the
-/// file is replaced atomically.
+/// file is replaced atomically. The engine's end of frame hands the write to <see cref="SettingsWriter"/>'s thread
+/// (<see cref="FlushInBackground"/>); pause and quit write at once (<see cref="FlushIfDirty"/>), after any write
+/// in progress, so the newest values are always the last written.
 /// <para>Reading is lenient: a value that is wrong loses only itself, and a file that is not a JSON object is
 /// kept aside whole while the store starts empty. A file that exists but cannot be read (no permission, an I/O
 /// error, a dangling link, a folder, pipe or device in its place, far too large) is never written over: the
@@ -21,6 +24,16 @@ public sealed class SettingsStore
     private readonly Dictionary<string, StoreEntry> _entries = new(StringComparer.Ordinal);
     private bool _writeFailureLogged;
 
+    // Changes take this lock and the writer's copy of the values does; reads need none, being on the game's thread.
+    private readonly object _entriesGate = new();
+    // One write at a time, each of the values as they are when it starts.
+    private readonly object _writeGate = new();
+    private int _version, _savedVersion;
+    // 1 from a hand-over to the writer until its write has run.
+    private int _handedOver;
+    // What the writer's thread had to say, said on the game's thread at the next flush.
+    private string? _writerError, _writerLine;
+
     /// <summary>The store's file; null keeps the values in memory only.</summary>
     public string? FilePath { get; }
 
@@ -28,7 +41,7 @@ public sealed class SettingsStore
     public string? SaveBlockedReason { get; }
 
     /// <summary>Some value changed since the last successful write.</summary>
-    public bool IsDirty { get; private set; }
+    public bool IsDirty => Volatile.Read(ref _version) != Volatile.Read(ref _savedVersion);
 
     /// <summary>How many keys are stored.</summary>
     public int Count => _entries.Count;
@@ -38,6 +51,7 @@ public sealed class SettingsStore
     {
         FilePath = string.IsNullOrEmpty(filePath) ? null : Path.GetFullPath(filePath);
         if (FilePath is not null) SaveBlockedReason = Load(FilePath);
+        if (FilePath is not null && SaveBlockedReason is null) SettingsWriter.EnsureStarted();
     }
 
     /// <summary>The stored whole number, or <paramref name="defaultValue"/> when the key is missing or holds another type.</summary>
@@ -92,22 +106,73 @@ public sealed class SettingsStore
     /// <summary>Removes the key and its value.</summary>
     public void DeleteKey(string key)
     {
-        if (key is not null && _entries.Remove(key)) IsDirty = true;
+        if (key is null) return;
+        lock (_entriesGate)
+            if (_entries.Remove(key)) _version++;
     }
 
     /// <summary>Removes everything stored.</summary>
     public void DeleteAll()
     {
         if (_entries.Count == 0) return;
-        _entries.Clear();
-        IsDirty = true;
+        lock (_entriesGate)
+        {
+            _entries.Clear();
+            _version++;
+        }
     }
 
-    /// <summary>Writes the file if something changed; false when the write failed or saving is blocked (the values stay in memory).</summary>
+    /// <summary>Writes the file now if something changed; false when the write failed or saving is blocked (the values stay in memory).</summary>
     public bool FlushIfDirty() => !IsDirty || Write();
 
     /// <summary>Writes the file now, changed or not; false when the write failed or saving is blocked.</summary>
     public bool Save() => Write();
+
+    /// <summary>
+    /// If something changed, has the writer's thread write the file soon; what it had to say about an earlier
+    /// write is logged now. Allocates nothing, so a frame may call it. A failed write is tried again at the next call.
+    /// </summary>
+    public void FlushInBackground()
+    {
+        SayWriterNote();
+        if (!IsDirty || SaveBlockedReason is not null) return;
+        if (FilePath is null)
+        {
+            Volatile.Write(ref _savedVersion, Volatile.Read(ref _version));
+            return;
+        }
+        if (Interlocked.CompareExchange(ref _handedOver, 1, 0) != 0) return;
+        SettingsWriter.Hand(this);
+    }
+
+    /// <summary>Waits until a write handed to the writer's thread has run (for tests and tools that read the file).</summary>
+    public void WaitForBackgroundWrite()
+    {
+        SpinWait spin = default;
+        while (Volatile.Read(ref _handedOver) != 0) spin.SpinOnce();
+        SayWriterNote();
+    }
+
+    /// <summary>On the writer's thread: the write <see cref="FlushInBackground"/> asked for.</summary>
+    internal void WriteHandedOver()
+    {
+        try
+        {
+            if (IsDirty) WriteNow(background: true);
+        }
+        finally
+        {
+            Volatile.Write(ref _handedOver, 0);
+        }
+    }
+
+    private void SayWriterNote()
+    {
+        if (Volatile.Read(ref _writerError) is not null && Interlocked.Exchange(ref _writerError, null) is string error)
+            Debug.LogError(error);
+        if (Volatile.Read(ref _writerLine) is not null && Interlocked.Exchange(ref _writerLine, null) is string line)
+            Debug.Log(line);
+    }
 
     private bool TryGet(string key, out StoreEntry entry)
     {
@@ -128,39 +193,65 @@ public sealed class SettingsStore
 
     private void Put(string key, StoreEntry entry)
     {
-        _entries[key] = entry;
-        IsDirty = true;
+        lock (_entriesGate)
+        {
+            _entries[key] = entry;
+            _version++;
+        }
     }
 
     private bool Write()
     {
-        if (FilePath is null)
+        SayWriterNote();
+        return WriteNow(background: false);
+    }
+
+    private bool WriteNow(bool background)
+    {
+        lock (_writeGate)
         {
-            IsDirty = false;
-            return true;
-        }
-        if (SaveBlockedReason is not null) return false;
-        try
-        {
-            AtomicFile.Write(FilePath, JsonSerializer.SerializeToUtf8Bytes(ToDocument(), StoreJsonContext.Default.StoreDocument));
-            IsDirty = false;
-            if (_writeFailureLogged)
+            if (FilePath is null)
             {
-                _writeFailureLogged = false;
-                Debug.Log($"Settings: {FilePath} written again.");
+                Volatile.Write(ref _savedVersion, Volatile.Read(ref _version));
+                return true;
             }
-            return true;
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            IsDirty = true;
-            if (!_writeFailureLogged)
+            if (SaveBlockedReason is not null) return false;
+            StoreDocument doc;
+            int version;
+            lock (_entriesGate)
             {
-                _writeFailureLogged = true;
-                Debug.LogError($"Settings: {FilePath} cannot be written ({ex.Message}); values are kept in memory and the write is retried.");
+                doc = ToDocument();
+                version = _version;
             }
-            return false;
+            try
+            {
+                AtomicFile.Write(FilePath, JsonSerializer.SerializeToUtf8Bytes(doc, StoreJsonContext.Default.StoreDocument));
+                Volatile.Write(ref _savedVersion, version);
+                if (_writeFailureLogged)
+                {
+                    _writeFailureLogged = false;
+                    Say($"Settings: {FilePath} written again.", false, background);
+                }
+                return true;
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                if (!_writeFailureLogged)
+                {
+                    _writeFailureLogged = true;
+                    Say($"Settings: {FilePath} cannot be written ({ex.Message}); values are kept in memory and the write is retried.", true, background);
+                }
+                return false;
+            }
         }
+    }
+
+    // The engine's log belongs to the game's thread: the writer's thread leaves its line to be said there.
+    private void Say(string line, bool error, bool background)
+    {
+        if (background) Volatile.Write(ref error ? ref _writerError : ref _writerLine, line);
+        else if (error) Debug.LogError(line);
+        else Debug.Log(line);
     }
 
     private StoreDocument ToDocument()

@@ -115,6 +115,24 @@ public class FirstTimeAllocationTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - armed);
     }
 
+    [Fact]
+    public void ManyDelayedCallsSetInOneFrameAllocateNothing()
+    {
+        using var e = new Engine();
+        // A platform's passengers each set one as they board.
+        var bells = new Bell[48];
+        for (int i = 0; i < bells.Length; i++) bells[i] = new GameObject("passenger" + i).AddComponent<Bell>();
+        e.Tick(1f / 60f);
+        bells[0].Arm(0f);
+        BytesOverFrames(e, 2);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (Bell b in bells) b.Arm(0.3f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, BytesOverFrames(e, 30));
+        foreach (Bell b in bells) Assert.Equal(b == bells[0] ? 2 : 1, b.Rang);
+    }
+
     public sealed class Lamp : Behaviour
     {
         public int On, Off;

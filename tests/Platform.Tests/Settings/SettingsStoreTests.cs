@@ -153,7 +153,10 @@ public class SettingsStoreTests
             PlayerPrefs.SetString("name", "x");
             Assert.False(File.Exists(dir.File("settings.json")));
             e.Tick(1 / 60f);
+            // The frame hands the write to the writer's thread.
+            e.Settings.WaitForBackgroundWrite();
             Assert.True(File.Exists(dir.File("settings.json")));
+            Assert.False(e.Settings.IsDirty);
         }
         using (new Engine(new EngineOptions { DataDir = dir.Path }))
         {
@@ -164,8 +167,10 @@ public class SettingsStoreTests
         }
     }
 
-    [Fact]
-    public void AFailedWriteLogsOnceKeepsTheValuesAndIsRetried()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AFailedWriteLogsOnceKeepsTheValuesAndIsRetried(bool onTheWriterThread)
     {
         using var dir = new TempFolder();
         // A file where the store's folder should be makes every write fail, whoever runs the test.
@@ -175,16 +180,62 @@ public class SettingsStoreTests
         using var e = new Engine();
 
         var s = new SettingsStore(path);
+        // The writer's thread leaves its lines to the game's thread, which says them when it next flushes or waits.
+        Func<bool> flush = onTheWriterThread ? () => { s.FlushInBackground(); s.WaitForBackgroundWrite(); return !s.IsDirty; } : s.FlushIfDirty;
         s.SetInt("k", 42);
-        Assert.False(s.FlushIfDirty());
-        Assert.False(s.FlushIfDirty());
-        Assert.Equal(1, e.Log.Recent.Count(l => l.Message.Contains("cannot be written")));
+        Assert.False(flush());
+        Assert.False(flush());
+        Assert.Equal(1, e.Log.Recent.Count(l => l.Level == LogLevel.Error && l.Message.Contains("cannot be written")));
         Assert.Equal(42, s.GetInt("k"));
         Assert.True(s.IsDirty);
 
         File.Delete(blocker);
-        Assert.True(s.FlushIfDirty());
+        Assert.True(flush());
         Assert.Equal(42, new SettingsStore(path).GetInt("k"));
+        Assert.True(e.Log.Contains("written again"));
+    }
+
+    [Fact]
+    public void AFrameHandsTheWriteToTheWriterWithoutAllocatingAndTheFileGetsTheValues()
+    {
+        using var dir = new TempFolder();
+        using (var e = new Engine(new EngineOptions { DataDir = dir.Path }))
+        {
+            PlayerPrefs.SetInt("warm", 1);
+            e.Tick(1 / 60f);
+            e.Settings.WaitForBackgroundWrite();
+            e.Tick(1 / 60f);
+
+            PlayerPrefs.SetInt("HelpSeen", 1);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            e.Tick(1 / 60f);
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            e.Settings.WaitForBackgroundWrite();
+            Assert.Equal(0, allocated);
+            Assert.False(e.Settings.IsDirty);
+        }
+        Assert.Equal(1, new SettingsStore(dir.File("settings.json")).GetInt("HelpSeen"));
+    }
+
+    [Fact]
+    public void ValuesChangedWhileAWriteIsOnItsWayAreNeverLostAndQuitWritesTheNewest()
+    {
+        using var dir = new TempFolder();
+        string path = dir.File("settings.json");
+        using var e = new Engine(new EngineOptions { DataDir = dir.Path });
+        for (int i = 0; i < 300; i++)
+        {
+            PlayerPrefs.SetInt("n", i);
+            e.Tick(1 / 60f);
+        }
+        e.Settings.WaitForBackgroundWrite();
+        // Clean means written: a store that says so while the file holds an older value would lose it on a crash.
+        if (!e.Settings.IsDirty) Assert.Equal(299, new SettingsStore(path).GetInt("n"));
+        PlayerPrefs.SetInt("n", 300);
+        e.Tick(1 / 60f);
+        e.Quit();
+        Assert.False(e.Settings.IsDirty);
+        Assert.Equal(300, new SettingsStore(path).GetInt("n"));
     }
 
     [Fact]
