@@ -27,6 +27,7 @@ internal sealed class SceneFigures
         public double GameSeconds;
         public double WallSeconds;
         public double BuildSeconds;
+        public double LongestMs;
         public int Steady;
         public double SteadyMs;
         public readonly float[] Samples = new float[MaxSamples];
@@ -70,7 +71,9 @@ internal sealed class SceneFigures
         // The frame that asked for the load belongs to the old scene up to the switch; the build to the new one.
         if (_current is not null)
         {
-            _current.WallSeconds += Math.Max(0, start - _frameStart);
+            double part = Math.Max(0, start - _frameStart);
+            _current.WallSeconds += part;
+            _current.LongestMs = Math.Max(_current.LongestMs, part * 1000.0);
             _current.GameSeconds += Engine.Current.Clock.GameTime - _gameAtFrameStart;
             _current.Frames++;
         }
@@ -113,6 +116,7 @@ internal sealed class SceneFigures
         s.WallSeconds += now - _frameStart;
         s.GameSeconds += engine.Clock.GameTime - _gameAtFrameStart;
         s.Frames++;
+        s.LongestMs = Math.Max(s.LongestMs, ms);
         if (s.Frames > WarmUpFrames)
         {
             s.Samples[s.Steady % MaxSamples] = (float)ms;
@@ -144,6 +148,8 @@ internal sealed class SceneFigures
                 ["buildSeconds"] = s.BuildSeconds,
                 ["gameSeconds"] = s.GameSeconds,
                 ["wallSeconds"] = s.WallSeconds,
+                // Every frame counts here, warm-up included: a frame that stands still is what this is for.
+                ["longestFrameMs"] = s.LongestMs,
             };
             if (s.WallSeconds > 0) f["gameSecondsPerWallSecond"] = s.GameSeconds / s.WallSeconds;
             if (s.Steady > 0)
