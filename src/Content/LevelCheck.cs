@@ -45,7 +45,4 @@ public static class LevelCheck
                 + asked.ToString(CultureInfo.InvariantCulture);
         return null;
     }
-
-    /// <summary>Builds the route template of level <paramref name="level"/> now; the level's scene then only copies it.</summary>
-    public static void Prepare(int level) => Engine.Current.Resources.Load(LevelsManager.ContentPath(LevelsManager.ContentNumberFor(level)));
 }

@@ -59,6 +59,7 @@ internal sealed class GameRunner
             DataDir = dataDir,
             PackagedAssetsDir = DataFolders.PackagedAssetsDir(),
             Headless = _options.Headless,
+            FixedStep = _options.FixedStep,
         };
         using var engine = new Engine(engineOptions);
         using WindowOpener? late = _options.Headless || windowNow ? null : WindowOpener.Start(DesktopWindow.Flags(_options, virtualDisplay: false));

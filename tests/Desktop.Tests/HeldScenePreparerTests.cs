@@ -23,7 +23,7 @@ public class HeldScenePreparerTests
         var e = new Engine(new EngineOptions { DataDir = data });
         GameContent.Register(e);
         e.Scenes.LoadNow(GameContent.Boot(e, new BootOptions { Level = level }));
-        for (int i = 0; i < 20 && e.Scenes.PreparedName is null; i++) e.Tick(1f / 60f);
+        for (int i = 0; i < 200 && e.Scenes.PreparedName is null; i++) e.Tick(1f / 60f);
         Assert.Equal(SceneNames.Level(level), e.Scenes.PreparedName);
         return e;
     }

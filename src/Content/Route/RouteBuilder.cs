@@ -19,7 +19,13 @@ public static class RouteBuilder
     /// <summary>Where the train stands when the route names no start: this far along the main line.</summary>
     public const float DefaultStart = 30f;
 
-    public static GameObject Build(RouteFile route)
+    public static GameObject Build(RouteFile route) => Steps.Result<GameObject>(BuildSteps(route));
+
+    /// <summary>
+    /// <see cref="Build"/> a piece at a time (a stretch of way, an entry), for a build in steps; the last item is
+    /// the route's root. The pieces are made in the same order, with the same random draws.
+    /// </summary>
+    public static IEnumerable<object> BuildSteps(RouteFile route)
     {
         var root = new GameObject("Route " + route.Name);
         var trackGo = new GameObject("Track");
@@ -37,6 +43,7 @@ public static class RouteBuilder
             Rng = new Random(StableHash(route.Name)),
         };
         LayTracks(c, track);
+        yield return null;
 
         var way = new GameObject("Way");
         way.Transform.SetParent(root.Transform, false);
@@ -44,17 +51,27 @@ public static class RouteBuilder
         {
             List<(float From, float To)> clear = KeepClear(route, path.Name);
             clear.AddRange(LineSideClearance.NearOtherTracks(path, c.Paths.Values));
-            TrackArt.Build(c.Art, path, way.Transform, BridgesOn(route, path.Name), clear, path.BranchAt <= 0f);
+            foreach (object step in TrackArt.BuildSteps(c.Art, path, way.Transform, BridgesOn(route, path.Name), clear, path.BranchAt <= 0f))
+                yield return step;
         }
         BuildGround(c);
-        foreach (RouteEntry e in route.Scenery) BuildEntry(c, e);
-        foreach (RouteEntry e in route.Events) BuildEntry(c, e);
+        yield return null;
+        foreach (RouteEntry e in route.Scenery)
+        {
+            BuildEntry(c, e);
+            yield return null;
+        }
+        foreach (RouteEntry e in route.Events)
+        {
+            BuildEntry(c, e);
+            yield return null;
+        }
 
         AddInfo(c, root, track);
         RouteLook.AddTo(root, c.Theme, route.Time);
         // Houses' and waiting rooms' windows: glass by day, lit from inside at dusk and at night.
         LampGlow.Add(root, c.Art.Glow, Color.FromHex("#8FA6B8"), Color.FromHex("#1A222A"), Color.FromHex("#FFE3A3"), Color.FromHex("#D8B060"));
-        return root;
+        yield return root;
     }
 
     private static void BuildEntry(RouteBuildContext c, RouteEntry e)

@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using System.IO;
 using PassengerLine.Game.level;
 using PassengerLine.Platform;
@@ -34,7 +35,7 @@ public static class RouteLibrary
         {
             if (!Exists(n)) continue;
             int number = n;
-            Resources.Register(LevelsManager.ContentPath(number), () => BuildResource(number));
+            Engine.Current.Resources.RegisterSteps(LevelsManager.ContentPath(number), () => BuildResourceSteps(number));
         }
     }
 
@@ -61,22 +62,32 @@ public static class RouteLibrary
     }
 
     /// <summary>The route as a template (never live, only copied), or null when its file has problems.</summary>
-    public static GameObject BuildTemplate(int routeNumber) => BuildResource(routeNumber) as GameObject;
+    public static GameObject BuildTemplate(int routeNumber) => Steps.Result<object>(BuildResourceSteps(routeNumber)) as GameObject;
 
-    private static object BuildResource(int routeNumber) => BuildResource(Read(routeNumber), FileName(routeNumber));
+    private static IEnumerable<object> BuildResourceSteps(int routeNumber)
+    {
+        RouteParseResult read = Read(routeNumber);
+        yield return null;
+        foreach (object step in BuildResourceSteps(read, FileName(routeNumber))) yield return step;
+    }
 
     /// <summary>
     /// What the level content resource of a route builds: the template, or the first of the file's problems for the
     /// loading screen to show (each problem is logged).
     /// </summary>
-    public static object BuildResource(RouteParseResult read, string fileName)
+    public static object BuildResource(RouteParseResult read, string fileName) => Steps.Result<object>(BuildResourceSteps(read, fileName));
+
+    /// <summary><see cref="BuildResource(RouteParseResult, string)"/> a piece at a time; the last item is what it builds.</summary>
+    public static IEnumerable<object> BuildResourceSteps(RouteParseResult read, string fileName)
     {
         if (!read.Ok)
         {
             foreach (string error in read.Errors) Debug.LogError(error);
             Debug.LogError(fileName + ": the route has " + read.Errors.Count + " problem(s) and is not built.");
-            return new ResourceProblem(FirstProblem(read, fileName));
+            yield return new ResourceProblem(FirstProblem(read, fileName));
+            yield break;
         }
-        using (Engine.Current.BeginTemplate()) return RouteBuilder.Build(read.Route);
+        using (Engine.Current.BeginTemplate())
+            foreach (object step in RouteBuilder.BuildSteps(read.Route)) yield return step;
     }
 }

@@ -47,6 +47,11 @@ public static class TrackArt
     /// crossings, bridges) get no fence or poles; <paramref name="lineSide"/> adds them at all.
     /// </summary>
     public static void Build(ArtCache art, TrackPath path, Transform parent, List<(float From, float To)> bridges,
+        List<(float From, float To)> keepClear = null, bool lineSide = false) =>
+        Steps.RunAll(BuildSteps(art, path, parent, bridges, keepClear, lineSide));
+
+    /// <summary><see cref="Build"/> a stretch (and a few hundred sleepers) a step, for a build in steps.</summary>
+    public static IEnumerable<object> BuildSteps(ArtCache art, TrackPath path, Transform parent, List<(float From, float To)> bridges,
         List<(float From, float To)> keepClear = null, bool lineSide = false)
     {
         var way = new GameObject("Way " + path.Name);
@@ -94,6 +99,7 @@ public static class TrackArt
             var chunk = new GameObject("Way " + (int)from) { IsStatic = true };
             chunk.Transform.SetParent(way.Transform, false);
             chunk.AddComponent<MeshRenderer>().Set(b.ToMesh("Way"), mat);
+            yield return null;
             if (!lineSide) continue;
             var side = new MeshBuilder();
             foreach (List<Vector3> stretch in Spans(path, from, to, keepClear, outside: true))
@@ -109,6 +115,7 @@ public static class TrackArt
         var sleepers = new GameObject("Sleepers");
         sleepers.Transform.SetParent(way.Transform, false);
         bool branch = IsBranch(path);
+        int laid = 0;
         for (float s = SleeperSpacing * 0.5f; s < length; s += SleeperSpacing)
         {
             var go = new GameObject("Sleeper");
@@ -116,8 +123,11 @@ public static class TrackArt
             go.Transform.LocalPosition = path.PointAt(s) + new Vector3(0f, -0.26f, 0f);
             go.Transform.LocalRotation = Rot.LookRotation(path.TangentAt(s));
             go.AddComponent<MeshRenderer>().Set(branch && s < SwitchTimbers ? timber : sleeper, mat);
+            if (++laid % SleepersPerStep == 0) yield return null;
         }
     }
+
+    private const int SleepersPerStep = 400;
 
     /// <summary>
     /// A straight piece of the way, rail tops on the line from <paramref name="from"/> to <paramref name="to"/>: the

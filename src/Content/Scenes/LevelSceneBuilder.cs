@@ -1,3 +1,4 @@
+using System.Collections;
 using PassengerLine.Content.Scenes.Level;
 using PassengerLine.Content.Trains;
 using PassengerLine.Game.core;
@@ -16,14 +17,22 @@ public static class LevelSceneBuilder
     /// <summary>Set by the boot options: a driver that plays the level, or null to drive by hand. Per thread, like the engine.</summary>
     [System.ThreadStatic] public static AutopilotMode? Autopilot;
 
-    public static void Build()
+    public static void Build() => Steps.RunAll(BuildSteps());
+
+    /// <summary>
+    /// The scene in steps, each a few milliseconds, for the loading screen to build while its bar fills; run in one
+    /// go it is <see cref="Build"/>.
+    /// </summary>
+    public static IEnumerable BuildSteps()
     {
         // The route is copied now, with the rest of the scene; the level places the copy when it wakes.
-        new GameObject("LevelsManager").AddComponent<LevelsManager>().CopyAhead();
+        foreach (object step in new GameObject("LevelsManager").AddComponent<LevelsManager>().CopyAheadSteps()) yield return step;
+        yield return null;
 
         var trains = new GameObject(ObjectNames.PlayerTrains);
         // The player's trains, train n as child n − 1, all inactive.
-        TrainFactory.BuildPlayerTrains(trains.Transform);
+        foreach (object step in TrainFactory.BuildPlayerTrainsSteps(trains.Transform)) yield return step;
+        yield return null;
 
         var manager = new GameObject(ObjectNames.GameManager);
         manager.AddComponent<Timer>();
@@ -36,9 +45,19 @@ public static class LevelSceneBuilder
         c.SpotCam.AddComponent<Game.cameras.LookAt>();
         c.SpotCam.SetActive(false);
 
-        LevelHudBuilder.Build(c, HudSprites.Paint());
-        DriverAidsHudBuilder.Build(c, AidSprites.Paint());
+        HudSprites sprites = null;
+        foreach (object step in HudSprites.PaintSteps())
+        {
+            sprites = step as HudSprites ?? sprites;
+            yield return null;
+        }
+        LevelHudBuilder.Build(c, sprites);
+        yield return null;
+        AidSprites aids = AidSprites.Paint();
+        yield return null;
+        DriverAidsHudBuilder.Build(c, aids);
         LevelHudCompact.Apply(c.HUD.GetComponentInParent<Canvas>(), c);
+        yield return null;
 
         manager.AddComponent<LevelRecorder>();
         var keys = manager.AddComponent<LevelKeys>();

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Collections.Generic;
 using System.Numerics;
 using PassengerLine.Content.Art;
@@ -28,12 +29,16 @@ public static class TrainFactory
     public const float DriveViewPitch = 5f;
 
     /// <summary>Every player train as an inactive child of <paramref name="parent"/>, train n at child n − 1.</summary>
-    public static void BuildPlayerTrains(Transform parent)
+    public static void BuildPlayerTrains(Transform parent) => Steps.RunAll(BuildPlayerTrainsSteps(parent));
+
+    /// <summary>The player's trains one a step, for a build in steps.</summary>
+    public static IEnumerable BuildPlayerTrainsSteps(Transform parent)
     {
         for (int i = 0; i < TrainDataSheets.All.Length; i++)
         {
             GameObject train = BuildTrain(TrainDataSheets.All[i], i + 1);
             train.Transform.SetParent(parent, false);
+            yield return null;
         }
     }
 

@@ -24,8 +24,11 @@ public class Loading : Behaviour
     /// <summary>Null when level n can be played, else the reason why not; set by the content and asked before the bar fills.</summary>
     public Func<int, string> LevelProblem;
 
-    /// <summary>Builds ahead what level n will need (its route), so that the step from the full bar to the level is short; set by the content.</summary>
-    public Action<int> PrepareLevel;
+    /// <summary>Milliseconds of a loading frame the level's build may take, so that the bar keeps moving.</summary>
+    public float BuildMsPerFrame = 8f;
+
+    /// <summary>The level's scene being built while the bar fills; null before the bar moves or when no level comes.</summary>
+    public SteppedBuild Build { get; private set; }
 
     /// <summary>Real seconds the reason stays up before the level map opens again.</summary>
     public float ProblemSeconds = 4f;
@@ -55,6 +58,7 @@ public class Loading : Behaviour
     [ThreadStatic] private static Random s_random;
 
     private readonly WaitForSeconds _step = new(0.003f);
+    private bool _buildAsked;
 
     protected override void Start()
     {
@@ -93,16 +97,21 @@ public class Loading : Behaviour
         {
             if (value < 100)
             {
-                value++;
-                if (Alive(Bar)) Bar.FillAmount = value * 0.01f;
-                yield return _step;
-                // The screen is up and its bar moving: the level is built now, while the bar fills, and only woken
-                // when the bar is full.
-                if (value == 1 && level >= 1)
+                // The bar is full only once the level is built: on a slow machine it waits at its last step.
+                if (value < 99 || Build is null || Build.Done)
                 {
-                    PrepareLevel?.Invoke(level);
-                    SceneManager.PrepareScene(LevelToGO);
+                    value++;
+                    if (Alive(Bar)) Bar.FillAmount = value * 0.01f;
                 }
+                yield return _step;
+                // The screen is up and its bar moving: the level is built now, a few milliseconds a frame while the
+                // bar fills, held apart, and only woken when the bar is full.
+                if (level >= 1 && !_buildAsked)
+                {
+                    _buildAsked = true;
+                    Build = SceneManager.PrepareSceneInSteps(LevelToGO);
+                }
+                if (Build is { Done: false }) BuildSome();
             }
             else
             {
@@ -110,5 +119,13 @@ public class Loading : Behaviour
                 yield break;
             }
         }
+    }
+
+    private void BuildSome()
+    {
+        // A run that repeats frame for frame (headless, fixed steps) starts its level on the same frame every time.
+        EngineOptions options = Engine.Current.Options;
+        if (value >= 99 && (options.Headless || options.FixedStep)) Build.Finish();
+        else Build.RunFor(BuildMsPerFrame);
     }
 }

@@ -1,3 +1,4 @@
+using System.Collections;
 using PassengerLine.Game.core;
 using System.Numerics;
 using PassengerLine.Platform;
@@ -22,18 +23,32 @@ public class LevelsManager : Behaviour
     private Quaternion _aheadTurn;
 
     /// <summary>Makes the copy of the selected level's route now, while the scene is built; Awake places it.</summary>
-    public void CopyAhead()
+    public void CopyAhead() => Steps.RunAll(CopyAheadSteps());
+
+    /// <summary>
+    /// <see cref="CopyAhead"/> a piece at a time, for a scene built in steps: the route's template is built (the
+    /// first time) and copied a few hundred objects a step.
+    /// </summary>
+    public IEnumerable CopyAheadSteps()
     {
         // A level without route content says so when it wakes, as it always has; nothing is copied ahead for it.
         string path = ContentPath(ContentNumberFor(PlayerPrefs.GetInt(StoredKeys.SelectedLevel)));
-        if (!Engine.Current.Resources.Contains(path)) return;
+        if (!Engine.Current.Resources.Contains(path)) yield break;
+        foreach (object step in Engine.Current.Resources.LoadInSteps(path)) yield return step;
         GameObject template = Resources.Load<GameObject>(path);
-        if (template is null) return;
+        if (template is null) yield break;
         _aheadTemplate = template;
         _aheadAt = Transform.Position;
         _aheadTurn = Transform.Rotation;
         _ahead = Engine.Current.BeginHeldBuild();
-        using (_ahead) _aheadCopy = Instantiate(template, _aheadAt, _aheadTurn);
+        using (_ahead)
+        {
+            foreach (object step in InstantiateInSteps(template, _aheadAt, _aheadTurn))
+            {
+                if (step is GameObject copy) _aheadCopy = copy;
+                else yield return null;
+            }
+        }
     }
 
     protected override void Awake()

@@ -17,7 +17,20 @@ internal static class Cloner
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
 
+    /// <summary>Objects cloned, or components given their fields, between two steps of a clone made in steps.</summary>
+    internal const int PiecesPerStep = 256;
+
     public static T Clone<T>(T original, Transform? parent, Vector3? position, Quaternion? rotation) where T : EngineObject
+    {
+        if (original is null) throw new ArgumentNullException(nameof(original));
+        return Steps.Result<T>(CloneSteps(original, parent, position, rotation))!;
+    }
+
+    /// <summary>
+    /// The clone made a few hundred objects at a time (see <see cref="SteppedBuild"/>); the last item is the clone.
+    /// Run in one go it is exactly <see cref="Clone{T}"/>.
+    /// </summary>
+    public static IEnumerable<object?> CloneSteps<T>(T original, Transform? parent, Vector3? position, Quaternion? rotation) where T : EngineObject
     {
         if (original is null) throw new ArgumentNullException(nameof(original));
         GameObject sourceRoot = original switch
@@ -28,14 +41,31 @@ internal static class Cloner
         };
         Engine engine = Engine.Current;
         var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        GameObject cloneRoot;
+        GameObject cloneRoot = null!;
         using (engine.BeginBuild())
         {
-            cloneRoot = CloneObject(sourceRoot, map);
+            // Depth first, each object before its children, children in order: the order a recursive copy takes.
+            var todo = new Stack<(GameObject Source, Transform? Parent)>();
+            todo.Push((sourceRoot, null));
+            int pieces = 0;
+            while (todo.Count > 0)
+            {
+                (GameObject src, Transform? into) = todo.Pop();
+                GameObject dst = CloneObject(src, map);
+                if (into is null) cloneRoot = dst;
+                else dst.Transform.SetParentRaw(into);
+                IReadOnlyList<Transform> children = src.Transform.Children;
+                for (int i = children.Count - 1; i >= 0; i--) todo.Push((children[i].GameObject, dst.Transform));
+                if (++pieces % PiecesPerStep == 0) yield return null;
+            }
             cloneRoot.Name = sourceRoot.Name + "(Clone)";
             foreach (var (src, dst) in map)
             {
-                if (src is Component sc && dst is Component dc && sc is not Transform) CopyFields(sc, dc, map);
+                if (src is Component sc && dst is Component dc && sc is not Transform)
+                {
+                    CopyFields(sc, dc, map);
+                    if (++pieces % PiecesPerStep == 0) yield return null;
+                }
             }
             foreach (var (src, dst) in map)
             {
@@ -56,10 +86,10 @@ internal static class Cloner
                 if (dst is Component dc && !cloneRoot.IsTemplate) engine.Lifecycle.Touch(dc);
             }
         }
-        return original switch
+        yield return original switch
         {
-            GameObject => (T)(object)cloneRoot,
-            _ => (T)map[original],
+            GameObject => cloneRoot,
+            _ => map[original],
         };
     }
 
@@ -86,11 +116,6 @@ internal static class Cloner
             Hierarchy.Changed();
             if (!dst.IsTemplate) Engine.Current.Objects.Saw(copy.GetType());
             map[c] = copy;
-        }
-        foreach (Transform child in src.Transform.Children)
-        {
-            GameObject childCopy = CloneObject(child.GameObject, map);
-            childCopy.Transform.SetParentRaw(dst.Transform);
         }
         return dst;
     }

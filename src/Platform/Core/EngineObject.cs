@@ -69,6 +69,13 @@ public abstract class EngineObject
     public static T Instantiate<T>(T original, Vector3 position, Quaternion rotation, Transform? parent) where T : EngineObject =>
         Cloner.Clone(original, parent, position, rotation);
 
+    /// <summary>
+    /// <see cref="Instantiate{T}(T, Vector3, Quaternion)"/> a few hundred objects a step, for a build in steps
+    /// (<see cref="SteppedBuild"/>); the last item is the copy.
+    /// </summary>
+    public static System.Collections.Generic.IEnumerable<object?> InstantiateInSteps<T>(T original, Vector3 position, Quaternion rotation) where T : EngineObject =>
+        Cloner.CloneSteps(original, null, position, rotation);
+
     /// <summary>The first active component of type T in the loaded scenes, or null.</summary>
     public static T? FindObjectOfType<T>() where T : Component => Engine.Current.Objects.FindComponent<T>();
 

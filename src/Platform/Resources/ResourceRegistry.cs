@@ -1,4 +1,5 @@
 using System;
+using System.Collections;
 using System.Collections.Generic;
 
 namespace PassengerLine.Platform;
@@ -12,6 +13,7 @@ public sealed class ResourceRegistry
     private readonly Dictionary<string, Func<object>> _factories = new(StringComparer.Ordinal);
     private readonly Dictionary<string, object> _built = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> _problems = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Func<IEnumerable<object?>>> _inSteps = new(StringComparer.Ordinal);
 
     /// <summary>Registers (or replaces, dropping what was built) the factory of <paramref name="path"/>.</summary>
     public void Register(string path, Func<object> factory)
@@ -23,8 +25,72 @@ public sealed class ResourceRegistry
         }
         string key = Normalise(path);
         _factories[key] = factory;
+        _inSteps.Remove(key);
         _built.Remove(key);
         _problems.Remove(key);
+    }
+
+    /// <summary>
+    /// Registers a factory that builds in steps (see <see cref="Steps"/>): it yields between pieces and yields what
+    /// it built last. <see cref="Load"/> runs it in one go, <see cref="LoadInSteps"/> a piece at a time.
+    /// </summary>
+    public void RegisterSteps(string path, Func<IEnumerable<object?>> steps)
+    {
+        if (steps is null)
+        {
+            Debug.LogWarning("Resources: a registration without a path or factory was ignored.");
+            return;
+        }
+        Register(path, () => Steps.Result<object>(steps())!);
+        if (!string.IsNullOrEmpty(path)) _inSteps[Normalise(path)] = steps;
+    }
+
+    /// <summary>
+    /// Builds the resource at <paramref name="path"/> a piece at a time, for a build in steps (see
+    /// <see cref="SteppedBuild"/>); <see cref="Load"/> returns it afterwards. A resource without steps, or already
+    /// built or failed, is loaded in one step.
+    /// </summary>
+    public IEnumerable LoadInSteps(string path)
+    {
+        string key = string.IsNullOrEmpty(path) ? "" : Normalise(path);
+        if (!_inSteps.TryGetValue(key, out Func<IEnumerable<object?>>? factory) || _built.ContainsKey(key) || _problems.ContainsKey(key))
+        {
+            Load(path);
+            yield break;
+        }
+        object? made = null;
+        Exception? failed = null;
+        IEnumerator<object?> steps = factory().GetEnumerator();
+        try
+        {
+            while (true)
+            {
+                bool more;
+                try
+                {
+                    more = steps.MoveNext();
+                    if (more && steps.Current is not null) made = steps.Current;
+                }
+                catch (Exception ex)
+                {
+                    failed = ex;
+                    more = false;
+                }
+                if (!more) break;
+                yield return null;
+            }
+        }
+        finally
+        {
+            steps.Dispose();
+        }
+        if (failed is not null)
+        {
+            Fail(key, path, failed);
+            yield break;
+        }
+        // Someone loaded it at once in the meantime: theirs is kept.
+        if (!_built.ContainsKey(key) && !_problems.ContainsKey(key)) Keep(key, path, made);
     }
 
     /// <summary>Whether content is registered at the path.</summary>
@@ -58,10 +124,20 @@ public sealed class ResourceRegistry
         }
         catch (Exception ex)
         {
-            Debug.LogError($"Resources: \"{path}\" failed to build: {ex.Message}");
-            _problems[key] = ex.Message;
+            Fail(key, path, ex);
             return null;
         }
+        return Keep(key, path, made);
+    }
+
+    private void Fail(string key, string path, Exception ex)
+    {
+        Debug.LogError($"Resources: \"{path}\" failed to build: {ex.Message}");
+        _problems[key] = ex.Message;
+    }
+
+    private object? Keep(string key, string path, object? made)
+    {
         if (made is ResourceProblem problem)
         {
             _problems[key] = problem.Reason;

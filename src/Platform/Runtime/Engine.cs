@@ -174,6 +174,9 @@ public sealed class Engine : IDisposable
     /// <summary>Opens a build whose objects join the scene only when it is released (see <see cref="HeldBuild"/>).</summary>
     public HeldBuild BeginHeldBuild() => new(this);
 
+    /// <summary>A build whose <paramref name="steps"/> run a piece at a time, frame by frame (see <see cref="SteppedBuild"/>).</summary>
+    public SteppedBuild BeginSteppedBuild(System.Collections.IEnumerable steps) => new(this, steps);
+
     // Builds held to join later, in the order they were opened, which is the order they wake in.
     internal readonly System.Collections.Generic.List<HeldBuild> Holds = new();
 

@@ -19,4 +19,7 @@ public sealed class EngineOptions
 
     /// <summary>No window: renderer and audio are the null ones.</summary>
     public bool Headless = true;
+
+    /// <summary>In the window too, every frame advances the game by exactly 1/60 s (a run repeats frame for frame).</summary>
+    public bool FixedStep;
 }

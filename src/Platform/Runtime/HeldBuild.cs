@@ -16,6 +16,7 @@ public sealed class HeldBuild : IDisposable
     private bool _open = true;
     // Holds opened inside this one's build (a scene's copy of its route): thrown away with it.
     private List<HeldBuild>? _inner;
+    private readonly HeldBuild? _outer;
 
     internal HeldBuild(Engine engine)
     {
@@ -24,8 +25,9 @@ public sealed class HeldBuild : IDisposable
         _mark = engine.Lifecycle.BeginHeldBuild();
         for (int i = engine.Holds.Count - 1; i >= 0; i--)
         {
-            if (!engine.Holds[i]._open) continue;
+            if (!engine.Holds[i]._open || engine.Holds[i].Parked) continue;
             (engine.Holds[i]._inner ??= new List<HeldBuild>()).Add(this);
+            _outer = engine.Holds[i];
             break;
         }
         engine.Holds.Add(this);
@@ -33,11 +35,20 @@ public sealed class HeldBuild : IDisposable
 
     internal List<GameObject> Objects { get; }
 
+    /// <summary>The build is still open.</summary>
+    internal bool Open => _open;
+
+    /// <summary>Open, and set aside with the stepped build it belongs to until that build's next step.</summary>
+    internal bool Parked { get; set; }
+
     /// <summary>The held components in the order they will wake; empty while the build is open.</summary>
     internal List<Component> Components => _components;
 
-    /// <summary>True once the build has ended and until the objects are released or thrown away.</summary>
-    internal bool Holding => !_open && !Done;
+    /// <summary>
+    /// True once the build has ended and until the objects are released or thrown away; a hold opened inside another
+    /// counts once the outer build has ended too (a scene built in steps is not shown half made).
+    /// </summary>
+    internal bool Holding => !_open && !Done && (_outer is null || !_outer._open);
 
     /// <summary>True once released or thrown away.</summary>
     public bool Done { get; private set; }

@@ -82,6 +82,24 @@ internal sealed class Lifecycle
         return held;
     }
 
+    /// <summary>Takes every open build aside (a stepped build between its steps): its depths and waiting components.</summary>
+    internal void Park(out int depth, out int templateDepth, List<Component> pending)
+    {
+        depth = _buildDepth;
+        templateDepth = _templateDepth;
+        pending.AddRange(_pending);
+        _pending.Clear();
+        _buildDepth = _templateDepth = 0;
+    }
+
+    /// <summary>Puts back what <see cref="Park"/> took aside; no build may be open.</summary>
+    internal void Resume(int depth, int templateDepth, List<Component> pending)
+    {
+        _buildDepth += depth;
+        _templateDepth += templateDepth;
+        _pending.AddRange(pending);
+    }
+
     /// <summary>Puts held components back in line, to wake when the open build ends.</summary>
     internal void Release(List<Component> held) => _pending.AddRange(held);
 

@@ -36,6 +36,15 @@ internal sealed class ObjectRegistry
 
     public void EndStaging(List<GameObject> list) => _staging.Remove(list);
 
+    /// <summary>Takes the open held builds' lists aside while a stepped build waits for its next step.</summary>
+    public void ParkStaging(List<List<GameObject>> into)
+    {
+        into.AddRange(_staging);
+        _staging.Clear();
+    }
+
+    public void ResumeStaging(List<List<GameObject>> from) => _staging.AddRange(from);
+
     /// <summary>Takes in held objects in the order they were made, numbered as if they were made now.</summary>
     public void Adopt(List<GameObject> staged)
     {

@@ -13,6 +13,8 @@ public static class SceneManager
     public static void LoadScene(int buildIndex) => R.RequestLoad(buildIndex);
     /// <summary>Builds the named scene now, held apart and asleep until it is loaded (see <see cref="SceneRegistry.Prepare"/>).</summary>
     public static bool PrepareScene(string name) => R.Prepare(name);
+    /// <summary>Builds the named scene held apart a piece at a time, as its steps are run (see <see cref="SceneRegistry.PrepareInSteps"/>).</summary>
+    public static SteppedBuild? PrepareSceneInSteps(string name) => R.PrepareInSteps(name);
     /// <summary>The scene loaded last.</summary>
     public static Scene GetActiveScene() => R.Active;
 

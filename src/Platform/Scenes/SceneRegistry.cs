@@ -1,4 +1,5 @@
 using System;
+using System.Collections;
 using System.Collections.Generic;
 
 namespace PassengerLine.Platform;
@@ -11,11 +12,13 @@ namespace PassengerLine.Platform;
 public sealed class SceneRegistry
 {
     private readonly Engine _engine;
-    private readonly Dictionary<string, (int Index, Action Build)> _byName = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, (int Index, Action Build, Func<IEnumerable>? Steps)> _byName = new(StringComparer.Ordinal);
     private readonly SortedDictionary<int, string> _byIndex = new();
     private Scene? _pending;
     private string? _preparedName;
     private HeldBuild? _prepared;
+    // The prepared scene's build while it is still going on, a few steps a frame.
+    private SteppedBuild? _preparing;
 
     /// <summary>The scene loaded last.</summary>
     public Scene Active { get; private set; } = Scene.None;
@@ -35,8 +38,18 @@ public sealed class SceneRegistry
     {
         if (_byIndex.TryGetValue(buildIndex, out string? other) && other != name)
             throw new ArgumentException($"build index {buildIndex} is taken by scene '{other}'");
-        _byName[name] = (buildIndex, build);
+        _byName[name] = (buildIndex, build, null);
         _byIndex[buildIndex] = name;
+    }
+
+    /// <summary>
+    /// Registers a scene whose build is written in steps (see <see cref="SteppedBuild"/>), so that it can be prepared
+    /// a piece at a time with <see cref="PrepareInSteps"/>; a load or <see cref="Prepare"/> runs the steps in one go.
+    /// </summary>
+    public void RegisterSteps(string name, int buildIndex, Func<IEnumerable> steps)
+    {
+        Register(name, buildIndex, () => Steps.RunAll(steps()));
+        _byName[name] = (buildIndex, _byName[name].Build, steps);
     }
 
     /// <summary>Whether a scene of this name is registered.</summary>
@@ -76,35 +89,77 @@ public sealed class SceneRegistry
     /// </summary>
     public bool Prepare(string name)
     {
+        SteppedBuild? build = PrepareInSteps(name);
+        build?.Finish();
+        return build is not null;
+    }
+
+    /// <summary>
+    /// <see cref="Prepare"/> a piece at a time: the returned build runs the scene's steps when asked (a few each
+    /// frame), held apart as they go. A load of this scene before the last step runs the rest first; a load of
+    /// another throws it away. A scene registered without steps builds in its first step. Null when no such scene
+    /// is registered.
+    /// </summary>
+    public SteppedBuild? PrepareInSteps(string name)
+    {
         if (!_byName.TryGetValue(name, out var entry))
         {
             Debug.LogError($"Scene '{name}' cannot be prepared: it is not registered.");
-            return false;
+            return null;
         }
         _engine.MakeCurrent();
         Discard();
-        HeldBuild held = _engine.BeginHeldBuild();
-        using (held)
-        {
-            try
-            {
-                entry.Build();
-            }
-            catch (Exception ex)
-            {
-                Debug.LogError($"Scene '{name}' failed to build: {ex}");
-            }
-        }
-        _prepared = held;
         _preparedName = name;
-        return true;
+        _preparing = _engine.BeginSteppedBuild(HeldSteps(name, entry.Steps?.Invoke() ?? OneStep(entry.Build)));
+        return _preparing;
     }
 
-    /// <summary>The name of the scene built ahead and waiting for its load, or null.</summary>
-    public string? PreparedName => _preparedName;
+    private IEnumerable HeldSteps(string name, IEnumerable steps)
+    {
+        HeldBuild held = _engine.BeginHeldBuild();
+        _prepared = held;
+        using (held)
+        {
+            IEnumerator e = steps.GetEnumerator();
+            try
+            {
+                while (true)
+                {
+                    bool more;
+                    try
+                    {
+                        more = e.MoveNext();
+                    }
+                    catch (Exception ex)
+                    {
+                        Debug.LogError($"Scene '{name}' failed to build: {ex}");
+                        more = false;
+                    }
+                    if (!more) break;
+                    yield return null;
+                }
+            }
+            finally
+            {
+                (e as IDisposable)?.Dispose();
+            }
+        }
+    }
+
+    private static IEnumerable OneStep(Action build)
+    {
+        build();
+        yield break;
+    }
+
+    /// <summary>The name of the scene built ahead and waiting for its load, or null (also while its steps go on).</summary>
+    public string? PreparedName => _preparing is null || _preparing.Done ? _preparedName : null;
 
     private void Discard()
     {
+        // A build still going on is ended first, so that what it holds open is closed before it is thrown away.
+        _preparing?.Dispose();
+        _preparing = null;
         HeldBuild? held = _prepared;
         _prepared = null;
         _preparedName = null;
@@ -145,9 +200,13 @@ public sealed class SceneRegistry
         if (old.IsValid) Unloaded?.Invoke(old);
         Active = next;
         _engine.Clock.SceneStartTime = _engine.Clock.GameTime;
-        HeldBuild? ahead = _preparedName == next.Name ? _prepared : null;
-        if (ahead is not null)
+        HeldBuild? ahead = null;
+        if (_preparedName == next.Name)
         {
+            // Asked for before its last step: the rest is built now, before the load opens its own build.
+            _preparing?.Finish();
+            _preparing = null;
+            ahead = _prepared;
             _prepared = null;
             _preparedName = null;
         }

@@ -39,6 +39,5 @@ public static class LoadingSceneBuilder
         screen.caption = caption;
         screen.Busy = new[] { spinner.Transform.Parent.GameObject, bar.GameObject, barBack.GameObject };
         screen.LevelProblem = LevelCheck.Reason;
-        screen.PrepareLevel = LevelCheck.Prepare;
     }
 }

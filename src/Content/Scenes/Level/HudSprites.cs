@@ -26,12 +26,20 @@ public sealed class HudSprites
     public readonly List<Sprite> Doors = new();
     public Sprite Brake, Horn, Pause, Left, Right, Round;
 
-    public static HudSprites Paint()
+    public static HudSprites Paint() => Steps.Result<HudSprites>(PaintSteps());
+
+    /// <summary>The pictures a few at a time, for a build in steps; the last item is the set.</summary>
+    public static IEnumerable<object> PaintSteps()
     {
         var s = new HudSprites();
-        for (int v = 0; v < 9; v++) s.Cameras.Add(Camera(v));
+        for (int v = 0; v < 9; v++)
+        {
+            s.Cameras.Add(Camera(v));
+            if (v % 3 == 2) yield return null;
+        }
         s.Doors.Add(Door(open: true));
         s.Doors.Add(Door(open: false));
+        yield return null;
         s.Brake = Button(new Color(0.85f, 0.15f, 0.12f), p => p.FillRoundedRect(new Rect(28, 40, 40, 16), 4, Color.White), "brake");
         s.Horn = Button(new Color(0.95f, 0.75f, 0.1f), p =>
         {
@@ -42,7 +50,7 @@ public sealed class HudSprites
         s.Left = Button(new Color(0.1f, 0.6f, 0.3f), p => p.Arrow(new Vector2(74, 48), new Vector2(20, 48), 12, 28, Color.White), "left");
         s.Right = Button(new Color(0.1f, 0.6f, 0.3f), p => p.Arrow(new Vector2(22, 48), new Vector2(76, 48), 12, 28, Color.White), "right");
         s.Round = Button(new Color(0.2f, 0.25f, 0.35f, 0.85f), _ => { }, "round");
-        return s;
+        yield return s;
     }
 
     private static Sprite Camera(int view)

@@ -19,7 +19,7 @@ public static class LevelScenes
         {
             string content = LevelsManager.ContentPath(LevelsManager.ContentNumberFor(n));
             if (!engine.Resources.Contains(content)) continue;
-            engine.Scenes.Register(SceneNames.Level(n), FirstLevelBuildIndex + n, LevelSceneBuilder.Build);
+            engine.Scenes.RegisterSteps(SceneNames.Level(n), FirstLevelBuildIndex + n, LevelSceneBuilder.BuildSteps);
             registered++;
         }
         if (registered == 0) Debug.LogWarning("No level scenes: no level has route content registered.");
