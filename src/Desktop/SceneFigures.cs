@@ -27,6 +27,7 @@ internal sealed class SceneFigures
         public double GameSeconds;
         public double WallSeconds;
         public double BuildSeconds;
+        public double FirstMs;
         public double LongestMs;
         public int Steady;
         public double SteadyMs;
@@ -73,7 +74,8 @@ internal sealed class SceneFigures
         {
             double part = Math.Max(0, start - _frameStart);
             _current.WallSeconds += part;
-            _current.LongestMs = Math.Max(_current.LongestMs, part * 1000.0);
+            if (_current.Frames == 0) _current.FirstMs = part * 1000.0;
+            else _current.LongestMs = Math.Max(_current.LongestMs, part * 1000.0);
             _current.GameSeconds += Engine.Current.Clock.GameTime - _gameAtFrameStart;
             _current.Frames++;
         }
@@ -116,7 +118,10 @@ internal sealed class SceneFigures
         s.WallSeconds += now - _frameStart;
         s.GameSeconds += engine.Clock.GameTime - _gameAtFrameStart;
         s.Frames++;
-        s.LongestMs = Math.Max(s.LongestMs, ms);
+        // A scene's first frame puts it on screen (a program started straight into it opens its window then): the
+        // frames after it are the ones a player watches.
+        if (s.Frames == 1) s.FirstMs = ms;
+        else s.LongestMs = Math.Max(s.LongestMs, ms);
         if (s.Frames > WarmUpFrames)
         {
             s.Samples[s.Steady % MaxSamples] = (float)ms;
@@ -148,7 +153,8 @@ internal sealed class SceneFigures
                 ["buildSeconds"] = s.BuildSeconds,
                 ["gameSeconds"] = s.GameSeconds,
                 ["wallSeconds"] = s.WallSeconds,
-                // Every frame counts here, warm-up included: a frame that stands still is what this is for.
+                // Warm-up frames count here: a frame that stands still while the scene is up is what this is for.
+                ["firstFrameMs"] = s.FirstMs,
                 ["longestFrameMs"] = s.LongestMs,
             };
             if (s.WallSeconds > 0) f["gameSecondsPerWallSecond"] = s.GameSeconds / s.WallSeconds;

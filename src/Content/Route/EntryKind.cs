@@ -15,6 +15,9 @@ public sealed class EntryKind
     /// <summary>Makes the entry's scene objects; null for kinds that only inform (they still reach <c>RouteInfo</c>).</summary>
     public readonly RouteEntryBuilder Build;
 
+    /// <summary>The same build a few pieces a step, for the kinds large enough to need it; null for the rest.</summary>
+    public RouteEntrySteps BuildSteps { get; init; }
+
     public EntryKind(string name, Placement placement, RouteEntryBuilder build, params EntryField[] fields)
     {
         Name = name;

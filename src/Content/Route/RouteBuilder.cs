@@ -57,15 +57,9 @@ public static class RouteBuilder
         BuildGround(c);
         yield return null;
         foreach (RouteEntry e in route.Scenery)
-        {
-            BuildEntry(c, e);
-            yield return null;
-        }
+            foreach (object step in BuildEntrySteps(c, e)) yield return step;
         foreach (RouteEntry e in route.Events)
-        {
-            BuildEntry(c, e);
-            yield return null;
-        }
+            foreach (object step in BuildEntrySteps(c, e)) yield return step;
 
         AddInfo(c, root, track);
         RouteLook.AddTo(root, c.Theme, route.Time);
@@ -74,16 +68,32 @@ public static class RouteBuilder
         yield return root;
     }
 
-    private static void BuildEntry(RouteBuildContext c, RouteEntry e)
+    private static IEnumerable<object> BuildEntrySteps(RouteBuildContext c, RouteEntry e)
+    {
+        if (e.Kind.BuildSteps is null)
+        {
+            BuildEntry(c, e, null);
+            yield return null;
+            yield break;
+        }
+        System.Collections.IEnumerator steps = e.Kind.BuildSteps(c, e).GetEnumerator();
+        while (BuildEntry(c, e, steps)) yield return null;
+        yield return null;
+    }
+
+    // One piece of an entry: the whole of it, or its next step; false once it is over (or failed).
+    private static bool BuildEntry(RouteBuildContext c, RouteEntry e, System.Collections.IEnumerator steps)
     {
         try
         {
+            if (steps is not null) return steps.MoveNext();
             e.Kind.Build?.Invoke(c, e);
         }
         catch (RouteFieldException ex)
         {
             Debug.LogError(ex.Message + "; the entry is not built.");
         }
+        return false;
     }
 
     private static void LayTracks(RouteBuildContext c, Track track)

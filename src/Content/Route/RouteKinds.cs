@@ -33,7 +33,7 @@ public static class RouteKinds
             RouteScenery.HouseOffsetField, RouteScenery.HouseFloorsField, RouteScenery.HouseCountField,
             RouteScenery.HouseSpacingField));
         Scenery.Register(new EntryKind("town", Placement.Span, RouteScenery.Town, RouteScenery.TownSideField,
-            RouteScenery.TownOffsetField, RouteScenery.TownRowsField, RouteScenery.TownFloorsField));
+            RouteScenery.TownOffsetField, RouteScenery.TownRowsField, RouteScenery.TownFloorsField) { BuildSteps = RouteScenery.TownSteps });
         Scenery.Register(new EntryKind("field", Placement.Span, RouteScenery.Field, RouteScenery.FieldSideField,
             RouteScenery.FieldOffsetField, RouteScenery.FieldWidthField));
         Scenery.Register(new EntryKind("hill", Placement.Point, RouteScenery.Hill, RouteScenery.HillSideField,

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Collections.Generic;
 using System.Numerics;
 using PassengerLine.Content.Art;
@@ -86,18 +87,25 @@ public static class RouteScenery
             Building(c, e.Track, e.At + i * e.Number(HouseSpacingField), side, e.Number(HouseOffsetField), (int)floors);
     }
 
-    public static void Town(RouteBuildContext c, RouteEntry e)
+    public static void Town(RouteBuildContext c, RouteEntry e) => Steps.RunAll(TownSteps(c, e));
+
+    /// <summary>A town a few buildings a step.</summary>
+    public static IEnumerable TownSteps(RouteBuildContext c, RouteEntry e)
     {
         int rows = (int)e.Number(TownRowsField);
         int maxFloors = (int)e.Number(TownFloorsField);
+        int built = 0;
         foreach (float side in RouteBuildContext.Sides(e.Text(TownSideField)))
         for (int row = 0; row < rows; row++)
         for (float s = e.At; s <= e.To; s += 16f + c.Jitter(3f))
         {
             int floors = 1 + c.Rng.Next(maxFloors);
             Building(c, e.Track, s, side, e.Number(TownOffsetField) + row * 18f + c.Jitter(1.5f), floors);
+            if (++built % BuildingsPerStep == 0) yield return null;
         }
     }
+
+    private const int BuildingsPerStep = 12;
 
     public static void Field(RouteBuildContext c, RouteEntry e)
     {

@@ -36,14 +36,22 @@ public static class TrainFactory
     {
         for (int i = 0; i < TrainDataSheets.All.Length; i++)
         {
-            GameObject train = BuildTrain(TrainDataSheets.All[i], i + 1);
+            GameObject train = null;
+            foreach (object step in BuildTrainSteps(TrainDataSheets.All[i], i + 1))
+            {
+                if (step is GameObject built) train = built;
+                else yield return null;
+            }
             train.Transform.SetParent(parent, false);
             yield return null;
         }
     }
 
     /// <summary>One train, inactive, so its components wake only when the level chooses it.</summary>
-    public static GameObject BuildTrain(TrainDataSheet spec, int number)
+    public static GameObject BuildTrain(TrainDataSheet spec, int number) => Steps.Result<GameObject>(BuildTrainSteps(spec, number));
+
+    /// <summary><see cref="BuildTrain"/> a car a step, for a build in steps; the last item is the train.</summary>
+    public static IEnumerable<object> BuildTrainSteps(TrainDataSheet spec, int number)
     {
         var root = new GameObject("Train" + number);
         root.SetActive(false);
@@ -86,6 +94,7 @@ public static class TrainFactory
             Transform back = AddWheelset(root.Transform, spec, z - BogieOffset, wheelset + 1 < spec.DrivenWheelsets, wheelset + 1);
             wheelset += 2;
             TrainArt.Bogies(body.Transform, livery, front, back, spec.WheelRadiusM);
+            yield return null;
         }
 
         TrainSelfControll control = root.AddComponent<TrainSelfControll>();
@@ -101,7 +110,7 @@ public static class TrainFactory
         BuildCameras(root.Transform, engine.Transform, cabSeat, passengerSeat, rearMount);
         TrainStationParts.Add(root, engine.Transform, cabSeat, livery);
         TurnLeverArt.Add(cabSeat, TurnLeverArt.DriveCamera(root), control.TurnHelp);
-        return root;
+        yield return root;
     }
 
     /// <summary>
