@@ -49,6 +49,7 @@ public sealed class SteppedBuild : IDisposable
         catch (Exception ex)
         {
             Failure = ex;
+            Debug.LogError("A build in steps failed: " + ex);
             more = false;
         }
         Park();
