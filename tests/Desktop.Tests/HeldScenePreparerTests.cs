@@ -111,6 +111,43 @@ public class HeldScenePreparerTests
         Assert.Empty(statics);
     });
 
+    [Theory]
+    [InlineData(4)]
+    [InlineData(15)]
+    public void TheLevelWakesWithItsSleepersAndTreesInStillListsMadeAheadAtTheirPlaces(int level) => InLevel(level, e =>
+    {
+        RenderRegistry registry = RenderRegistry.Of(e);
+        using var preparer = new HeldScenePreparer();
+        // The bar's frames: each files a share within its budget.
+        for (int i = 0; i < 200 && e.Scenes.Active.Name != SceneNames.Level(level); i++)
+        {
+            preparer.BeforeFrame(registry, null, null, upload: false);
+            e.Tick(1f / 60f);
+        }
+        Assert.Equal(SceneNames.Level(level), e.Scenes.Active.Name);
+        Assert.True(preparer.FiledStill > 1000, $"only {preparer.FiledStill} filed ahead");
+        e.Tick(1f / 60f);
+
+        // The level's first drawn frame.
+        preparer.BeforeFrame(registry, null, null, upload: false);
+        var lists = new StillLists();
+        lists.BeforeFrame(registry, null, preparer);
+
+        Assert.Equal(registry.StillRenderers.Count, lists.Members);
+        Assert.True(lists.Members > 1000);
+        Assert.True(registry.DynamicRenderers.Count * 20 < lists.Members,
+            $"{registry.DynamicRenderers.Count} moving renderers left to walk beside {lists.Members} still ones");
+        foreach (StillList l in lists.Lists)
+            for (int k = 0; k < l.Count; k++)
+            {
+                MeshRenderer r = l.Renderers[k];
+                Assert.True(registry.IsStill(r));
+                Assert.Same(l.Mesh, r.Mesh);
+                Assert.Same(l.Material, r.Material);
+                Assert.Equal(ViewMatrices.ToRaylib(r.Transform.LocalToWorldMatrix), l.RaylibWorld[k]);
+            }
+    });
+
     [WindowFact]
     public void InTheWindowTheLevelsFirstFrameTakesEveryChunkMadeAhead()
     {
@@ -123,6 +160,9 @@ public class HeldScenePreparerTests
             var line = System.Text.RegularExpressions.Regex.Match(output, @"Static geometry: \d+ renderers merged into (\d+) chunks .*; (\d+) made ahead");
             Assert.True(line.Success, "no static merge was logged: " + output);
             Assert.Equal(line.Groups[1].Value, line.Groups[2].Value);
+            var still = System.Text.RegularExpressions.Regex.Match(output, @"Still copies: (\d+) renderers taken in \d+ lists made ahead");
+            Assert.True(still.Success, "no still lists were taken from the loading screen: " + output);
+            Assert.True(int.Parse(still.Groups[1].Value) > 1000, still.Value);
         }
         finally
         {

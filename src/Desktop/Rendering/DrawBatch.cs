@@ -25,9 +25,12 @@ internal sealed class DrawBatch
     public int Renderers;
 
     /// <summary>One more renderer may land here: the array grows now, in the frame the renderer appeared, not when it comes into view.</summary>
-    public void Reserve()
+    public void Reserve() => Reserve(1);
+
+    /// <summary>So many more renderers may land here.</summary>
+    public void Reserve(int renderers)
     {
-        Renderers++;
+        Renderers += renderers;
         if (Renderers > Transforms.Length) Array.Resize(ref Transforms, Math.Max(Renderers, Transforms.Length * 2));
     }
 
@@ -59,6 +62,15 @@ internal sealed class DrawBatch
         if (Count == Transforms.Length) Array.Resize(ref Transforms, Count * 2);
         Transforms[Count++] = raylibTransform;
         AnyMirrored |= mirrored;
+    }
+
+    /// <summary>Adds the first <paramref name="count"/> matrices of <paramref name="raylibTransforms"/> in one copy.</summary>
+    public void AddRange(Matrix4x4[] raylibTransforms, int count, bool anyMirrored)
+    {
+        if (Count + count > Transforms.Length) Array.Resize(ref Transforms, Math.Max(Count + count, Transforms.Length * 2));
+        Array.Copy(raylibTransforms, 0, Transforms, Count, count);
+        Count += count;
+        AnyMirrored |= anyMirrored;
     }
 
     public void Clear()

@@ -30,6 +30,18 @@ internal struct Frustum
     public readonly bool Intersects(Bounds b) =>
         Inside(_left, b) && Inside(_right, b) && Inside(_bottom, b) && Inside(_top, b) && Inside(_near, b) && Inside(_far, b);
 
+    /// <summary>The whole box is inside every plane (with a little room, so that each box within it passes <see cref="Intersects"/>).</summary>
+    public readonly bool Contains(Bounds b) =>
+        Within(_left, b) && Within(_right, b) && Within(_bottom, b) && Within(_top, b) && Within(_near, b) && Within(_far, b);
+
+    private static bool Within(Vector4 p, Bounds b)
+    {
+        var n = new Vector3(p.X, p.Y, p.Z);
+        float reach = MathF.Abs(n.X) * b.Extents.X + MathF.Abs(n.Y) * b.Extents.Y + MathF.Abs(n.Z) * b.Extents.Z;
+        float centre = Vector3.Dot(n, b.Center) + p.W;
+        return centre - reach > 1e-3f * (MathF.Abs(centre) + reach);
+    }
+
     private static bool Inside(Vector4 p, Bounds b)
     {
         var n = new Vector3(p.X, p.Y, p.Z);

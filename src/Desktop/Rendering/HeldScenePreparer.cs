@@ -11,7 +11,8 @@ namespace PassengerLine.Desktop.Rendering;
 /// <summary>
 /// Readies, while the loading screen draws, what a scene built ahead and held (<see cref="HeldBuild"/>) shows in
 /// its first frame: its static chunks are merged on a worker thread and uploaded a few a frame, the meshes and
-/// textures of its moving renderers uploaded, the pictures of its 3D texts made. When the scene wakes, the static
+/// textures of its moving renderers uploaded, its repeated moving renderers filed into still lists (and marked so that
+/// they join the registry's still ones unless they move first), the pictures of its 3D texts made. When the scene wakes, the static
 /// merge takes the chunks whose meshes and places are still the same; the rest (the scene was thrown away, or
 /// changed as it woke) are let go. GL calls stay on the main thread.
 /// </summary>
@@ -26,7 +27,10 @@ internal sealed class HeldScenePreparer : IDisposable
     private readonly List<HeldMaterial> _materials = new();
     private readonly HashSet<HeldMaterial> _seenMaterials = new();
     private int _heldVersion;
-    private int _nextDynamic, _nextText;
+    private int _nextDynamic, _nextText, _nextStill;
+    // The held set's repeated moving renderers, filed into still lists a few a frame; the last set's lists wait to be taken.
+    private readonly List<MeshRenderer> _stillCandidates = new();
+    private StillListBuilder? _still, _stillHandover;
     // The held set being readied, and the one the scene just woke with (offered to this frame's merge only).
     private Merge? _current, _handover;
 
@@ -58,22 +62,49 @@ internal sealed class HeldScenePreparer : IDisposable
             _handover = _current;
             _current = null;
             registry.CollectHeld(_statics, _dynamics, _texts);
-            _nextDynamic = _nextText = 0;
+            _nextDynamic = _nextText = _nextStill = 0;
+            if (_still is not null) _stillHandover = _still;
+            _stillCandidates.Clear();
+            StillListBuilder.Repeated(_dynamics, _stillCandidates);
+            _still = _stillCandidates.Count > 0 ? new StillListBuilder() : null;
             List<ChunkPlan>? plans = _statics.Count > 0 ? StaticChunkPlanner.Plan(_statics) : null;
             if (plans is not null) _current = Merge.Start(plans);
             CollectMaterials(plans);
         }
-        if (!upload) return;
         bool chunksLeft = _current is not null && _current.UploadedCount < _current.Plans.Count;
-        if (!chunksLeft && _nextDynamic >= _dynamics.Count && _nextText >= _texts.Count) return;
+        if (!chunksLeft && _nextDynamic >= _dynamics.Count && _nextText >= _texts.Count && _nextStill >= _stillCandidates.Count) return;
         long start = Stopwatch.GetTimestamp();
-        _current?.UploadSome(start);
-        UploadDynamic(gpu, start);
+        if (upload) _current?.UploadSome(start);
+        UploadDynamic(upload ? gpu : null, start);
+        FileStill(registry, start);
+        if (!upload) return;
         // One text picture a frame: each costs a few milliseconds on a software renderer.
         if (texts is not null && _nextText < _texts.Count && !OverBudget(start))
         {
             TextMesh t = _texts[_nextText++];
             if (!t.IsDestroyed) texts.Prepare(t);
+        }
+    }
+
+    /// <summary>The still lists made for the held set before the last change of what is held (it woke, or changed); null once taken.</summary>
+    public StillListBuilder? TakeStill()
+    {
+        StillListBuilder? made = _stillHandover;
+        _stillHandover = null;
+        return made;
+    }
+
+    /// <summary>Renderers of the held set filed into still lists so far.</summary>
+    public int FiledStill => _still?.Count ?? 0;
+
+    private void FileStill(RenderRegistry registry, long start)
+    {
+        if (_still is null) return;
+        // Checked every few renderers: a clock read costs about what filing one does.
+        while (_nextStill < _stillCandidates.Count && ((_nextStill & 31) != 0 || !OverBudget(start)))
+        {
+            MeshRenderer r = _stillCandidates[_nextStill++];
+            if (r.Mesh is not null && r.Material is not null && registry.HoldStillAhead(r)) _still.Add(r);
         }
     }
 

@@ -52,6 +52,8 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private readonly DynamicGrid _grid = new();
     // This frame's moving renderers with their grid entries, in the registry's order (which is the draw order).
     private readonly DynamicSlots _slots = new();
+    // Repeated moving renderers that hold still (sleepers, trees), drawn from lists instead of walked.
+    private readonly StillLists _still = new();
     private FrameRecording? _rec;
     private Engine? _engine;
     private bool _sceneChanged;
@@ -105,12 +107,14 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             _engine = engine;
             engine.Scenes.Unloaded += _ => _sceneChanged = true;
         }
-        if (_sceneChanged) ForgetScene();
         RenderRegistry registry = RenderRegistry.Of(engine);
+        if (_sceneChanged) ForgetScene(registry);
         _ahead.BeforeFrame(registry, _gpu, _texts);
         _static.Refresh(registry, _ahead);
         _ahead.AfterMerge();
         if (_ahead.Materials.Count > 0) _warmer.WarmOne(_ahead, QualityProfile.Current.Shadows ? ShadowedPrograms() : _litPlain, _gpu);
+        _still.BeforeFrame(registry, _gpu, _ahead);
+        _still.Touch(_gpu);
         RefreshDynamic(registry);
         SortCameras(registry.Cameras);
         for (int i = 0; i < _cameras.Count; i++) DrawCamera(engine, registry, _cameras[i]);
@@ -561,6 +565,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             }
             batch.Add(e.RaylibWorld, e.Mirrored);
         }
+        _still.Collect(mask, frustum, camPos, _castersOnly, _visible);
     }
 
     private void DrawBatches(bool transparent)
@@ -612,9 +617,10 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     }
 
     /// <summary>A new scene: the old one's batches are let go (kept for reuse) and the grid starts empty.</summary>
-    private void ForgetScene()
+    private void ForgetScene(RenderRegistry registry)
     {
         _sceneChanged = false;
+        _still.Forget(registry);
         foreach (DrawBatch b in _batches.Values)
         {
             b.Release();

@@ -42,23 +42,61 @@ internal sealed class TextMeshDrawer
     public void Draw(TextMesh text, Quaternion cameraRotation, SceneShader shader, in Frustum frustum)
     {
         if (string.IsNullOrEmpty(text.Text) || _quad.Parts.Count == 0) return;
-        Entry entry = EntryFor(text);
-        if (entry.Texture.Id == 0 || entry.Texture.Height == 0) return;
-
-        float height = text.CharacterSize * entry.Lines;
-        float width = height * entry.Texture.Width / entry.Texture.Height;
-        Vector2 offset = AnchorOffset(text.Anchor) * new Vector2(width, height);
-        Platform.Transform t = text.Transform;
-        Quaternion rotation = text.FaceCamera ? cameraRotation : t.Rotation;
-        Matrix4x4 world = Matrix4x4.CreateScale(width, height, 1f) * Matrix4x4.CreateTranslation(offset.X, offset.Y, 0f) *
-                          Matrix4x4.CreateScale(t.LossyScale) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(t.Position);
+        // The view is tested first: a picture costs milliseconds to make, so one out of view waits until it is seen.
+        _entries.TryGetValue(text, out Entry? entry);
+        if (entry is not null) entry.LastUsedFrame = _frame;
+        bool current = entry is not null && string.Equals(entry.Text, text.Text, StringComparison.Ordinal);
+        (int pixelsWide, int pixelsHigh, int lines) = current ? (entry!.Texture.Width, entry.Texture.Height, entry.Lines) : Measure(text.Text);
+        if (pixelsHigh <= 0) return;
+        Matrix4x4 world = WorldOf(text, cameraRotation, pixelsWide, pixelsHigh, lines);
         Bounds b = MeshRenderer.TransformBounds(new Bounds(Vector3.Zero, new Vector3(1f, 1f, 0.01f)), world);
         if (!frustum.Intersects(b)) return;
+        if (!current)
+        {
+            entry = EntryFor(text);
+            if (entry.Texture.Height <= 0) return;
+            world = WorldOf(text, cameraRotation, entry.Texture.Width, entry.Texture.Height, entry.Lines);
+        }
+        if (entry!.Texture.Id == 0) return;
 
         _material.Color = text.Color;
         shader.Apply(_material, entry.Texture, flipV: true);
         Raylib.DrawMesh(_quad.Parts[0], shader.Material, ViewMatrices.ToRaylib(world));
         Recording?.Draw(_quad.Parts[0], shader.Material, ViewMatrices.ToRaylib(world));
+    }
+
+    /// <summary>The quad of a text whose picture is <paramref name="pixelsWide"/> by <paramref name="pixelsHigh"/>, in the world.</summary>
+    private static Matrix4x4 WorldOf(TextMesh text, Quaternion cameraRotation, int pixelsWide, int pixelsHigh, int lines)
+    {
+        float height = text.CharacterSize * lines;
+        float width = height * pixelsWide / pixelsHigh;
+        Vector2 offset = AnchorOffset(text.Anchor) * new Vector2(width, height);
+        Platform.Transform t = text.Transform;
+        Quaternion rotation = text.FaceCamera ? cameraRotation : t.Rotation;
+        return Matrix4x4.CreateScale(width, height, 1f) * Matrix4x4.CreateTranslation(offset.X, offset.Y, 0f) *
+               Matrix4x4.CreateScale(t.LossyScale) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(t.Position);
+    }
+
+    /// <summary>The size of the picture a text would get, and its lines, without making it.</summary>
+    private static unsafe (int Wide, int High, int Lines) Measure(string text)
+    {
+        Font font = FontLibrary.Main;
+        int max = System.Text.Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
+        Span<byte> utf8 = max <= 1024 ? stackalloc byte[max] : new byte[max];
+        int n = System.Text.Encoding.UTF8.GetBytes(text, utf8);
+        utf8[n] = 0;
+        Vector2 size;
+        // The picture is made at this size (raylib's text image measures the text the same way).
+        fixed (byte* p = utf8) size = Raylib.MeasureTextEx(font, (sbyte*)p, font.BaseSize, font.BaseSize / 16f);
+        return ((int)size.X, (int)size.Y, LinesOf(text));
+    }
+
+    private static int LinesOf(string text)
+    {
+        int lines = 1;
+        foreach (char c in text)
+            if (c == '\n') lines++;
+        return lines;
     }
 
     /// <summary>Makes the picture of a text that is about to be drawn (a scene built ahead), so its first frame need not.</summary>
@@ -86,9 +124,7 @@ internal sealed class TextMeshDrawer
         {
             entry.Unload();
             entry.Text = text.Text;
-            entry.Lines = 1;
-            foreach (char c in text.Text)
-                if (c == '\n') entry.Lines++;
+            entry.Lines = LinesOf(text.Text);
             Font font = FontLibrary.Main;
             Raylib_cs.Image img = TextImage(font, text.Text);
             entry.Texture = Raylib.LoadTextureFromImage(img);

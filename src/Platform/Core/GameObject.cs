@@ -66,7 +66,14 @@ public sealed class GameObject : EngineObject
     public int Layer
     {
         get => _layer;
-        set => _layer = Math.Clamp(value, 0, 31);
+        set
+        {
+            int layer = Math.Clamp(value, 0, 31);
+            if (layer == _layer) return;
+            _layer = layer;
+            // A renderer drawn from a still list is filed by layer.
+            Transform.LetGoStill();
+        }
     }
 
     /// <summary>Whether the object has this tag.</summary>

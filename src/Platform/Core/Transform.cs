@@ -35,6 +35,8 @@ public sealed class Transform : Component
     private bool _inverseKnown;
     // Colliders on this transform's object, told when it moves so that they need not look themselves.
     private Collider? _colliders;
+    // Renderers drawn from the window's still lists: told when this transform is marked moved, so that none is walked.
+    private MeshRenderer? _stillRenderers;
 
     /// <summary>Raised whenever this transform or an ancestor moved; readers clear it themselves.</summary>
     public bool HasChanged = true;
@@ -344,6 +346,35 @@ public sealed class Transform : Component
         _colliders = c;
     }
 
+    /// <summary>From now on the still renderer is let go when this transform is marked moved.</summary>
+    internal void WatchStill(MeshRenderer r)
+    {
+        // A dirty transform is not marked again when an ancestor moves: clean it (and its ancestors) so that it is.
+        _ = LocalToWorldMatrix;
+        r.NextStillOnTransform = _stillRenderers;
+        _stillRenderers = r;
+    }
+
+    /// <summary>The still renderer no longer hears of this transform's moves.</summary>
+    internal void UnwatchStill(MeshRenderer r)
+    {
+        if (ReferenceEquals(_stillRenderers, r)) _stillRenderers = r.NextStillOnTransform;
+        else
+            for (MeshRenderer? p = _stillRenderers; p is not null; p = p.NextStillOnTransform)
+                if (ReferenceEquals(p.NextStillOnTransform, r))
+                {
+                    p.NextStillOnTransform = r.NextStillOnTransform;
+                    break;
+                }
+        r.NextStillOnTransform = null;
+    }
+
+    /// <summary>Lets go of every still renderer on this transform (it moved, or its object changed layer).</summary>
+    internal void LetGoStill()
+    {
+        while (_stillRenderers is MeshRenderer r) r.HeldStillBy!.LetGo(r);
+    }
+
     private void MarkDirty()
     {
         _dirty = true;
@@ -351,6 +382,7 @@ public sealed class Transform : Component
         PoseVersion++;
         HasChanged = true;
         for (Collider? c = _colliders; c is not null; c = c.NextOnTransform) c.MarkShapeStale();
+        if (_stillRenderers is not null) LetGoStill();
         foreach (Transform c in _children) c.MarkDirtyFromParent();
     }
 

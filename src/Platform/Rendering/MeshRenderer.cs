@@ -8,13 +8,41 @@ namespace PassengerLine.Platform;
 /// </summary>
 public sealed class MeshRenderer : RenderComponent, IFadeable
 {
+    [SerializeField] private Mesh? _mesh;
+    [SerializeField] private Material? _material;
+
     /// <summary>The mesh drawn.</summary>
-    public Mesh? Mesh;
+    public Mesh? Mesh
+    {
+        get => _mesh;
+        set
+        {
+            if (ReferenceEquals(_mesh, value)) return;
+            _mesh = value;
+            HeldStillBy?.LetGo(this);
+        }
+    }
+
     /// <summary>The material it is drawn with.</summary>
-    public Material? Material;
+    public Material? Material
+    {
+        get => _material;
+        set
+        {
+            if (ReferenceEquals(_material, value)) return;
+            _material = value;
+            HeldStillBy?.LetGo(this);
+        }
+    }
 
     /// <summary>Whether the object was static when it joined (a renderer keeps that side until it leaves).</summary>
     internal bool RegisteredStatic;
+
+    /// <summary>The registry that holds this renderer among its still ones (see <see cref="RenderRegistry.HoldStill"/>); null otherwise.</summary>
+    internal RenderRegistry? HeldStillBy;
+
+    /// <summary>The next still renderer on the same transform, which tells them all when it is marked moved.</summary>
+    internal MeshRenderer? NextStillOnTransform;
 
     /// <summary>Whatever the window's renderer keeps for this renderer (its place in view, its last matrix).</summary>
     [NonSerializedState] public object? RendererState;

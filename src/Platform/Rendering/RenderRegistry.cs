@@ -6,7 +6,8 @@ namespace PassengerLine.Platform;
 /// <summary>
 /// The live renderers, cameras, lights and 3D texts of one engine. Components add and remove themselves as
 /// they go live and dormant, so the renderer never walks the scene tree. Renderers on static objects are kept
-/// apart: the renderer merges them, and <see cref="StaticVersion"/> tells it when to merge again.
+/// apart: the renderer merges them, and <see cref="StaticVersion"/> tells it when to merge again. Moving renderers
+/// that the renderer holds still (<see cref="HoldStill"/>) are kept apart too until they move or change.
 /// </summary>
 public sealed class RenderRegistry
 {
@@ -14,6 +15,8 @@ public sealed class RenderRegistry
 
     private readonly SlotList<MeshRenderer> _dynamic = new();
     private readonly SlotList<MeshRenderer> _static = new();
+    private readonly SlotList<MeshRenderer> _still = new();
+    private readonly List<MeshRenderer> _letGo = new(256);
     private readonly SlotList<Camera> _cameras = new();
     private readonly SlotList<Light> _lights = new();
     private readonly SlotList<TextMesh> _texts = new();
@@ -39,8 +42,98 @@ public sealed class RenderRegistry
         return registry;
     });
 
-    /// <summary>Live renderers that may move, drawn one by one.</summary>
+    /// <summary>Live renderers that may move, drawn one by one; those held still are not among them.</summary>
     public IReadOnlyList<MeshRenderer> DynamicRenderers => _dynamic.Items;
+    /// <summary>Live renderers that may move but are held still: the window's renderer draws them from lists of its own.</summary>
+    public IReadOnlyList<MeshRenderer> StillRenderers => _still.Items;
+
+    /// <summary>
+    /// Renderers let go from the still set since <see cref="ClearLetGo"/>: their transform (or an ancestor) was
+    /// marked moved, their mesh or material was swapped, their object changed layer, or they left (switched off,
+    /// hidden, destroyed). Those still live are among <see cref="DynamicRenderers"/> again.
+    /// </summary>
+    public IReadOnlyList<MeshRenderer> LetGoRenderers => _letGo;
+
+    /// <summary>Forgets the renderers let go so far, once the reader has dropped them from its lists.</summary>
+    public void ClearLetGo() => _letGo.Clear();
+
+    /// <summary>
+    /// Takes the live moving renderers among <paramref name="renderers"/> out of <see cref="DynamicRenderers"/> (which
+    /// keeps its order) into <see cref="StillRenderers"/>, where they stay until they move or change. Others (static,
+    /// not live, held already) are left as they are; <paramref name="taken"/> gets, per renderer, whether it was taken.
+    /// </summary>
+    public int HoldStill(IReadOnlyList<MeshRenderer> renderers, bool[] taken)
+    {
+        int n = 0;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            MeshRenderer r = renderers[i];
+            bool take = r.RegistrySlot >= 0 && !r.RegisteredStatic && r.HeldStillBy is null && !r.IsDestroyed &&
+                        ReferenceEquals(_dynamic.Items[r.RegistrySlot], r);
+            taken[i] = take;
+            if (!take) continue;
+            r.HeldStillBy = this;
+            n++;
+        }
+        if (n == 0) return 0;
+        // One pass keeps the moving ones in their order, which is the draw order.
+        List<MeshRenderer> items = _dynamic.Items;
+        int kept = 0;
+        for (int i = 0; i < items.Count; i++)
+        {
+            MeshRenderer r = items[i];
+            if (r.HeldStillBy is not null)
+            {
+                r.RegistrySlot = _still.Add(r);
+                r.Transform.WatchStill(r);
+                continue;
+            }
+            r.RegistrySlot = kept;
+            items[kept++] = r;
+        }
+        items.RemoveRange(kept, items.Count - kept);
+        return n;
+    }
+
+    /// <summary>Whether the renderer is live among the still ones.</summary>
+    public bool IsStill(MeshRenderer r) => r.RegistrySlot >= 0 && ReferenceEquals(r.HeldStillBy, this);
+
+    /// <summary>Hands a still renderer back to the moving ones (listed among <see cref="LetGoRenderers"/>); others are left alone.</summary>
+    public void LetGoStill(MeshRenderer r) => LetGo(r);
+
+    /// <summary>
+    /// Marks a renderer of objects built ahead and held (<see cref="CollectHeld"/>), which would join as a moving one,
+    /// to join among the still ones instead, unless it moves or changes before (then it joins as a moving one and is
+    /// listed among <see cref="LetGoRenderers"/>). False for a renderer that is live, static or will not join; true
+    /// again for one marked already.
+    /// </summary>
+    public bool HoldStillAhead(MeshRenderer r)
+    {
+        if (r.RegistrySlot >= 0 || r.IsDestroyed) return false;
+        if (r.HeldStillBy is not null) return ReferenceEquals(r.HeldStillBy, this);
+        GameObject go = r.GameObject;
+        if (go.IsStatic || !r.EnabledSelf || !go.ActiveInHierarchy) return false;
+        r.HeldStillBy = this;
+        r.Transform.WatchStill(r);
+        return true;
+    }
+
+    /// <summary>A still renderer moved or changed: it goes back among the moving ones (if it is live).</summary>
+    internal void LetGo(MeshRenderer r)
+    {
+        if (!ReferenceEquals(r.HeldStillBy, this)) return;
+        bool live = r.RegistrySlot >= 0;
+        Unhold(r);
+        if (live) Join(_dynamic, r);
+    }
+
+    private void Unhold(MeshRenderer r)
+    {
+        r.HeldStillBy = null;
+        r.Transform.UnwatchStill(r);
+        Leave(_still, r);
+        _letGo.Add(r);
+    }
     /// <summary>Live renderers of static objects, which the renderer may merge.</summary>
     public IReadOnlyList<MeshRenderer> StaticRenderers => _static.Items;
     /// <summary>Live cameras.</summary>
@@ -94,6 +187,15 @@ public sealed class RenderRegistry
     {
         if (r.RegistrySlot >= 0) return;
         r.RegisteredStatic = r.GameObject.IsStatic;
+        if (r.HeldStillBy is not null)
+        {
+            if (!r.RegisteredStatic && ReferenceEquals(r.HeldStillBy, this))
+            {
+                Join(_still, r);
+                return;
+            }
+            Unhold(r);
+        }
         Join(r.RegisteredStatic ? _static : _dynamic, r);
         if (r.RegisteredStatic) StaticVersion++;
     }
@@ -101,6 +203,11 @@ public sealed class RenderRegistry
     internal void Remove(MeshRenderer r)
     {
         if (r.RegistrySlot < 0) return;
+        if (r.HeldStillBy is not null)
+        {
+            Unhold(r);
+            return;
+        }
         Leave(r.RegisteredStatic ? _static : _dynamic, r);
         if (r.RegisteredStatic) StaticVersion++;
     }
