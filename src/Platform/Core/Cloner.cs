@@ -114,7 +114,7 @@ internal static class Cloner
             copy.GameObject = dst;
             dst.Components.Add(copy);
             Hierarchy.Changed();
-            if (!dst.IsTemplate) Engine.Current.Objects.Saw(copy.GetType());
+            if (!dst.IsTemplate) Engine.Current.Objects.Saw(copy);
             map[c] = copy;
         }
         return dst;

@@ -47,6 +47,9 @@ public abstract class Component : EngineObject
 
     internal bool Awoken { get; set; }
 
+    /// <summary>Filed in the registry's index by class.</summary>
+    internal bool Indexed;
+
     /// <summary>Whether the component itself is switched on (colliders and behaviours can be switched off).</summary>
     internal virtual bool EnabledSelf => true;
 

@@ -29,6 +29,9 @@ public sealed class GameObject : EngineObject
     /// <summary>Creation order, so that lists built from the registry are stable.</summary>
     internal long Serial { get; set; }
 
+    /// <summary>In the registry: found by name, tag and type (not a template, not held apart for a later join).</summary>
+    internal bool Registered { get; set; }
+
     /// <summary>A new active object at the world's origin, in the running engine.</summary>
     public GameObject(string name = "GameObject")
     {
@@ -119,7 +122,7 @@ public sealed class GameObject : EngineObject
         Hierarchy.Changed();
         if (IsTemplate) return;
         Engine e = Engine.Current;
-        e.Objects.Saw(c.GetType());
+        e.Objects.Saw(c);
         e.Lifecycle.Touch(c);
     }
 

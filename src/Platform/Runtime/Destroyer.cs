@@ -48,6 +48,7 @@ internal sealed class Destroyer
             case Component c:
                 c.Teardown();
                 c.IsDestroyed = true;
+                Engine.Current.Objects.Dropped(c);
                 c.GameObject.Detach(c);
                 break;
         }
@@ -67,7 +68,11 @@ internal sealed class Destroyer
         }
         Transform t = go.Transform;
         for (int i = t.ChildCount - 1; i >= 0; i--) DestroyHierarchy(t.GetChild(i).GameObject);
-        foreach (Component c in comps) c.IsDestroyed = true;
+        foreach (Component c in comps)
+        {
+            c.IsDestroyed = true;
+            e.Objects.Dropped(c);
+        }
         go.IsDestroyed = true;
         go.ActiveInHierarchy = false;
         e.Objects.MarkDead();

@@ -10,19 +10,26 @@ internal sealed class ObjectRegistry
     private long _serial;
     private bool _hasDead;
 
-    // Every component class ever put on a scene object, so that a search for a class nobody has made (a level
-    // asking for the front end's language object, say) answers at once instead of walking every object.
-    private readonly HashSet<Type> _seenTypes = new();
-    private readonly List<Type> _seenList = new();
-    private readonly Dictionary<Type, int> _absentUpTo = new();
+    // The registry's components by class, so that a find by type reads the components it asks for.
+    private readonly ComponentIndex _index = new();
 
-    public ObjectRegistry() => Saw(typeof(Transform));
+    public ObjectRegistry() => _index.Saw(typeof(Transform));
 
     public long NextSerial() => ++_serial;
 
     public int Count => _objects.Count;
 
-    public void Add(GameObject go) => (_staging.Count > 0 ? _staging[^1] : _objects).Add(go);
+    public void Add(GameObject go)
+    {
+        if (_staging.Count > 0)
+        {
+            _staging[^1].Add(go);
+            return;
+        }
+        _objects.Add(go);
+        go.Registered = true;
+        _index.AddAll(go);
+    }
 
     // Objects made for a held build (a scene built ahead, a copy made ahead) wait here, apart, until it is released.
     private readonly List<List<GameObject>> _staging = new();
@@ -52,32 +59,23 @@ internal sealed class ObjectRegistry
         {
             if (o.IsDestroyed) continue;
             o.Serial = NextSerial();
-            Add(o);
+            _objects.Add(o);
+            o.Registered = true;
+            _index.AddAll(o);
         }
     }
 
     public void MarkDead() => _hasDead = true;
 
-    /// <summary>Notes the class of a component put on a scene object (not a template).</summary>
-    public void Saw(Type componentType)
+    /// <summary>Notes a component put on a scene object (not a template); filed for finding once its object is in the registry.</summary>
+    public void Saw(Component c)
     {
-        if (_seenTypes.Add(componentType)) _seenList.Add(componentType);
+        if (c.GameObject.Registered) _index.Add(c);
+        else _index.Saw(c.GetType());
     }
 
-    /// <summary>Whether no component class seen so far is a <paramref name="wanted"/>; the answer is kept until a new class is seen.</summary>
-    private bool NeverMade(Type wanted)
-    {
-        int known = _absentUpTo.TryGetValue(wanted, out int upTo) ? upTo : 0;
-        if (known < 0) return false;
-        for (int i = known; i < _seenList.Count; i++)
-        {
-            if (!wanted.IsAssignableFrom(_seenList[i])) continue;
-            _absentUpTo[wanted] = -1;
-            return false;
-        }
-        _absentUpTo[wanted] = _seenList.Count;
-        return true;
-    }
+    /// <summary>A component of a scene object was destroyed.</summary>
+    public void Dropped(Component c) => _index.Dropped(c);
 
     /// <summary>Drops destroyed objects; called once a frame after the destroys were carried out.</summary>
     public void Sweep()
@@ -125,28 +123,9 @@ internal sealed class ObjectRegistry
         return list.ToArray();
     }
 
-    public T? FindComponent<T>() where T : Component
-    {
-        if (NeverMade(typeof(T))) return null;
-        foreach (GameObject o in _objects)
-        {
-            if (o.IsDestroyed || !o.ActiveInHierarchy) continue;
-            foreach (Component c in o.Components)
-                if (c is T t && !c.IsDestroyed && (c is not Behaviour b || b.Enabled)) return t;
-        }
-        return null;
-    }
+    /// <summary>The first component of <typeparamref name="T"/> a walk over the objects meets: on an active object, enabled.</summary>
+    public T? FindComponent<T>() where T : Component => _index.First<T>();
 
-    public T[] FindComponents<T>(bool includeInactive = false) where T : Component
-    {
-        if (NeverMade(typeof(T))) return Array.Empty<T>();
-        var list = new List<T>();
-        foreach (GameObject o in _objects)
-        {
-            if (o.IsDestroyed || o.IsTemplate || (!includeInactive && !o.ActiveInHierarchy)) continue;
-            foreach (Component c in o.Components)
-                if (c is T t && !c.IsDestroyed && (includeInactive || c is not Behaviour b || b.Enabled)) list.Add(t);
-        }
-        return list.ToArray();
-    }
+    /// <summary>Every component of <typeparamref name="T"/> in the order a walk over the objects meets them.</summary>
+    public T[] FindComponents<T>(bool includeInactive = false) where T : Component => _index.All<T>(includeInactive);
 }
