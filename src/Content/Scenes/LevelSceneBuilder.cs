@@ -74,6 +74,8 @@ public static class LevelSceneBuilder
             pilot.Controller = c;
             pilot.DoorButton = keys.DoorButton;
         }
+        // Last, so that the copy holds everything the scene set on the train.
+        c.CopyTrainAhead(trains.Transform);
     }
 
     private static GameObject Control(GameObject controls, string name) => controls.Transform.Find(name)?.GameObject;

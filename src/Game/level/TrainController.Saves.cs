@@ -7,6 +7,54 @@ namespace PassengerLine.Game.level;
 // and a fresh train at the save point with score, stations and time carried on.
 public partial class TrainController
 {
+    // A copy of the chosen train made with the scene and held asleep, so that waking the level does not copy it.
+    private HeldBuild _backUpAhead;
+    private GameObject _backUpAheadOf, _backUpAheadCopy;
+    private System.Numerics.Vector3 _backUpAheadAt;
+    private System.Numerics.Quaternion _backUpAheadTurn;
+
+    /// <summary>
+    /// Copies now, as the scene's last step of building, the train the level will choose from <paramref name="trains"/>;
+    /// the level takes the copy as its backup train when it wakes, if that train is still the one chosen.
+    /// </summary>
+    public void CopyTrainAhead(Transform trains)
+    {
+        if (trains is null || trains.ChildCount == 0) return;
+        int index = PlayerPrefs.GetInt(StoredKeys.SelTrain) - 1;
+        if (index < 0 || index >= trains.ChildCount) index = 0;
+        GameObject train = trains.GetChild(index).GameObject;
+        _backUpAheadOf = train;
+        _backUpAheadAt = train.Transform.Position;
+        _backUpAheadTurn = train.Transform.Rotation;
+        _backUpAhead = Engine.Current.BeginHeldBuild();
+        using (_backUpAhead) _backUpAheadCopy = Instantiate(train, _backUpAheadAt, _backUpAheadTurn);
+    }
+
+    /// <summary>A copy of <see cref="TrainOnTrack"/> as it stands: the one made ahead while it is the same train in the same place.</summary>
+    private GameObject CopyBackUpTrain()
+    {
+        GameObject train = TrainOnTrack;
+        HeldBuild ahead = _backUpAhead;
+        GameObject copy = _backUpAheadCopy;
+        bool same = ahead is not null && !ahead.Done && ReferenceEquals(train, _backUpAheadOf) && copy is not null
+            && !copy.IsDestroyed && train.Transform.Position == _backUpAheadAt && train.Transform.Rotation == _backUpAheadTurn;
+        DropTrainAhead(same);
+        if (same)
+        {
+            ahead.Release();
+            return copy;
+        }
+        return Instantiate(train, train.Transform.Position, train.Transform.Rotation);
+    }
+
+    /// <summary>Lets go of the copy made ahead; it is thrown away unless it is being taken.</summary>
+    private void DropTrainAhead(bool taken = false)
+    {
+        if (!taken) _backUpAhead?.Discard();
+        _backUpAhead = null;
+        _backUpAheadOf = _backUpAheadCopy = null;
+    }
+
     /// <summary>True once a save point has been passed and a backup train and the save panel exist.</summary>
     public bool CanRestartFromSavePoint =>
         EngineObject.Alive(SavePoint) && EngineObject.Alive(BackUpTrain) && EngineObject.Alive(SavePannel);

@@ -103,6 +103,7 @@ public partial class TrainController : Behaviour
         instance = this;
         if (!ObjectivePopUp.HasTablesFor(CurLevel))
         {
+            DropTrainAhead();
             AbandonLevel("the level objective tables have no entry for level " + IntText.Of(CurLevel)
                 + (ObjectivePopUp.instance is null ? " (the objective pop-up never ran)" : ""));
             return;
@@ -167,6 +168,7 @@ public partial class TrainController : Behaviour
         SelTrain = AskedTrain = PlayerPrefs.GetInt(StoredKeys.SelTrain);
         if (Trains.Count == 0)
         {
+            DropTrainAhead();
             Debug.LogError("The level has no trains under \"" + ObjectNames.PlayerTrains + "\".");
             return;
         }
@@ -181,7 +183,7 @@ public partial class TrainController : Behaviour
         SelTrain = index + 1;
         TrainOnTrack = Trains[index];
         // Copied while still inactive, so the copy stays inactive until a save-point restart needs it.
-        BackUpTrain = Instantiate(TrainOnTrack, TrainOnTrack.Transform.Position, TrainOnTrack.Transform.Rotation);
+        BackUpTrain = CopyBackUpTrain();
         BackUpTrain.Name = TrainOnTrack.Name;
         TrainOnTrack.SetActive(true);
     }
