@@ -99,21 +99,51 @@ internal sealed class ComponentIndex
         List<ClassList> lists = QueryFor(typeof(T)).Lists;
         List<Component> found = _scratch;
         found.Clear();
-        int classesFound = 0;
+        _runEnds.Clear();
         for (int l = 0; l < lists.Count; l++)
         {
             ClassList list = Ready(lists[l]);
             int before = found.Count;
             for (int i = 0; i < list.Count; i++)
                 if (Qualifies(list.Items[i], includeInactive)) found.Add(list.Items[i]);
-            if (found.Count > before) classesFound++;
+            if (found.Count > before) _runEnds.Add(found.Count);
         }
         var result = new T[found.Count];
-        if (classesFound > 1) MergeInto(found, result);
+        if (_runEnds.Count > MergeRunsUpTo) SortInto(found, result);
+        else if (_runEnds.Count > 1) MergeInto(found, result);
         else
             for (int i = 0; i < found.Count; i++) result[i] = (T)found[i];
         found.Clear();
         return result;
+    }
+
+    // A search over a few classes merges their lists, each already in walk order; over many it sorts.
+    private const int MergeRunsUpTo = 8;
+    private readonly List<int> _runEnds = new();
+    private readonly int[] _cursor = new int[MergeRunsUpTo];
+
+    private void MergeInto<T>(List<Component> found, T[] result) where T : Component
+    {
+        int runs = _runEnds.Count;
+        for (int r = 0; r < runs; r++) _cursor[r] = r == 0 ? 0 : _runEnds[r - 1];
+        for (int o = 0; o < result.Length; o++)
+        {
+            int best = -1;
+            Component bestItem = null!;
+            long bestSerial = long.MaxValue;
+            for (int r = 0; r < runs; r++)
+            {
+                if (_cursor[r] >= _runEnds[r]) continue;
+                Component c = found[_cursor[r]];
+                long serial = c.GameObject.Serial;
+                if (best >= 0 && (serial > bestSerial || (serial == bestSerial && !Before(c, bestItem)))) continue;
+                best = r;
+                bestItem = c;
+                bestSerial = serial;
+            }
+            result[o] = (T)bestItem;
+            _cursor[best]++;
+        }
     }
 
     private static bool Qualifies(Component c, bool includeInactive)
@@ -210,7 +240,7 @@ internal sealed class ComponentIndex
         list.Unsorted = false;
     }
 
-    private void MergeInto<T>(List<Component> found, T[] result) where T : Component
+    private void SortInto<T>(List<Component> found, T[] result) where T : Component
     {
         Entry[] keyed = SortedKeys(found, found.Count);
         for (int i = 0; i < found.Count; i++) result[i] = (T)keyed[i].Item;

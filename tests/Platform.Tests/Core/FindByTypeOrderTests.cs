@@ -8,13 +8,26 @@ public sealed class Unsought : Behaviour
 {
 }
 
+public sealed class Bystander : Behaviour
+{
+}
+
+public sealed class Passerby : Behaviour
+{
+}
+
 /// <summary>
 /// The finds by type answer from an index kept as objects come and go; whatever happened to the scene, they must
 /// give what a walk over every object gives, in the same order (outcomes of a level depend on it).
 /// </summary>
 public class FindByTypeOrderTests
 {
-    private static readonly Type[] Kinds = { typeof(Sought), typeof(SoughtKind), typeof(Unsought), typeof(BoxCollider), typeof(SphereCollider) };
+    // Enough classes that a find over all components sorts and one over behaviours merges.
+    private static readonly Type[] Kinds =
+    {
+        typeof(Sought), typeof(SoughtKind), typeof(Unsought), typeof(Bystander), typeof(Passerby),
+        typeof(BoxCollider), typeof(SphereCollider), typeof(CapsuleCollider), typeof(MeshRenderer),
+    };
 
     // The walk the finds once were: objects in the registry's order, then their components in order.
     private static List<Component> Walk(Engine e, Type wanted, bool includeInactive)

@@ -64,26 +64,6 @@ public class BackUpTrainTests
         Assert.Equal(PassengerLine.Content.Trains.TrainDataSheets.All.Length + 1, aheadTrains);
     }
 
-    [Fact]
-    public void ALevelThatCannotStartLeavesNoCopyHeld()
-    {
-        using var e = new Engine();
-        ObjectivePopUp.instance = null;
-        PlayerPrefs.SetInt(StoredKeys.SelectedLevel, 2);
-        e.Scenes.Register(SceneNames.Menu, 2, () => new GameObject("MenuRoot"));
-        e.Scenes.Register(SceneNames.Level(2), 22, LevelSceneBuilder.Build);
-        e.Scenes.LoadNow(SceneNames.Level(2));
-        for (int i = 0; i < 3; i++) e.Tick(0.02f);
-
-        Assert.Equal(SceneNames.Menu, e.Scenes.Active.Name);
-        // A held copy of a train would list its renderers as waiting to join.
-        var statics = new List<MeshRenderer>();
-        var waiting = new List<MeshRenderer>();
-        RenderRegistry.Of(e).CollectHeld(statics, waiting, new List<TextMesh>());
-        Assert.Empty(statics);
-        Assert.Empty(waiting);
-    }
-
     // The tree with every content field: names, poses, components, values; references inside the tree as paths.
     private static string Dump(GameObject root)
     {

@@ -47,6 +47,12 @@ public class LevelSceneTests
         for (int i = 0; i < 3; i++) e.Tick(0.02f);
         Assert.Equal(SceneNames.Menu, e.Scenes.Active.Name);
         Assert.True(e.Log.Contains("objective tables"));
+        // The backup train copied with the scene went with it: a held copy would list its renderers as waiting to join.
+        var statics = new System.Collections.Generic.List<MeshRenderer>();
+        var waiting = new System.Collections.Generic.List<MeshRenderer>();
+        RenderRegistry.Of(e).CollectHeld(statics, waiting, new System.Collections.Generic.List<TextMesh>());
+        Assert.Empty(statics);
+        Assert.Empty(waiting);
     }
 
     [Fact]
