@@ -75,7 +75,7 @@ public static class LevelSceneBuilder
             pilot.DoorButton = keys.DoorButton;
         }
         // Last, so that the copy holds everything the scene set on the train.
-        c.CopyTrainAhead(trains.Transform);
+        foreach (object step in c.CopyTrainAheadSteps(trains.Transform)) yield return step;
     }
 
     private static GameObject Control(GameObject controls, string name) => controls.Transform.Find(name)?.GameObject;

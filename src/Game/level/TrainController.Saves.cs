@@ -14,12 +14,13 @@ public partial class TrainController
     private System.Numerics.Quaternion _backUpAheadTurn;
 
     /// <summary>
-    /// Copies now, as the scene's last step of building, the train the level will choose from <paramref name="trains"/>;
-    /// the level takes the copy as its backup train when it wakes, if that train is still the one chosen.
+    /// Copies now, as the scene's last step of building, the train the level will choose from <paramref name="trains"/>,
+    /// a few hundred pieces a step; the level takes the copy as its backup train when it wakes, if that train is
+    /// still the one chosen.
     /// </summary>
-    public void CopyTrainAhead(Transform trains)
+    public System.Collections.IEnumerable CopyTrainAheadSteps(Transform trains)
     {
-        if (trains is null || trains.ChildCount == 0) return;
+        if (trains is null || trains.ChildCount == 0) yield break;
         int index = PlayerPrefs.GetInt(StoredKeys.SelTrain) - 1;
         if (index < 0 || index >= trains.ChildCount) index = 0;
         GameObject train = trains.GetChild(index).GameObject;
@@ -27,7 +28,14 @@ public partial class TrainController
         _backUpAheadAt = train.Transform.Position;
         _backUpAheadTurn = train.Transform.Rotation;
         _backUpAhead = Engine.Current.BeginHeldBuild();
-        using (_backUpAhead) _backUpAheadCopy = Instantiate(train, _backUpAheadAt, _backUpAheadTurn);
+        using (_backUpAhead)
+        {
+            foreach (object step in InstantiateInSteps(train, _backUpAheadAt, _backUpAheadTurn))
+            {
+                if (step is GameObject copy) _backUpAheadCopy = copy;
+                else yield return null;
+            }
+        }
     }
 
     /// <summary>A copy of <see cref="TrainOnTrack"/> as it stands: the one made ahead while it is the same train in the same place.</summary>

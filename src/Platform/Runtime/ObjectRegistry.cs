@@ -52,16 +52,17 @@ internal sealed class ObjectRegistry
 
     public void ResumeStaging(List<List<GameObject>> from) => _staging.AddRange(from);
 
-    /// <summary>Takes in held objects in the order they were made, numbered as if they were made now.</summary>
+    /// <summary>
+    /// Takes in held objects in the order they were made, numbered as if they were made now; inside a held build
+    /// that is still open they join that one's list instead.
+    /// </summary>
     public void Adopt(List<GameObject> staged)
     {
         foreach (GameObject o in staged)
         {
             if (o.IsDestroyed) continue;
             o.Serial = NextSerial();
-            _objects.Add(o);
-            o.Registered = true;
-            _index.AddAll(o);
+            Add(o);
         }
     }
 

@@ -71,7 +71,7 @@ public class FindByTypeOrderTests
     private static T Pick<T>(List<T> from, int n) => from[n % from.Count];
 
     // One step of a random history of a scene: objects made, nested, cloned, switched, destroyed, held and joined.
-    private static void Apply(Engine e, List<GameObject> objects, List<HeldBuild> holds, int op, int a, int b)
+    private static void Apply(Engine e, List<GameObject> objects, Dictionary<HeldBuild, List<GameObject>> holds, int op, int a, int b)
     {
         objects.RemoveAll(o => o.IsDestroyed);
         switch (op)
@@ -124,6 +124,7 @@ public class FindByTypeOrderTests
             case 8:
             {
                 HeldBuild held = e.BeginHeldBuild();
+                var made = new List<GameObject>();
                 using (held)
                 {
                     for (int i = 0; i <= b % 3; i++)
@@ -131,18 +132,37 @@ public class FindByTypeOrderTests
                         var go = new GameObject("h" + i);
                         go.AddComponent(Kinds[(a + i) % Kinds.Length]);
                         objects.Add(go);
+                        made.Add(go);
                         if (i > 0) go.Transform.SetParent(objects[^2].Transform, false);
                     }
                 }
-                holds.Add(held);
+                holds.Add(held, made);
                 break;
             }
             case 9 when holds.Count > 0:
             {
-                HeldBuild held = Pick(holds, a);
+                HeldBuild held = Pick(new List<HeldBuild>(holds.Keys), a);
                 holds.Remove(held);
                 if (b % 3 == 0) held.Discard();
                 else held.Release();
+                break;
+            }
+            case 11 when holds.Count > 0:
+            {
+                // Released inside another hold's build: it joins that hold and stays apart with it.
+                HeldBuild inner = Pick(new List<HeldBuild>(holds.Keys), a);
+                List<GameObject> made = holds[inner];
+                holds.Remove(inner);
+                HeldBuild outer = e.BeginHeldBuild();
+                using (outer)
+                {
+                    inner.Release();
+                    var go = new GameObject("outer" + a);
+                    go.AddComponent(Kinds[b % Kinds.Length]);
+                    objects.Add(go);
+                    made.Add(go);
+                }
+                holds.Add(outer, made);
                 break;
             }
             case 10 when objects.Count > 0:
@@ -162,16 +182,22 @@ public class FindByTypeOrderTests
     [Fact]
     public void FindsByTypeGiveWhatAWalkOverEveryObjectGivesInItsOrder()
     {
-        Gen.Select(Gen.Int[0, 11], Gen.Int[0, 1000], Gen.Int[0, 1000]).Array[1, 50].Sample(steps =>
+        Gen.Select(Gen.Int[0, 12], Gen.Int[0, 1000], Gen.Int[0, 1000]).Array[1, 50].Sample(steps =>
         {
             using var e = new Engine();
             LogHub.ToConsole = false;
             var objects = new List<GameObject>();
-            var holds = new List<HeldBuild>();
+            var holds = new Dictionary<HeldBuild, List<GameObject>>();
             foreach ((int op, int a, int b) in steps)
             {
                 Apply(e, objects, holds, op, a, b);
                 Check(e);
+                // What is held is found by nothing, whatever hold it was released into.
+                var found = new HashSet<GameObject>();
+                foreach (Component c in EngineObject.FindObjectsOfType<Component>(true)) found.Add(c.GameObject);
+                foreach (List<GameObject> held in holds.Values)
+                    foreach (GameObject go in held)
+                        Assert.DoesNotContain(go, found);
             }
         }, iter: 300);
     }

@@ -18,15 +18,22 @@ namespace PassengerLine.Content.Tests.Scenes.Level;
 /// </summary>
 public class BackUpTrainTests
 {
-    // The level is built ahead with train `built` chosen; `driven` is chosen before it wakes.
+    // The level is built ahead in steps with train `built` chosen; `driven` is chosen before it wakes.
     private static (string backUp, int trains, string name) LevelWoken(int built, int driven)
     {
         using var e = new Engine();
         Assert.True(ObjectiveTablesFile.MakeAvailable());
         PlayerPrefs.SetInt(StoredKeys.SelectedLevel, 1);
         PlayerPrefs.SetInt(StoredKeys.SelTrain, built);
-        e.Scenes.Register(SceneNames.Level(1), 21, LevelSceneBuilder.Build);
-        Assert.True(e.Scenes.Prepare(SceneNames.Level(1)));
+        e.Scenes.RegisterSteps(SceneNames.Level(1), 21, LevelSceneBuilder.BuildSteps);
+        // As the loading screen builds it: a step a frame.
+        SteppedBuild build = e.Scenes.PrepareInSteps(SceneNames.Level(1));
+        while (!build.Done)
+        {
+            build.Step();
+            e.Tick(1f / 60f);
+        }
+        Assert.Null(build.Failure);
         PlayerPrefs.SetInt(StoredKeys.SelTrain, driven);
         e.Scenes.LoadNow(SceneNames.Level(1));
         e.Tick(0.02f);
