@@ -11,6 +11,8 @@ internal sealed class GpuMesh
     public readonly List<Raylib_cs.Mesh> Parts = new(1);
     public int Version;
     public int LastUsedFrame;
+    /// <summary>The copy stays while the scene of this number lives (see <see cref="GpuResources.KeepForNextScene"/>).</summary>
+    public int KeptThroughScene = -1;
 
     public bool IsSingle => Parts.Count == 1;
 

@@ -20,6 +20,8 @@ internal sealed unsafe class GpuResources
     // Sized ahead: a prune that lets many copies go must not grow it in the middle of a level.
     private readonly List<object> _stale = new(1024);
     private int _frame;
+    // Counts scene changes; copies readied ahead carry the number of the scene they were readied for.
+    private int _scene;
 
     public int MeshCount => _meshes.Count;
     public int TextureCount => _textures.Count;
@@ -40,6 +42,22 @@ internal sealed unsafe class GpuResources
         if (gpu.Version != mesh.Version) MeshUploader.Upload(mesh, gpu);
         gpu.LastUsedFrame = _frame;
         return gpu;
+    }
+
+    /// <summary>A new scene began: what was readied for the last one may go once unused.</summary>
+    public void SceneChanged() => _scene++;
+
+    /// <summary>
+    /// Uploads what a scene built ahead will draw and keeps it while that scene lives, drawn or not: a train or
+    /// figure hidden for minutes and shown late in a level is not uploaded again in the middle of it.
+    /// </summary>
+    public void KeepForNextScene(Platform.Mesh mesh) => Mesh(mesh).KeptThroughScene = _scene + 1;
+
+    /// <inheritdoc cref="KeepForNextScene(Platform.Mesh)"/>
+    public void KeepForNextScene(Platform.Texture2D texture)
+    {
+        Texture(texture);
+        if (_textures.TryGetValue(texture, out GpuTexture? gpu)) gpu.KeptThroughScene = _scene + 1;
     }
 
     /// <summary>Keeps a mesh's copy as used this frame although it was not drawn (its renderer lives, out of view).</summary>
@@ -132,9 +150,9 @@ internal sealed unsafe class GpuResources
     {
         _stale.Clear();
         foreach (KeyValuePair<Platform.Mesh, GpuMesh> kv in _meshes)
-            if (_frame - kv.Value.LastUsedFrame > KeepUnusedFrames) _stale.Add(kv.Key);
+            if (_frame - kv.Value.LastUsedFrame > KeepUnusedFrames && kv.Value.KeptThroughScene < _scene) _stale.Add(kv.Key);
         foreach (KeyValuePair<Platform.Texture2D, GpuTexture> kv in _textures)
-            if (_frame - kv.Value.LastUsedFrame > KeepUnusedFrames) _stale.Add(kv.Key);
+            if (_frame - kv.Value.LastUsedFrame > KeepUnusedFrames && kv.Value.KeptThroughScene < _scene) _stale.Add(kv.Key);
         foreach (object o in _stale)
         {
             if (o is Platform.Mesh m && _meshes.Remove(m, out GpuMesh? gm)) gm.Unload();
@@ -157,6 +175,7 @@ internal sealed unsafe class GpuResources
         public Raylib_cs.Texture2D Texture;
         public int Version;
         public int LastUsedFrame;
+        public int KeptThroughScene = -1;
         public bool Opaque;
     }
 }

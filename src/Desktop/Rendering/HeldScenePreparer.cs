@@ -139,10 +139,10 @@ internal sealed class HeldScenePreparer : IDisposable
             if (r.IsDestroyed) continue;
             if (r.Mesh is not null)
             {
-                gpu.Mesh(r.Mesh);
-                if (r.Mesh.LowDetail is not null) gpu.Mesh(r.Mesh.LowDetail);
+                gpu.KeepForNextScene(r.Mesh);
+                if (r.Mesh.LowDetail is not null) gpu.KeepForNextScene(r.Mesh.LowDetail);
             }
-            if (r.Material?.MainTexture is Platform.Texture2D texture) gpu.Texture(texture);
+            if (r.Material?.MainTexture is Platform.Texture2D texture) gpu.KeepForNextScene(texture);
         }
     }
 

@@ -621,6 +621,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     {
         _sceneChanged = false;
         _still.Forget(registry);
+        _gpu.SceneChanged();
         foreach (DrawBatch b in _batches.Values)
         {
             b.Release();

@@ -67,6 +67,7 @@ internal sealed class UiWarmer
         {
             _found.Clear();
             canvases[i].GameObject.GetComponentsInChildren(true, _found);
+            canvases[i].ReserveGraphics(_found.Count);
             _graphics.AddRange(_found);
         }
     }

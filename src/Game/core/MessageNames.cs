@@ -72,6 +72,9 @@ public static class MessageNames
     public const string hideMsg = "hideMsg";
     public const string showClose = "showClose";
 
+    // Called by name when a tween ends (a walker reaching the train).
+    public const string HideChild = "HideChild";
+
     /// <summary>Every name above, for the engine to look up ahead in each class (a first send mid-level then costs nothing).</summary>
     public static string[] All()
     {

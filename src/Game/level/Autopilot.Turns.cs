@@ -19,7 +19,7 @@ public partial class Autopilot
 
     private TurnManager[] _turnPoints;
     private readonly HashSet<TurnManager> _chosen = new();
-    private readonly List<Button> _buttons = new();
+    private readonly List<Button> _buttons = new(8);
     private float _helpOpenFor;
     private List<GameObject> _combos;
 

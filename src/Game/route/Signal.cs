@@ -22,6 +22,15 @@ public class Signal : Behaviour
 
     public bool IsRed => RedLight is not null && RedLight.ActiveSelf;
 
+    // The log's lines, made as it wakes: a signal changes mid-level.
+    private string _redLine, _greenLine;
+
+    protected override void Awake()
+    {
+        _redLine = "Signal '" + Name + "' red";
+        _greenLine = "Signal '" + Name + "' green";
+    }
+
     protected override void Start()
     {
         if (RedLight is not null) RedLight.SetActive(false);
@@ -33,7 +42,7 @@ public class Signal : Behaviour
 
     private void Show(bool red)
     {
-        Debug.Log(red ? "Signal '" + Name + "' red" : "Signal '" + Name + "' green");
+        Debug.Log(red ? _redLine : _greenLine);
         if (RedLight is not null) RedLight.SetActive(red);
         if (GreenLight is not null) GreenLight.SetActive(!red);
         if (FineTrigger is not null) FineTrigger.SetActive(red);

@@ -10,6 +10,9 @@ public class ActivateAiTrain : Behaviour
 
     protected override void Start()
     {
-        if (Train is not null) Train.SetActive(false);
+        if (Train is null) return;
+        // Shown mid-level by its activator: the physics step makes room for its cars now.
+        Physics.ReserveFor(Train);
+        Train.SetActive(false);
     }
 }

@@ -170,9 +170,11 @@ public sealed class GameObject : EngineObject
         if (!includeInactive && !ActiveInHierarchy && !IsTemplate) return null;
         T? own = GetComponent<T>();
         if (own is not null) return own;
-        foreach (Transform child in Transform.Children)
+        // By index: the children's read-only view would box an enumerator for every object walked.
+        Transform self = Transform;
+        for (int i = 0; i < self.ChildCount; i++)
         {
-            T? found = child.GameObject.GetComponentInChildren<T>(includeInactive);
+            T? found = self.GetChild(i).GameObject.GetComponentInChildren<T>(includeInactive);
             if (found is not null) return found;
         }
         return null;
@@ -192,8 +194,8 @@ public sealed class GameObject : EngineObject
         if (!includeInactive && !ActiveInHierarchy && !IsTemplate) return;
         foreach (Component c in Components)
             if (c is T t && !c.IsDestroyed) into.Add(t);
-        foreach (Transform child in Transform.Children)
-            child.GameObject.GetComponentsInChildren(includeInactive, into);
+        Transform self = Transform;
+        for (int i = 0; i < self.ChildCount; i++) self.GetChild(i).GameObject.GetComponentsInChildren(includeInactive, into);
     }
 
     /// <summary>The first component of this type on the object or above it, or null.</summary>

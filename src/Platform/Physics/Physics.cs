@@ -34,6 +34,9 @@ public static class Physics
         World.RaycastAll(ray, maxDistance, layerMask, hitTriggers);
 
     /// <summary>Sets whether colliders on the two layers pass through each other.</summary>
+    /// <summary>Makes room ahead in the physics step for what is under <paramref name="root"/> (a hidden train), so it joins later without allocating.</summary>
+    public static void ReserveFor(GameObject root) => World.ReserveFor(root);
+
     public static void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true) => World.IgnoreLayerCollision(layerA, layerB, ignore);
 
     /// <summary>Whether colliders on the two layers pass through each other.</summary>

@@ -68,6 +68,20 @@ public sealed partial class PhysicsWorld
         _orderKnown = false;
     }
 
+    /// <summary>
+    /// Makes room in the step's buffers for <paramref name="colliders"/> more colliders than take part now (those
+    /// of a hidden train shown later), so that their joining grows nothing in the middle of a level.
+    /// </summary>
+    internal void ReserveMembers(int colliders)
+    {
+        int need = Math.Max(_memberCount, _colliders.Count) + colliders;
+        if (_colliders.Capacity < need) _colliders.Capacity = need;
+        int size = _members.Length;
+        while (size < need) size *= 2;
+        if (size > _members.Length) Grow(size);
+        if (_moving.Length < size) Array.Resize(ref _moving, size);
+    }
+
     private void StoreBox(int slot, Bounds b)
     {
         Vector3 low = b.Min, high = b.Max, mid = b.Center;

@@ -12,6 +12,8 @@ namespace PassengerLine.Platform;
 public sealed partial class PhysicsWorld
 {
     private readonly List<Collider> _colliders = new();
+    // Colliders and bodies of hidden things that will join (see ReserveFor), counted into every later reserve.
+    private int _reservedColliders, _reservedBodies;
     private readonly List<Rigidbody> _bodies = new();
     private readonly List<RailTrain> _trains = new();
     private readonly uint[] _ignoreLayers = new uint[32];
@@ -86,6 +88,17 @@ public sealed partial class PhysicsWorld
         _colliders.RemoveAt(last);
         c.Slot = -1;
         _membersVersion++;
+    }
+
+    /// <summary>Makes room ahead for the colliders and bodies under <paramref name="root"/>, active or not, that join later.</summary>
+    public void ReserveFor(GameObject root)
+    {
+        if (root is null) return;
+        _reservedColliders += root.GetComponentsInChildren<Collider>(true).Length;
+        _reservedBodies += root.GetComponentsInChildren<Rigidbody>(true).Length;
+        ReserveMembers(_reservedColliders);
+        int bodies = _bodies.Count + _reservedBodies;
+        if (_bodies.Capacity < bodies) _bodies.Capacity = bodies;
     }
 
     internal void Add(Rigidbody b)

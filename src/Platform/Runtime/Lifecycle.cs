@@ -183,7 +183,8 @@ internal sealed class BehaviourList
     private int _count;
     private bool _walking;
     private bool _holes;
-    private readonly List<Behaviour> _added = new();
+    // Sized ahead: an object shown from an Update (a button shown as a camera shot ends) must not grow it.
+    private readonly List<Behaviour> _added = new(16);
 
     public BehaviourList(int slot) => _slot = slot;
 

@@ -95,6 +95,9 @@ public sealed class Canvas : Behaviour
     /// <summary>The graphics drawn this frame in drawing order (filled by the UI layout).</summary>
     public IReadOnlyList<Graphic> Graphics => DrawList;
 
+    /// <summary>Makes room for this many graphics drawn at once, so a hidden HUD shown mid-level grows nothing.</summary>
+    public void ReserveGraphics(int count) => DrawList.EnsureCapacity(count);
+
     /// <summary>The canvas's own rectangle, the root of its layout.</summary>
     public RectTransform RectTransform => RectTransform.Of(GameObject);
 

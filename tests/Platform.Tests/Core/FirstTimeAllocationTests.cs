@@ -230,4 +230,64 @@ public class FirstTimeAllocationTests
         Assert.Equal(gates.Length, entered);
         Assert.Equal(0, allocated);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AHiddenTrainShownMidLevelJoinsThePhysicsStepWithoutAllocatingOnceRoomWasMade(bool roomMade)
+    {
+        using var e = new Engine();
+        for (int i = 0; i < 60; i++)
+        {
+            var post = new GameObject("post" + i);
+            post.Transform.Position = new Vector3(10f * i, 0f, 0f);
+            post.AddComponent<BoxCollider>();
+        }
+        var train = new GameObject("freight");
+        for (int i = 0; i < 40; i++)
+        {
+            var car = new GameObject("car" + i);
+            car.Transform.SetParent(train.Transform);
+            car.Transform.LocalPosition = new Vector3(0f, 0f, 12f * i);
+            car.AddComponent<BoxCollider>();
+            car.AddComponent<Rigidbody>().IsKinematic = true;
+        }
+        if (roomMade) PassengerLine.Platform.Physics.ReserveFor(train);
+        train.SetActive(false);
+        for (int i = 0; i < 3; i++) e.Physics.Step(0.02f);
+
+        train.SetActive(true);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        e.Physics.Step(0.02f);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        // Without the room made ahead the step's buffers grow: the check itself is sound.
+        if (roomMade) Assert.Equal(0, allocated);
+        else Assert.True(allocated > 0);
+    }
+
+    [Fact]
+    public void FindingComponentsBelowAnObjectIntoAKeptListAllocatesNothing()
+    {
+        using var e = new Engine();
+        var panel = new GameObject("panel");
+        Transform parent = panel.Transform;
+        for (int i = 0; i < 20; i++)
+        {
+            var row = new GameObject("row" + i);
+            row.Transform.SetParent(parent);
+            row.AddComponent<Lamp>();
+            if (i % 4 == 3) parent = row.Transform;
+        }
+        var found = new System.Collections.Generic.List<Lamp>(32);
+        panel.GetComponentsInChildren(false, found);
+        found.Clear();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        panel.GetComponentsInChildren(false, found);
+        Lamp first = panel.GetComponentInChildren<Lamp>();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(20, found.Count);
+        Assert.NotNull(first);
+        Assert.Equal(0, allocated);
+    }
 }
