@@ -126,7 +126,11 @@ internal sealed class DesktopWindow : IDisposable
             runner.AfterTick(engine);
             _options.FrameObserver?.AfterFrame(engine, _renderer, frame);
             // The first frame is out; the 3D texts' font is made now rather than before it.
-            if (frame == 1) FontLibrary.LoadMain();
+            if (frame == 1)
+            {
+                FontLibrary.LoadMain();
+                Rendering.MipmapWarmUp.Run();
+            }
         }
         RunReport.Set("drawCalls", _renderer.LastDrawCalls);
         RunReport.Set("drawnTriangles", _renderer.LastDrawnTriangles);
