@@ -59,6 +59,8 @@ public class Loading : Behaviour
 
     private readonly WaitForSeconds _step = new(0.003f);
     private bool _buildAsked;
+    private int _buildFrames, _barWaited;
+    private double _buildMs, _longestBuildMs;
 
     protected override void Start()
     {
@@ -123,9 +125,22 @@ public class Loading : Behaviour
 
     private void BuildSome()
     {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         // A run that repeats frame for frame (headless, fixed steps) starts its level on the same frame every time.
         EngineOptions options = Engine.Current.Options;
         if (value >= 99 && (options.Headless || options.FixedStep)) Build.Finish();
         else Build.RunFor(BuildMsPerFrame);
+        double ms = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        _buildFrames++;
+        _buildMs += ms;
+        if (ms > _longestBuildMs) _longestBuildMs = ms;
+        if (value >= 99 && !Build.Done) _barWaited++;
+        if (!Build.Done) return;
+        // What the run report says of the build: how it was spread over the bar's frames.
+        RunReport.Set("levelBuildFrames", _buildFrames);
+        RunReport.Set("levelBuildSteps", Build.StepsRun);
+        RunReport.Set("levelBuildMs", _buildMs);
+        RunReport.Set("levelBuildLongestFrameMs", _longestBuildMs);
+        RunReport.Set("levelBuildBarWaitedFrames", _barWaited);
     }
 }
