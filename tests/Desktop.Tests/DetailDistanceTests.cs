@@ -1,10 +1,13 @@
+using System.Collections.Generic;
 using System.Numerics;
+using PassengerLine.Content.Art;
+using PassengerLine.Content.Stations;
 using PassengerLine.Desktop.Rendering;
 using PassengerLine.Platform;
 
 namespace PassengerLine.Desktop.Tests;
 
-/// <summary>An object is drawn with its far version once the nearest point of its box lies beyond the detail distance.</summary>
+/// <summary>An object or a static chunk is drawn with its far version once the nearest point of its box lies beyond the detail distance.</summary>
 public class DetailDistanceTests
 {
     [Theory]
@@ -28,5 +31,45 @@ public class DetailDistanceTests
     {
         var mesh = MeshBuilder.Box(Vector3.One);
         Assert.Same(mesh, RaylibRenderer.MeshSeenFrom(mesh, new Bounds(new Vector3(0, 0, 5000), Vector3.One), Vector3.Zero));
+    }
+
+    [Theory]
+    [InlineData(RaylibRenderer.DetailDistanceM - 1f, false)]
+    [InlineData(RaylibRenderer.DetailDistanceM + 1f, true)]
+    public void AStationsChunkIsDrawnFromItsStandInsBeyondTheDetailDistance(float gapM, bool far)
+    {
+        using var e = new Engine();
+        // A platform of three pieces with its roofs, lamps and a bench, standing still in one chunk as a station does.
+        var renderers = new List<MeshRenderer>();
+        var material = Palette.VertexColoured("Scenery");
+        Mesh lamp = StationArt.LampPost(out _);
+        for (int i = 0; i < 3; i++)
+        {
+            float z = i * StationArt.PieceLength;
+            renderers.Add(Piece(StationArt.PlatformPiece(), material, new Vector3(0f, 0f, z)));
+            renderers.Add(Piece(StationArt.CanopyPiece(), material, new Vector3(0f, 0f, z)));
+            renderers.Add(Piece(lamp, material, new Vector3(-1.5f, 0f, z)));
+        }
+        renderers.Add(Piece(StationArt.Bench(), material, new Vector3(1.9f, 0f, 5f)));
+        List<ChunkPlan> plans = StaticChunkPlanner.Plan(renderers);
+        Assert.Single(plans);
+        MergedChunk chunk = StaticChunkMerger.Merge(plans[0]);
+        Assert.NotNull(chunk.Far);
+        Assert.True(chunk.Far.TriangleCount * 3 < chunk.Near.TriangleCount, $"far {chunk.Far.TriangleCount} of {chunk.Near.TriangleCount} triangles");
+
+        // The renderer judges a chunk by its merged box, as it does an object.
+        Bounds box = chunk.Near.Bounds;
+        var camera = new Vector3(box.Center.X, box.Center.Y, box.Min.Z - gapM);
+        Assert.Same(far ? chunk.Far : chunk.Near, RaylibRenderer.SeenFrom(chunk.Near, chunk.Far, box, camera));
+    }
+
+    private static MeshRenderer Piece(Mesh mesh, Material material, Vector3 at)
+    {
+        var go = new GameObject("Piece") { IsStatic = true };
+        // Well inside one chunk of the ground.
+        go.Transform.LocalPosition = at + new Vector3(20f, 0f, 20f);
+        MeshRenderer r = go.AddComponent<MeshRenderer>();
+        r.Set(mesh, material);
+        return r;
     }
 }

@@ -141,6 +141,7 @@ public static class SceneryArt
             b.AddBox(new Vector3(0f, 2.85f, z1 + 0.5f), new Vector3(2f, 0.12f, 1.1f), roof);
 
         var w = new MeshBuilder();
+        var farWindows = new MeshBuilder();
         for (int f = 0; f < floors; f++)
         for (float x = x0 + 1.5f; x <= x1 - 1.2f; x += 2.5f)
         {
@@ -149,6 +150,7 @@ public static class SceneryArt
             foreach (float zs in new[] { z1 + 0.02f, z0 - 0.02f })
             {
                 w.AddBox(new Vector3(x, y, zs), new Vector3(1f, 1.1f, 0.05f), Palette.Window);
+                StandIns.Plate(farWindows, new Vector3(x, y, zs), new Vector3(1f, 1.1f, 0.05f), new Vector3(0f, 0f, zs), Palette.Window);
                 if (!detail) continue;
                 float out_ = zs > 0 ? 0.03f : -0.03f;
                 b.AddBox(new Vector3(x, y - 0.62f, zs + out_), new Vector3(1.25f, 0.1f, 0.14f), Palette.Concrete);
@@ -157,7 +159,8 @@ public static class SceneryArt
             }
         }
         body = b.ToMesh("House");
-        windows = w.ToMesh("HouseWindows");
+        // Far off the panes still light up at night, each a plate facing out of its wall.
+        windows = w.ToMesh("HouseWindows").With(farWindows, "FarHouseWindows");
         body.LowDetail = FarHouse(width, depth, h, walls, roof, style);
     }
 
@@ -181,6 +184,27 @@ public static class SceneryArt
     {
         var b = new MeshBuilder();
         float depth = size * 0.6f;
+        Hall(b, size, depth, walls);
+        for (int i = 0; i < chimneys; i++)
+        {
+            float z = ChimneyZ(size, chimneys, i);
+            b.AddCylinder(new Vector3(depth * 0.3f, 11f, z), 1.3f, 0.9f, 22f, 10, Palette.Brick);
+            b.AddCylinder(new Vector3(depth * 0.3f, 22.4f, z), 1f, 1f, 0.8f, 10, Palette.Underframe);
+        }
+        b.AddBox(new Vector3(-depth * 0.5f - 0.02f, 3f, 0f), new Vector3(0.05f, 1.2f, size * 0.8f), Palette.Glass);
+
+        // From afar the same hall, chimneys of five sides without their caps, the glazing as a plate.
+        var far = new MeshBuilder();
+        Hall(far, size, depth, walls);
+        for (int i = 0; i < chimneys; i++)
+            far.AddCylinder(new Vector3(depth * 0.3f, 11.4f, ChimneyZ(size, chimneys, i)), 1.3f, 0.9f, 22.8f, 5, Palette.Brick);
+        StandIns.Plate(far, new Vector3(-depth * 0.5f - 0.02f, 3f, 0f), new Vector3(0.05f, 1.2f, size * 0.8f), -Vector3.UnitX, Palette.Glass);
+        return b.ToMesh("Factory").With(far, "FarFactory");
+    }
+
+    /// <summary>A factory's walls and saw-tooth roof.</summary>
+    private static void Hall(MeshBuilder b, float size, float depth, Color32 walls)
+    {
         b.AddBox(new Vector3(0f, 4f, 0f), new Vector3(depth, 8f, size), walls);
         int teeth = System.Math.Max(2, (int)(size / 8f));
         float step = size / teeth;
@@ -193,15 +217,9 @@ public static class SceneryArt
             Solids.Prism(tooth, profile, -depth * 0.5f, depth * 0.5f, Palette.Roof, Vector3.Zero);
             b.AddMesh(tooth.ToMesh(), Matrix4x4.CreateRotationY(-System.MathF.PI / 2f) * Matrix4x4.CreateTranslation(0f, 0f, z));
         }
-        for (int i = 0; i < chimneys; i++)
-        {
-            float z = -size * 0.3f + i * (size * 0.6f / System.Math.Max(1, chimneys - 1));
-            b.AddCylinder(new Vector3(depth * 0.3f, 11f, z), 1.3f, 0.9f, 22f, 10, Palette.Brick);
-            b.AddCylinder(new Vector3(depth * 0.3f, 22.4f, z), 1f, 1f, 0.8f, 10, Palette.Underframe);
-        }
-        b.AddBox(new Vector3(-depth * 0.5f - 0.02f, 3f, 0f), new Vector3(0.05f, 1.2f, size * 0.8f), Palette.Glass);
-        return b.ToMesh("Factory");
     }
+
+    private static float ChimneyZ(float size, int chimneys, int i) => -size * 0.3f + i * (size * 0.6f / System.Math.Max(1, chimneys - 1));
 
     /// <summary>A rounded hill of stacked rings, radius 1 and height 1 (scale it).</summary>
     public static Mesh Hill(Color32 side, Color32 top)

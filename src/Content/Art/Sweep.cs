@@ -14,15 +14,26 @@ public static class Sweep
     /// <summary>How far a dropped point may lie off the straight piece that replaces it.</summary>
     public const float StraightTolerance = 0.01f;
 
+    /// <summary>The same for far stand-ins: a fifth of a pixel at the renderer's detail distance, so curves keep few pieces.</summary>
+    public const float FarTolerance = 0.05f;
+
     /// <summary>
     /// The longest straight piece: fog is worked out at the corners and blended across a face, so a long face
     /// beside the eye would take the fog of its far ends.
     /// </summary>
     public const float MaxPiece = 12f;
 
-    public static void Add(MeshBuilder b, IReadOnlyList<Vector2> profile, IReadOnlyList<Vector3> path, IReadOnlyList<Color32> colours, Color32 cap)
+    /// <summary>
+    /// The longest piece of a far stand-in: it is drawn only when all of it is beyond the detail distance, where the
+    /// fog changes little along a face.
+    /// </summary>
+    public const float FarMaxPiece = 24f;
+
+    /// <param name="far">for a far stand-in: straight pieces within <see cref="FarTolerance"/> and up to <see cref="FarMaxPiece"/> long</param>
+    public static void Add(MeshBuilder b, IReadOnlyList<Vector2> profile, IReadOnlyList<Vector3> path, IReadOnlyList<Color32> colours, Color32 cap,
+        bool far = false)
     {
-        path = Straightened(path);
+        path = far ? Straightened(path, FarTolerance, FarMaxPiece) : Straightened(path);
         int n = profile.Count, m = path.Count;
         if (n < 3 || m < 2) return;
         var rings = new Vector3[m][];
@@ -86,14 +97,14 @@ public static class Sweep
     }
 
     /// <summary>The same colour all round.</summary>
-    public static void Add(MeshBuilder b, IReadOnlyList<Vector2> profile, IReadOnlyList<Vector3> path, Color32 colour) =>
-        Add(b, profile, path, new[] { colour }, colour);
+    public static void Add(MeshBuilder b, IReadOnlyList<Vector2> profile, IReadOnlyList<Vector3> path, Color32 colour, bool far = false) =>
+        Add(b, profile, path, new[] { colour }, colour, far);
 
     /// <summary>
-    /// The path with the points dropped that lie on a straight run (within <see cref="StraightTolerance"/>), so a
+    /// The path with the points dropped that lie on a straight run (within <paramref name="tolerance"/>), so a
     /// straight stretch of rail is a few long faces instead of one every sample, and a curve keeps its samples.
     /// </summary>
-    public static IReadOnlyList<Vector3> Straightened(IReadOnlyList<Vector3> path)
+    public static IReadOnlyList<Vector3> Straightened(IReadOnlyList<Vector3> path, float tolerance = StraightTolerance, float maxPiece = MaxPiece)
     {
         int m = path.Count;
         if (m < 3) return path;
@@ -101,7 +112,7 @@ public static class Sweep
         int from = 0;
         for (int j = 2; j < m; j++)
         {
-            if (Vector3.Distance(path[from], path[j]) <= MaxPiece && AllNear(path, from, j)) continue;
+            if (Vector3.Distance(path[from], path[j]) <= maxPiece && AllNear(path, from, j, tolerance)) continue;
             from = j - 1;
             kept.Add(path[from]);
         }
@@ -110,7 +121,7 @@ public static class Sweep
     }
 
     /// <summary>Every point strictly between <paramref name="from"/> and <paramref name="to"/> lies near the chord between them.</summary>
-    private static bool AllNear(IReadOnlyList<Vector3> path, int from, int to)
+    private static bool AllNear(IReadOnlyList<Vector3> path, int from, int to, float tolerance)
     {
         Vector3 a = path[from], ab = path[to] - a;
         float len2 = ab.LengthSquared();
@@ -118,7 +129,7 @@ public static class Sweep
         {
             Vector3 ap = path[i] - a;
             float f = len2 > 1e-12f ? System.Math.Clamp(Vector3.Dot(ap, ab) / len2, 0f, 1f) : 0f;
-            if ((ap - ab * f).LengthSquared() > StraightTolerance * StraightTolerance) return false;
+            if ((ap - ab * f).LengthSquared() > tolerance * tolerance) return false;
         }
         return true;
     }

@@ -66,6 +66,9 @@ public static class TrackArt
             new(-foot, -depth), new(-1.9f, -0.55f), new(-1.5f, -0.3f), new(1.5f, -0.3f), new(1.9f, -0.55f), new(foot, -depth),
         };
         Color32[] bankColours = { Palette.BallastShoulder, Palette.BallastShoulder, Palette.Ballast, Palette.BallastShoulder, Palette.BallastShoulder, Palette.Underframe };
+        // From afar each side and its shoulder, of one colour, are one face.
+        Vector2[] farBank = { bank[0], bank[2], bank[3], bank[5] };
+        Color32[] farBankColours = { Palette.BallastShoulder, Palette.Ballast, Palette.BallastShoulder, Palette.Underframe };
         // The way lies on the ground and casts no shadow worth its cost; the fence and poles beside it do.
         Material mat = art.OnGround;
         bool detail = ArtDetail.Full;
@@ -76,6 +79,7 @@ public static class TrackArt
         {
             float to = System.MathF.Min(length, from + ChunkLength);
             var b = new MeshBuilder();
+            var far = new MeshBuilder();
             List<Vector3> line = Sample(path, from, to);
             float bladeEnd = IsBranch(path) ? BladeLength : 0f;
             if (from < bladeEnd)
@@ -92,22 +96,35 @@ public static class TrackArt
                 Rail(b, line, -Gauge * 0.5f);
                 Rail(b, line, Gauge * 0.5f);
             }
+            // From afar the rails are plain bars (the blades full ones) and curves are cut into longer pieces.
+            FarRail(far, line, -Gauge * 0.5f);
+            FarRail(far, line, Gauge * 0.5f);
             foreach (List<Vector3> stretch in Spans(path, from, to, bridges, outside: true))
+            {
                 Sweep.Add(b, bank, stretch, bankColours, Palette.BallastShoulder);
+                Sweep.Add(far, farBank, stretch, farBankColours, Palette.BallastShoulder, far: true);
+            }
             foreach (List<Vector3> stretch in Spans(path, from, to, bridges, outside: false))
+            {
                 Sweep.Add(b, Bed, stretch, BedColours, Palette.BallastShoulder);
+                Sweep.Add(far, Bed, stretch, BedColours, Palette.BallastShoulder, far: true);
+            }
             var chunk = new GameObject("Way " + (int)from) { IsStatic = true };
             chunk.Transform.SetParent(way.Transform, false);
-            chunk.AddComponent<MeshRenderer>().Set(b.ToMesh("Way"), mat);
+            chunk.AddComponent<MeshRenderer>().Set(b.ToMesh("Way").With(far, "FarWay"), mat);
             yield return null;
             if (!lineSide) continue;
             var side = new MeshBuilder();
+            var farSide = new MeshBuilder();
             foreach (List<Vector3> stretch in Spans(path, from, to, keepClear, outside: true))
+            {
                 LineSide(side, stretch);
+                LineSide(farSide, stretch, far: true);
+            }
             if (side.VertexCount == 0) continue;
             var fence = new GameObject("Line side " + (int)from) { IsStatic = true };
             fence.Transform.SetParent(way.Transform, false);
-            fence.AddComponent<MeshRenderer>().Set(side.ToMesh("LineSide"), art.VertexColoured);
+            fence.AddComponent<MeshRenderer>().Set(side.ToMesh("LineSide").With(farSide, "FarLineSide"), art.VertexColoured);
         }
 
         Mesh sleeper = art.Mesh("sleeper", () => Sleeper(2.5f));
@@ -176,6 +193,14 @@ public static class TrackArt
         Sweep.Add(b, profile, line, colours, RailSide);
     }
 
+    /// <summary>A rail seen from afar: foot, sides and polished head in four faces, on longer pieces round a curve.</summary>
+    private static void FarRail(MeshBuilder b, List<Vector3> line, float x)
+    {
+        Vector2[] profile = { new(x - 0.07f, -0.18f), new(x + 0.07f, -0.18f), new(x + 0.03f, 0f), new(x - 0.03f, 0f) };
+        Color32[] colours = { RailSide, RailSide, RailHead, RailSide };
+        Sweep.Add(b, profile, line, colours, RailSide, far: true);
+    }
+
     /// <summary>A switch blade from its toe at s = 0, a sliver there, full width at <paramref name="end"/>.</summary>
     private static void Blade(MeshBuilder b, List<Vector3> line, float x, float from, float end)
     {
@@ -189,8 +214,12 @@ public static class TrackArt
         }
     }
 
-    /// <summary>The fence on the right of the line and telegraph poles with two wires on its left.</summary>
-    private static void LineSide(MeshBuilder b, List<Vector3> stretch)
+    /// <summary>
+    /// The fence on the right of the line and telegraph poles with two wires on its left; <paramref name="far"/>, as
+    /// seen from afar: the fence's rails without their posts, square poles with their cross-arms, no wires (all
+    /// under a pixel there, where they only flicker).
+    /// </summary>
+    private static void LineSide(MeshBuilder b, List<Vector3> stretch, bool far = false)
     {
         if (stretch.Count < 2) return;
         Color32 wood = Palette.Hex("#7A6048");
@@ -203,11 +232,11 @@ public static class TrackArt
             foot.Y = 0f;
             top.Add(foot + new Vector3(0f, 1.05f, 0f));
             mid.Add(foot + new Vector3(0f, 0.6f, 0f));
-            if (i % 2 == 0) b.AddBox(foot + new Vector3(0f, 0.6f, 0f), new Vector3(0.12f, 1.2f, 0.12f), wood);
+            if (i % 2 == 0 && !far) b.AddBox(foot + new Vector3(0f, 0.6f, 0f), new Vector3(0.12f, 1.2f, 0.12f), wood);
         }
         Vector2[] rail = { new(-0.03f, -0.05f), new(0.03f, -0.05f), new(0.03f, 0.05f), new(-0.03f, 0.05f) };
-        Sweep.Add(b, rail, top, wood);
-        Sweep.Add(b, rail, mid, wood);
+        Sweep.Add(b, rail, top, wood, far);
+        Sweep.Add(b, rail, mid, wood, far);
 
         // Poles every few sample points; the wires run straight from pole to pole.
         int every = (int)(PoleSpacing / SampleStep);
@@ -218,11 +247,12 @@ public static class TrackArt
             Vector3 right = RightAt(stretch, i);
             Vector3 foot = stretch[i] - right * ClearOfBank(stretch[i].Y, -PoleOffset);
             foot.Y = 0f;
-            b.AddCylinder(foot + new Vector3(0f, 3.6f, 0f), 0.13f, 0.1f, 7.2f, 6, wood);
+            if (far) StandIns.Post(b, foot + new Vector3(0f, 3.6f, 0f), 0.12f, 7.2f, wood);
+            else b.AddCylinder(foot + new Vector3(0f, 3.6f, 0f), 0.13f, 0.1f, 7.2f, 6, wood);
             Vector3 along = Vector3.Normalize(stretch[System.Math.Min(i + 1, stretch.Count - 1)] - stretch[System.Math.Max(i - 1, 0)]);
             Quaternion turn = Rot.LookRotation(new Vector3(along.X, 0f, along.Z));
             b.AddMesh(MeshBuilder.Box(new Vector3(1.4f, 0.1f, 0.1f), wood), Matrix4x4.CreateFromQuaternion(turn) * Matrix4x4.CreateTranslation(foot + new Vector3(0f, 6.8f, 0f)));
-            if (last is Vector3 prev)
+            if (last is Vector3 prev && !far)
                 foreach (float side in new[] { -0.6f, 0.6f })
                 {
                     Vector3 r = Vector3.Transform(new Vector3(side, 0f, 0f), turn);

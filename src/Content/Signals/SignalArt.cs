@@ -46,7 +46,14 @@ public static class SignalArt
         b.AddBox(new Vector3(0f, 4.62f, 0.12f), new Vector3(0.6f, 1.5f, 0.3f), Palette.Hex("#8A8F96"));
         foreach (float y in new[] { 5.05f, 4.2f })
             b.AddBox(new Vector3(0f, y + 0.26f, -0.26f), new Vector3(0.5f, 0.05f, 0.32f), Palette.Hex("#16171A"));
-        Piece(at, "Post", b.ToMesh("SignalPost"), Paint, Vector3.Zero);
+        // From afar a square post on its base, the head's rim, target and back; ladder and hoods are under a pixel.
+        var far = new MeshBuilder();
+        StandIns.Post(far, new Vector3(0f, 2.6f, 0f), 0.12f, 5.2f, Post);
+        far.AddBox(new Vector3(0f, 0.15f, 0f), new Vector3(0.8f, 0.3f, 0.8f), Palette.Concrete);
+        far.AddBox(new Vector3(0f, 4.62f, -0.02f), new Vector3(0.92f, 1.85f, 0.06f), White);
+        StandIns.Plate(far, new Vector3(0f, 4.62f, -0.06f), new Vector3(0.8f, 1.72f, 0.05f), -Vector3.UnitZ, Palette.Hex("#16171A"));
+        far.AddBox(new Vector3(0f, 4.62f, 0.12f), new Vector3(0.6f, 1.5f, 0.3f), Palette.Hex("#8A8F96"));
+        Piece(at, "Post", b.ToMesh("SignalPost").With(far, "FarSignalPost"), Paint, Vector3.Zero);
         // The lamps face the oncoming driver, who looks along the post's forward axis.
         red = Piece(at, "RedLight", MeshBuilder.Box(new Vector3(0.42f, 0.42f, 0.08f)), Lamp(Color.FromHex("#FF2A1F"), "RedLamp"), new Vector3(0f, 5.05f, -0.12f));
         green = Piece(at, "GreenLight", MeshBuilder.Box(new Vector3(0.42f, 0.42f, 0.08f)), Lamp(Color.FromHex("#37E05A"), "GreenLamp"), new Vector3(0f, 4.2f, -0.12f));
@@ -89,7 +96,13 @@ public static class SignalArt
         b.AddBox(new Vector3(0f, 2.45f, 0.12f), new Vector3(1.1f, 0.08f, 0.08f), Post);
         b.AddBox(new Vector3(0f, 3.2f, 0.02f), new Vector3(1.6f, 1.6f, 0.06f), Red);
         b.AddBox(new Vector3(0f, 3.2f, -0.02f), new Vector3(1.3f, 1.3f, 0.04f), White);
-        Piece(board.Transform, "Plate", b.ToMesh("LimitBoard"), Paint, Vector3.Zero);
+        // From afar square posts, the red plate, its white face and its grey back.
+        var far = new MeshBuilder();
+        foreach (float x in new[] { -0.45f, 0.45f }) StandIns.Post(far, new Vector3(x, 1.3f, 0.12f), 0.06f, 2.6f, Post);
+        far.AddBox(new Vector3(0f, 3.2f, 0.02f), new Vector3(1.6f, 1.6f, 0.06f), Red);
+        StandIns.Plate(far, new Vector3(0f, 3.2f, -0.02f), new Vector3(1.3f, 1.3f, 0.04f), -Vector3.UnitZ, White);
+        StandIns.Plate(far, new Vector3(0f, 3.2f, 0.07f), new Vector3(1.5f, 1.5f, 0.06f), Vector3.UnitZ, Palette.Hex("#8A8F96"));
+        Piece(board.Transform, "Plate", b.ToMesh("LimitBoard").With(far, "FarLimitBoard"), Paint, Vector3.Zero);
         text = new GameObject("SpeedText");
         text.Transform.SetParent(board.Transform, false);
         text.Transform.LocalPosition = new Vector3(0f, 3.2f, -0.06f);
@@ -134,7 +147,14 @@ public static class SignalArt
                 b.AddBox(new Vector3(s * (x + 1f), groundY + 0.05f, 0f), new Vector3(2f, 0.03f, 0.15f), White);
         foreach (float s in new[] { 1f, -1f })
             b.AddBox(new Vector3(s * (deck + ramp + 0.6f), groundY + 0.05f, 0f), new Vector3(0.4f, 0.03f, width - 0.6f), White);
-        Piece(crossing, "Road", b.ToMesh("CrossingRoad"), Paint, Vector3.Zero);
+        // From afar the road and the rubber panels over the line; kerbs and painted lines are under a pixel.
+        var far = new MeshBuilder();
+        Solids.Prism(far, side, -width * 0.5f, width * 0.5f, Asphalt, Vector3.Zero);
+        foreach (float s in new[] { 1f, -1f })
+            far.AddBox(new Vector3(s * (deck + ramp + flat * 0.5f), (groundY + 0.04f + under) * 0.5f, 0f), new Vector3(flat, groundY + 0.04f - under, width), Asphalt);
+        foreach (float x in new[] { 0f, -1.25f, 1.25f })
+            far.AddBox(new Vector3(x, top - 0.04f, 0f), new Vector3(x == 0f ? 1.36f : 0.9f, 0.1f, width), Palette.Hex("#2F3034"));
+        Piece(crossing, "Road", b.ToMesh("CrossingRoad").With(far, "FarCrossingRoad"), Paint, Vector3.Zero);
     }
 
     /// <summary>A barrier post with its warning cross and its lamp.</summary>
@@ -146,7 +166,13 @@ public static class SignalArt
         b.AddBox(new Vector3(0f, 2.8f, 0f), new Vector3(1.4f, 0.22f, 0.05f), Red);
         b.AddBox(new Vector3(0f, 2.8f, 0f), new Vector3(0.22f, 1.4f, 0.05f), Red);
         b.AddBox(new Vector3(0f, 2.2f, 0f), new Vector3(0.35f, 0.35f, 0.25f), Yellow);
-        Piece(crossing, "BarrierPost", b.ToMesh("BarrierPost"), Paint, local);
+        // From afar the base, a square post and the cross.
+        var far = new MeshBuilder();
+        far.AddBox(new Vector3(0f, 0.6f, 0f), new Vector3(0.5f, 1.2f, 0.5f), White);
+        StandIns.Post(far, new Vector3(0f, 1.8f, 0f), 0.08f, 2.2f, Post);
+        far.AddBox(new Vector3(0f, 2.8f, 0f), new Vector3(1.4f, 0.22f, 0.05f), Red);
+        far.AddBox(new Vector3(0f, 2.8f, 0f), new Vector3(0.22f, 1.4f, 0.05f), Red);
+        Piece(crossing, "BarrierPost", b.ToMesh("BarrierPost").With(far, "FarBarrierPost"), Paint, local);
     }
 
     /// <summary>A buffer stop across the rails: a buffer stop on its own.</summary>
@@ -176,7 +202,18 @@ public static class SignalArt
         b.AddBox(new Vector3(0f, 0.45f, -0.28f), new Vector3(2.8f, 0.34f, 0.12f), Red);
         b.AddBox(new Vector3(0f, 1.4f, -0.2f), new Vector3(0.3f, 0.3f, 0.12f), Red);
         b.AddBox(new Vector3(0f, -0.35f, 1.4f), new Vector3(3.2f, 0.5f, 2.2f), Palette.Sleeper);
-        return b.ToMesh("BufferStop");
+        // From afar the uprights, the struts, the striped beam's face towards the train, the buffers' beam and the block.
+        var far = new MeshBuilder();
+        foreach (float x in new[] { -0.75f, 0.75f })
+        {
+            far.AddBox(new Vector3(x, 0.55f, 0.05f), new Vector3(0.14f, 1.1f, 0.18f), rail);
+            Solids.TiltedBox(far, new Vector3(x, 0.5f, 0.78f), new Vector3(0.12f, 1.76f, 0.12f), -55f, rail);
+        }
+        for (int i = 0; i < 6; i++)
+            StandIns.Plate(far, new Vector3(-1.5f + 0.5f * i + 0.25f, 1.0f, -0.1f), new Vector3(0.5f, 0.45f, 0.3f), -Vector3.UnitZ, i % 2 == 0 ? Red : White);
+        far.AddBox(new Vector3(0f, 0.45f, -0.28f), new Vector3(2.8f, 0.34f, 0.12f), Red);
+        far.AddBox(new Vector3(0f, -0.35f, 1.4f), new Vector3(3.2f, 0.5f, 2.2f), Palette.Sleeper);
+        return b.ToMesh("BufferStop").With(far, "FarBufferStop");
     }
 
     private static GameObject Piece(Transform parent, string name, Mesh mesh, Material material, Vector3 local)

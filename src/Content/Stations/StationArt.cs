@@ -48,7 +48,10 @@ public static class StationArt
         b.AddBox(new Vector3(0.3f, PlatformTop - 0.05f, 0f), new Vector3(PlatformWidth - 0.6f, 0.1f, len), Paving);
         b.AddBox(new Vector3(-PlatformWidth * 0.5f + 0.3f, PlatformTop - 0.04f, 0f), new Vector3(0.7f, 0.12f, len), Palette.Hex("#E4DFD3"));
         b.AddBox(new Vector3(-PlatformWidth * 0.5f + 0.85f, PlatformTop + 0.005f, 0f), new Vector3(0.3f, 0.02f, len), EdgeLine);
-        return b.ToMesh("PlatformPiece");
+        // From afar one block: the face wall and the coping's lip under the paving.
+        var far = new MeshBuilder();
+        StandIns.TopBox(far, new Vector3(-0.025f, PlatformTop * 0.5f, 0f), new Vector3(PlatformWidth + 0.05f, PlatformTop, len), Paving, Palette.Brick);
+        return b.ToMesh("PlatformPiece").With(far, "FarPlatformPiece");
     }
 
     /// <summary>A roof over a piece of platform on one post with brackets, sloping down to the back, with a valance.</summary>
@@ -63,7 +66,14 @@ public static class StationArt
         b.AddBox(new Vector3(-1.8f, PlatformTop + 3.12f, 0f), new Vector3(0.06f, 0.42f, PieceLength + 0.05f), Palette.Hex("#E9E2D0"));
         for (float z = -PieceLength * 0.5f + 0.25f; z < PieceLength * 0.5f; z += 0.5f)
             b.AddBox(new Vector3(-1.8f, PlatformTop + 2.88f, z), new Vector3(0.06f, 0.1f, 0.22f), Palette.Hex("#E9E2D0"));
-        return b.ToMesh("CanopyPiece");
+        // From afar: the post, the roof, its shadow and a plain valance reaching halfway down the serrated edge.
+        var far = new MeshBuilder();
+        far.AddBox(new Vector3(1.4f, PlatformTop + 1.6f, 0f), new Vector3(0.18f, 3.2f, 0.18f), Post);
+        far.AddBox(new Vector3(0.3f, PlatformTop + 3.3f, 0f), new Vector3(4.2f, 0.16f, PieceLength + 0.05f), Canopy);
+        if (Art.ArtDetail.BlobShadows)
+            far.AddBox(new Vector3(0.45f, PlatformTop + 0.02f, 0f), new Vector3(3.7f, 0.03f, PieceLength), Art.ArtDetail.Shaded(Paving));
+        far.AddBox(new Vector3(-1.8f, PlatformTop + 3.095f, 0f), new Vector3(0.06f, 0.47f, PieceLength + 0.05f), Palette.Hex("#E9E2D0"));
+        return b.ToMesh("CanopyPiece").With(far, "FarCanopyPiece");
     }
 
     /// <summary>A glazed shelter on the back of the platform: a steel frame, glass sides and back, a curved-looking roof.</summary>
@@ -81,8 +91,18 @@ public static class StationArt
         foreach (float z in new[] { -l * 0.5f, l * 0.5f })
             g.AddBox(new Vector3(0f, y0 + h * 0.5f + 0.2f, z), new Vector3(w - 0.1f, h - 0.5f, 0.04f), Palette.Glass);
         b.AddBox(new Vector3(0.55f, y0 + 0.45f, 0f), new Vector3(0.45f, 0.06f, l - 0.6f), Palette.Trunk);
-        glass = g.ToMesh("ShelterGlass");
-        return b.ToMesh("GlazedShelter");
+        // From afar the roof on its four corner posts, and the panes as plates facing out.
+        var far = new MeshBuilder();
+        foreach (float x in new[] { -w * 0.5f, w * 0.5f })
+        foreach (float z in new[] { -l * 0.5f, l * 0.5f })
+            far.AddBox(new Vector3(x, y0 + h * 0.5f, z), new Vector3(0.1f, h, 0.1f), Post);
+        far.AddBox(new Vector3(0f, y0 + h + 0.14f, 0f), new Vector3(w + 0.5f, 0.28f, l + 0.4f), Canopy);
+        var farGlass = new MeshBuilder();
+        StandIns.Plate(farGlass, new Vector3(w * 0.5f, y0 + h * 0.5f + 0.2f, 0f), new Vector3(0.04f, h - 0.5f, l - 0.1f), Vector3.UnitX, Palette.Glass);
+        foreach (float z in new[] { -l * 0.5f, l * 0.5f })
+            StandIns.Plate(farGlass, new Vector3(0f, y0 + h * 0.5f + 0.2f, z), new Vector3(w - 0.1f, h - 0.5f, 0.04f), new Vector3(0f, 0f, z), Palette.Glass);
+        glass = g.ToMesh("ShelterGlass").With(farGlass, "FarShelterGlass");
+        return b.ToMesh("GlazedShelter").With(far, "FarGlazedShelter");
     }
 
     /// <summary>A brick waiting room on the back of the platform: door, windows with sills, a slate roof and a chimney.</summary>
@@ -97,13 +117,20 @@ public static class StationArt
         Solids.Prism(b, roof, -length * 0.5f - 0.3f, length * 0.5f + 0.3f, Palette.Hex("#4B5563"), Vector3.Zero);
         b.AddBox(new Vector3(0.6f, y0 + h + 1.3f, 2.5f), new Vector3(0.5f, 1.4f, 0.6f), Palette.Brick);
         b.AddBox(new Vector3(-width * 0.5f - 0.03f, y0 + 1.1f, 0f), new Vector3(0.06f, 2.2f, 1.1f), Palette.Hex("#5B3A29"));
+        // From afar the walls, the roof and the chimney; the door and the sills are under a pixel.
+        var far = new MeshBuilder();
+        far.AddBox(new Vector3(0f, y0 + h * 0.5f, 0f), new Vector3(width, h, length), Palette.Brick);
+        Solids.Prism(far, roof, -length * 0.5f - 0.3f, length * 0.5f + 0.3f, Palette.Hex("#4B5563"), Vector3.Zero);
+        far.AddBox(new Vector3(0.6f, y0 + h + 1.3f, 2.5f), new Vector3(0.5f, 1.4f, 0.6f), Palette.Brick);
+        var farWindows = new MeshBuilder();
         foreach (float z in new[] { -2.8f, 2.8f })
         {
             w.AddBox(new Vector3(-width * 0.5f - 0.03f, y0 + 1.6f, z), new Vector3(0.05f, 1.2f, 1.2f), Palette.Window);
             b.AddBox(new Vector3(-width * 0.5f - 0.08f, y0 + 0.95f, z), new Vector3(0.16f, 0.08f, 1.4f), Palette.Concrete);
+            StandIns.Plate(farWindows, new Vector3(-width * 0.5f - 0.03f, y0 + 1.6f, z), new Vector3(0.05f, 1.2f, 1.2f), -Vector3.UnitX, Palette.Window);
         }
-        windows = w.ToMesh("WaitingRoomWindows");
-        return b.ToMesh("WaitingRoom");
+        windows = w.ToMesh("WaitingRoomWindows").With(farWindows, "FarWaitingRoomWindows");
+        return b.ToMesh("WaitingRoom").With(far, "FarWaitingRoom");
     }
 
     /// <summary>A platform lamp: a post with a bracket, its head's glass a separate mesh so it can light at dusk.</summary>
@@ -120,8 +147,15 @@ public static class StationArt
         b.AddCylinder(new Vector3(0f, PlatformTop + 2.1f, 0f), 0.07f, 0.06f, 4.0f, 8, Post);
         b.AddBox(new Vector3(-0.35f, PlatformTop + 4.05f, 0f), new Vector3(0.8f, 0.08f, 0.08f), Post);
         b.AddCylinder(new Vector3(LampReach, PlatformTop + 4.05f, 0f), 0.22f, 0.05f, 0.2f, 8, Post);
-        glow = new MeshBuilder().AddCylinder(new Vector3(LampReach, PlatformTop + 3.85f, 0f), 0.12f, 0.18f, 0.22f, 8, MeshBuilder.White).ToMesh("LampGlass");
-        return b.ToMesh("LampPost");
+        // From afar a square post from its foot to the bracket, the bracket, a square hood; the glass keeps its glow in four sides.
+        var far = new MeshBuilder();
+        StandIns.Post(far, new Vector3(0f, PlatformTop + 2.05f, 0f), 0.09f, 4.1f, Post);
+        far.AddBox(new Vector3(-0.35f, PlatformTop + 4.05f, 0f), new Vector3(0.8f, 0.08f, 0.08f), Post);
+        StandIns.Post(far, new Vector3(LampReach, PlatformTop + 4.05f, 0f), 0.16f, 0.2f, Post);
+        var farGlow = new MeshBuilder().AddCylinder(new Vector3(LampReach, PlatformTop + 3.85f, 0f), 0.12f, 0.18f, 0.22f, 4, MeshBuilder.White);
+        glow = new MeshBuilder().AddCylinder(new Vector3(LampReach, PlatformTop + 3.85f, 0f), 0.12f, 0.18f, 0.22f, 8, MeshBuilder.White).ToMesh("LampGlass")
+            .With(farGlow, "FarLampGlass");
+        return b.ToMesh("LampPost").With(far, "FarLampPost");
     }
 
     /// <summary>The name board on two legs, framed; its face looks towards −X, the track.</summary>
@@ -133,7 +167,11 @@ public static class StationArt
         b.AddBox(new Vector3(0f, PlatformTop + 2.35f, 0f), new Vector3(0.12f, 0.7f, 3.2f), Board);
         b.AddBox(new Vector3(-0.065f, PlatformTop + 2.35f, 0f), new Vector3(0.01f, 0.56f, 3.0f), Palette.Hex("#F4F4F0"));
         b.AddBox(new Vector3(0f, PlatformTop + 2.73f, 0f), new Vector3(0.2f, 0.06f, 3.3f), Post);
-        return b.ToMesh("StationBoard");
+        // From afar the framed board and its white face towards the track; the legs are under a pixel.
+        var far = new MeshBuilder();
+        far.AddBox(new Vector3(0f, PlatformTop + 2.37f, 0f), new Vector3(0.12f, 0.78f, 3.3f), Board);
+        StandIns.Plate(far, new Vector3(-0.065f, PlatformTop + 2.35f, 0f), new Vector3(0.01f, 0.56f, 3.0f), -Vector3.UnitX, Palette.Hex("#F4F4F0"));
+        return b.ToMesh("StationBoard").With(far, "FarStationBoard");
     }
 
     /// <summary>A slatted bench with cast ends for the back of the platform.</summary>
@@ -150,6 +188,10 @@ public static class StationArt
             b.AddBox(new Vector3(0.24f, PlatformTop + 0.7f, z), new Vector3(0.07f, 0.55f, 0.07f), Post);
             b.AddBox(new Vector3(0f, PlatformTop + 0.62f, z), new Vector3(0.5f, 0.05f, 0.07f), Post);
         }
-        return b.ToMesh("Bench");
+        // From afar a seat and a back.
+        var far = new MeshBuilder();
+        far.AddBox(new Vector3(0f, PlatformTop + 0.45f, 0f), new Vector3(0.44f, 0.05f, 1.8f), Palette.Trunk);
+        far.AddBox(new Vector3(0.24f, PlatformTop + 0.71f, 0f), new Vector3(0.05f, 0.3f, 1.8f), Palette.Trunk);
+        return b.ToMesh("Bench").With(far, "FarBench");
     }
 }

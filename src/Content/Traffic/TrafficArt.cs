@@ -52,6 +52,11 @@ public static class TrafficArt
             b.AddBox(new Vector3(s * 3.6f, 0.09f, 0f), new Vector3(0.2f, 0.18f, length), Palette.Concrete);
             b.AddBox(new Vector3(s * 4.45f, 0.07f, 0f), new Vector3(1.5f, 0.14f, length), Palette.Hex("#A9A49A"));
         }
-        return b.ToMesh("Road");
+        // From afar the asphalt and the footways, which take in the kerbs; the centre line is under a pixel.
+        var far = new MeshBuilder();
+        far.AddBox(new Vector3(0f, 0.03f, 0f), new Vector3(7f, 0.06f, length), Palette.Hex("#4A4A4F"));
+        foreach (float s in new[] { 1f, -1f })
+            far.AddBox(new Vector3(s * 4.35f, 0.08f, 0f), new Vector3(1.7f, 0.16f, length), Palette.Hex("#A9A49A"));
+        return b.ToMesh("Road").With(far, "FarRoad");
     }
 }

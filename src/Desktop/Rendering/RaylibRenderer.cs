@@ -468,7 +468,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         for (int k = 0; k < n; k++)
         {
             StaticChunk c = chunks[_chunkOrder[k]];
-            GpuMesh mesh = c.Far is not null && IsFar(c.Bounds, camPos) ? c.Far : c.Mesh;
+            GpuMesh mesh = SeenFrom(c.Mesh, c.Far, c.Bounds, camPos);
             Raylib_cs.Texture2D texture = _gpu.Texture(c.Material.MainTexture);
             SceneShader shader = Program(c.Material, instanced: false);
             shader.Apply(c.Material, texture);
@@ -496,8 +496,11 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private static bool IsFar(in Bounds b, Vector3 camPos) => NearestDistanceSquared(b, camPos) > DetailDistanceM * DetailDistanceM;
 
     /// <summary>The mesh drawn for an object whose world box is <paramref name="b"/>: its far version beyond the detail distance.</summary>
-    internal static Platform.Mesh MeshSeenFrom(Platform.Mesh mesh, in Bounds b, Vector3 camPos) =>
-        mesh.LowDetail is not null && IsFar(b, camPos) ? mesh.LowDetail : mesh;
+    internal static Platform.Mesh MeshSeenFrom(Platform.Mesh mesh, in Bounds b, Vector3 camPos) => SeenFrom(mesh, mesh.LowDetail, b, camPos);
+
+    /// <summary>What is drawn of a thing (an object's mesh, a static chunk) whose world box is <paramref name="b"/>: its far version, if it has one, beyond the detail distance.</summary>
+    internal static T SeenFrom<T>(T near, T? far, in Bounds b, Vector3 camPos) where T : class =>
+        far is not null && IsFar(b, camPos) ? far : near;
 
     private SceneShader Program(Platform.Material m, bool instanced)
     {

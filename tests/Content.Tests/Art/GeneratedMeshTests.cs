@@ -97,7 +97,7 @@ public class GeneratedMeshTests
         }
     }
 
-    private static void AssertSound(IEnumerable<MeshRenderer> renderers)
+    internal static void AssertSound(IEnumerable<MeshRenderer> renderers)
     {
         var seen = new HashSet<Mesh>(ReferenceEqualityComparer.Instance);
         var faults = new StringBuilder();
