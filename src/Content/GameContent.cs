@@ -27,6 +27,7 @@ public static class GameContent
         Route.RouteLibrary.RegisterResources();
         Frontend.Localisation.RegisterResources();
         Scenes.SceneCatalog.RegisterAll(engine);
+        Game.core.GameJitAhead.Add();
     }
 
     /// <summary>Applies the boot options and returns the scene to load first.</summary>

@@ -58,6 +58,7 @@ internal sealed class DesktopWindow : IDisposable
 
     public int Run(Engine engine, string firstScene, GameRunner runner)
     {
+        RendererJitAhead.Add();
         _audio = new RaylibAudioOutput();
         _audio.Open();
         // While the window opens on its thread, the first scene is built (nothing of a build draws or needs GL),

@@ -108,6 +108,8 @@ public sealed class SceneRegistry
             return null;
         }
         _engine.MakeCurrent();
+        // A scene comes soon: what its first frame would compile is compiled meanwhile.
+        JitAhead.Start();
         Discard();
         _preparedName = name;
         _preparing = _engine.BeginSteppedBuild(HeldSteps(name, entry.Steps?.Invoke() ?? OneStep(entry.Build)));

@@ -1,0 +1,18 @@
+using PassengerLine.Game.level;
+using PassengerLine.Game.train;
+using PassengerLine.Platform;
+
+namespace PassengerLine.Game.core;
+
+/// <summary>The game's code that a level's first frame was seen compiling, compiled ahead (see <see cref="JitAhead"/>).</summary>
+public static class GameJitAhead
+{
+    private static readonly System.Action Work = static () =>
+    {
+        // The driver aids' index of the line ahead, and their forecast with the player train's wheel motors.
+        JitAhead.List(JitAhead.Nested(typeof(LineAhead), "Entry"));
+        JitAhead.Method(typeof(RailForecaster).GetMethod(nameof(RailForecaster.Run)), typeof(WheelMotorsDrive));
+    };
+
+    public static void Add() => JitAhead.Add(Work);
+}
