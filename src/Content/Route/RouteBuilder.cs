@@ -54,8 +54,7 @@ public static class RouteBuilder
             foreach (object step in TrackArt.BuildSteps(c.Art, path, way.Transform, BridgesOn(route, path.Name), clear, path.BranchAt <= 0f))
                 yield return step;
         }
-        BuildGround(c);
-        yield return null;
+        foreach (object step in BuildGroundSteps(c)) yield return step;
         foreach (RouteEntry e in route.Scenery)
             foreach (object step in BuildEntrySteps(c, e)) yield return step;
         foreach (RouteEntry e in route.Events)
@@ -167,7 +166,8 @@ public static class RouteBuilder
         track.Connect(path.Segments[^1], path.Segments[0]);
     }
 
-    private static void BuildGround(RouteBuildContext c)
+    // The ground a row of tiles a step.
+    private static IEnumerable<object> BuildGroundSteps(RouteBuildContext c)
     {
         float minX = float.MaxValue, maxX = float.MinValue, minZ = float.MaxValue, maxZ = float.MinValue;
         foreach (TrackPath p in c.Paths.Values)
@@ -179,7 +179,7 @@ public static class RouteBuilder
             minZ = MathF.Min(minZ, v.Z);
             maxZ = MathF.Max(maxZ, v.Z);
         }
-        if (minX > maxX) return;
+        if (minX > maxX) yield break;
         float w = maxX - minX + 2f * GroundMargin, d = maxZ - minZ + 2f * GroundMargin;
         // The ground is cut in tiles so that the renderer can leave out what is behind the camera.
         const float tile = 400f;
@@ -196,6 +196,7 @@ public static class RouteBuilder
             go.Transform.SetParent(ground.Transform, false);
             go.Transform.LocalPosition = new Vector3(minX - GroundMargin + (ix + 0.5f) * tile, 0f, minZ - GroundMargin + (iz + 0.5f) * tile);
             go.AddComponent<MeshRenderer>().Set(GroundArt.Tile(go.Transform.LocalPosition, tile, cells, c.Theme.Ground), soil);
+            if (iz == nz - 1) yield return null;
         }
     }
 

@@ -61,6 +61,16 @@ public class Loading : Behaviour
     private bool _buildAsked;
     private int _buildFrames, _barWaited;
     private double _buildMs, _longestBuildMs;
+    // The build's milliseconds in each frame it ran in, for the report's median (a slow machine's extra frames are left out).
+    private readonly float[] _shares = new float[256];
+
+    private double MedianShare()
+    {
+        int n = System.Math.Min(_buildFrames, _shares.Length);
+        if (n == 0) return 0;
+        System.Array.Sort(_shares, 0, n);
+        return _shares[n / 2];
+    }
 
     protected override void Start()
     {
@@ -131,6 +141,7 @@ public class Loading : Behaviour
         if (value >= 99 && (options.Headless || options.FixedStep)) Build.Finish();
         else Build.RunFor(BuildMsPerFrame);
         double ms = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        if (_buildFrames < _shares.Length) _shares[_buildFrames] = (float)ms;
         _buildFrames++;
         _buildMs += ms;
         if (ms > _longestBuildMs) _longestBuildMs = ms;
@@ -140,6 +151,7 @@ public class Loading : Behaviour
         RunReport.Set("levelBuildFrames", _buildFrames);
         RunReport.Set("levelBuildSteps", Build.StepsRun);
         RunReport.Set("levelBuildMs", _buildMs);
+        RunReport.Set("levelBuildMedianFrameMs", MedianShare());
         RunReport.Set("levelBuildLongestFrameMs", _longestBuildMs);
         RunReport.Set("levelBuildBarWaitedFrames", _barWaited);
     }

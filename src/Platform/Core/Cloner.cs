@@ -18,7 +18,7 @@ internal static class Cloner
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
 
     /// <summary>Objects cloned, or components given their fields, between two steps of a clone made in steps.</summary>
-    internal const int PiecesPerStep = 256;
+    internal const int PiecesPerStep = 128;
 
     public static T Clone<T>(T original, Transform? parent, Vector3? position, Quaternion? rotation) where T : EngineObject
     {
