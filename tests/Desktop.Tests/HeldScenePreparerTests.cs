@@ -23,6 +23,9 @@ public class HeldScenePreparerTests
         var e = new Engine(new EngineOptions { DataDir = data });
         GameContent.Register(e);
         e.Scenes.LoadNow(GameContent.Boot(e, new BootOptions { Level = level }));
+        // The level is built in one go on the bar's first step: the bar's frames after the build are what these tests
+        // watch, and on a busy machine a build spread over the frames leaves a varying few of them.
+        foreach (Game.frontend.Loading screen in EngineObject.FindObjectsOfType<Game.frontend.Loading>()) screen.BuildMsPerFrame = float.PositiveInfinity;
         for (int i = 0; i < 200 && e.Scenes.PreparedName is null; i++) e.Tick(1f / 60f);
         Assert.Equal(SceneNames.Level(level), e.Scenes.PreparedName);
         return e;

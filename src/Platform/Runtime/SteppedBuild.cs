@@ -75,6 +75,8 @@ public sealed class SteppedBuild : IDisposable
     {
         if (_steps is null) return;
         _engine.MakeCurrent();
+        if (_engine.Lifecycle.Building)
+            throw new InvalidOperationException("A stepped build is given up outside any open build.");
         Resume();
         try
         {
