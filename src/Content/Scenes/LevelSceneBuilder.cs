@@ -2,6 +2,7 @@ using System.Collections;
 using PassengerLine.Content.Scenes.Level;
 using PassengerLine.Content.Trains;
 using PassengerLine.Game.core;
+using PassengerLine.Game.frontend;
 using PassengerLine.Game.level;
 using PassengerLine.Platform;
 
@@ -57,6 +58,11 @@ public static class LevelSceneBuilder
         yield return null;
         DriverAidsHudBuilder.Build(c, aids);
         LevelHudCompact.Apply(c.HUD.GetComponentInParent<Canvas>(), c);
+        yield return null;
+        // The clock's and the driver aids' texts are made now rather than as the level wakes (its first frame).
+        int level = PlayerPrefs.GetInt(StoredKeys.SelectedLevel);
+        if (ObjectivePopUp.HasTablesFor(level)) Timer.WarmClockFor(ObjectivePopUp.instance.TotalTime[level - 1]);
+        AidText.WarmDistances();
         yield return null;
 
         manager.AddComponent<LevelRecorder>();

@@ -34,10 +34,13 @@ public class Timer : Behaviour
         stop = false;
         _started = true;
         timeLeft = from;
-        IntText.WarmClock((int)(from / 60f) + 1);
+        WarmClockFor(from);
         CountDown();
         StartCoroutine(Display());
     }
+
+    /// <summary>Makes the clock's texts of a count-down from <paramref name="from"/> seconds; the level's build calls it ahead.</summary>
+    public static void WarmClockFor(float from) => IntText.WarmClock((int)(from / 60f) + 1);
 
     private void CountDown()
     {
