@@ -70,6 +70,22 @@ internal static unsafe class RawReplay
                     Rlgl.DrawRenderBatchActive();
                     End3D(savedProjection, savedModelView, disableDepthTest: true);
                     break;
+                case Op.BeginSky:
+                    Rlgl.DrawRenderBatchActive();
+                    Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+                    Rlgl.SetMatrixProjection(c.M1);
+                    Rlgl.SetMatrixModelView(c.M2);
+                    Rlgl.SetCullFace(1);
+                    Rlgl.DisableDepthMask();
+                    break;
+                case Op.EndSky:
+                    Rlgl.DrawRenderBatchActive();
+                    Rlgl.EnableDepthMask();
+                    Rlgl.SetCullFace(0);
+                    Rlgl.Viewport((int)c.Rect.X, (int)c.Rect.Y, (int)c.Rect.Z, (int)c.Rect.W);
+                    Rlgl.SetMatrixProjection(c.M1);
+                    Rlgl.SetMatrixModelView(c.M2);
+                    break;
                 case Op.DepthMask:
                     if (c.A != 0) Rlgl.EnableDepthMask();
                     else Rlgl.DisableDepthMask();

@@ -27,6 +27,10 @@ internal sealed unsafe class FrameRecording : IDisposable
         BeginView,
         /// <summary>Back to the window's 2D drawing.</summary>
         EndView,
+        /// <summary>The sky, in 2D at the far depth without depth writes: projection <see cref="Command.M1"/>, model-view <see cref="Command.M2"/>.</summary>
+        BeginSky,
+        /// <summary>Back to the 3D view: viewport in <see cref="Command.Rect"/>, projection and view matrices.</summary>
+        EndSky,
         DepthMask,
         Culling,
         /// <summary>Colour blending on (<see cref="Command.A"/> 1) or off (0).</summary>

@@ -14,6 +14,9 @@ internal sealed class GpuMesh
     /// <summary>The copy stays while the scene of this number lives (see <see cref="GpuResources.KeepForNextScene"/>).</summary>
     public int KeptThroughScene = -1;
 
+    /// <summary>Some face's corners have normals far apart (<see cref="CurvedMeshes"/>): the mesh is lit per pixel.</summary>
+    public bool Curved;
+
     public bool IsSingle => Parts.Count == 1;
 
     public void Unload()

@@ -38,7 +38,7 @@ internal sealed class HeldScenePreparer : IDisposable
     public int WaitingChunks => (_current?.Waiting ?? 0) + (_handover?.Waiting ?? 0);
 
     /// <summary>A material the held set draws with, and whether moving renderers use it (they may draw it instanced).</summary>
-    public readonly record struct HeldMaterial(Material Material, bool Moving);
+    public readonly record struct HeldMaterial(Material Material, bool Moving, bool Curved);
 
     /// <summary>The materials the held set draws with, static chunks' first; empty when nothing is held.</summary>
     public IReadOnlyList<HeldMaterial> Materials => _materials;
@@ -119,9 +119,9 @@ internal sealed class HeldScenePreparer : IDisposable
         _materials.Clear();
         MaterialsVersion++;
         if (plans is not null)
-            foreach (ChunkPlan p in plans) AddMaterial(new HeldMaterial(p.Key.Material, false));
+            foreach (ChunkPlan p in plans) AddMaterial(new HeldMaterial(p.Key.Material, false, p.Key.Curved));
         foreach (MeshRenderer r in _dynamics)
-            if (r.Material is not null) AddMaterial(new HeldMaterial(r.Material, true));
+            if (r.Material is not null) AddMaterial(new HeldMaterial(r.Material, true, r.Mesh is not null && CurvedMeshes.IsCurved(r.Mesh)));
         _seenMaterials.Clear();
     }
 

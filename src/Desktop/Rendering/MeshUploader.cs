@@ -17,12 +17,14 @@ internal static unsafe class MeshUploader
     public static void Upload(Platform.Mesh source, GpuMesh into)
     {
         into.Unload();
+        into.Curved = false;
         Vector3[] v = source.Vertices;
         int[] tris = source.Triangles;
         // An empty mesh is up to date as it is: without its version it would be tried again every frame.
         into.Version = source.Version;
         if (v.Length == 0 || tris.Length < 3) return;
         Vector3[] normals = source.Normals is not null && source.Normals.Length == v.Length ? source.Normals : SmoothNormals(source);
+        into.Curved = CurvedMeshes.HasCurvedFace(normals, tris);
 
         int[] remap = new int[v.Length];
         Array.Fill(remap, -1);

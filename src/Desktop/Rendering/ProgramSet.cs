@@ -29,9 +29,9 @@ internal sealed class ProgramSet
         _all = new[] { Single, Instanced, OpaqueSingle, OpaqueInstanced, TexturedSingle, TexturedInstanced };
     }
 
-    /// <summary>The lit pass, reading the sun's depth map or (for views without shadows) not.</summary>
-    public static ProgramSet Lit(bool shadows) => new(ShaderSources.Vertex(shadows), ShaderSources.VertexInstanced(shadows),
-        ShaderSources.FragmentCutOut(shadows), ShaderSources.FragmentOpaque(shadows), ShaderSources.FragmentTextured(shadows));
+    /// <summary>The lit pass, with its light per pixel (reading the sun's depth map or not) or per vertex.</summary>
+    public static ProgramSet Lit(Lighting light) => new(ShaderSources.Vertex(light), ShaderSources.VertexInstanced(light),
+        ShaderSources.FragmentCutOut(light), ShaderSources.FragmentOpaque(light), ShaderSources.FragmentTextured(light));
 
     public static ProgramSet Depth() =>
         new(ShaderSources.DepthVertex, ShaderSources.DepthVertexInstanced, ShaderSources.DepthFragmentCutOut, ShaderSources.DepthFragmentOpaque,

@@ -18,8 +18,8 @@ internal sealed unsafe class ProgramWarmer : IDisposable
     private int _version = -1;
     private int _next;
 
-    /// <summary>Warms at most one new combination a frame, from the preparer's materials.</summary>
-    public void WarmOne(HeldScenePreparer ahead, ProgramSet programs, GpuResources gpu)
+    /// <summary>Warms at most one new combination a frame, from the preparer's materials; curved meshes draw with <paramref name="curved"/>.</summary>
+    public void WarmOne(HeldScenePreparer ahead, ProgramSet programs, ProgramSet curved, GpuResources gpu)
     {
         IReadOnlyList<HeldScenePreparer.HeldMaterial> list = ahead.Materials;
         if (ahead.MaterialsVersion != _version)
@@ -34,7 +34,7 @@ internal sealed unsafe class ProgramWarmer : IDisposable
             bool instanced = (i & 1) == 1;
             if (instanced && !held.Moving) continue;
             Raylib_cs.Texture2D texture = gpu.Texture(held.Material.MainTexture);
-            SceneShader shader = programs.For(held.Material, instanced, gpu.TextureOpaque(held.Material.MainTexture));
+            SceneShader shader = (held.Curved ? curved : programs).For(held.Material, instanced, gpu.TextureOpaque(held.Material.MainTexture));
             if (!_warmed.Add((shader.Shader.Id, texture.Id, !held.Material.Transparent))) continue;
             Draw(shader, held.Material, texture, instanced, ProgramSet.Blends(held.Material, gpu.TextureOpaque(held.Material.MainTexture)));
             return;

@@ -28,14 +28,18 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private const int CullFront = 0;
     private const int CullBack = 1;
 
-    // The lit programs of the camera being drawn: those that read the sun's depth map (made when first needed), or the plain ones.
+    // The lit programs of the camera being drawn: those that read the sun's depth map (made when first needed), or
+    // for views without shadows the plain ones, lit per vertex, with curved meshes lit per pixel.
     private ProgramSet _lit;
+    private ProgramSet _litCurved;
     private readonly ProgramSet _litPlain;
+    private ProgramSet? _litPixel;
     private ProgramSet? _litShadowed;
     // The sun's depth pass, made the first time a view has shadows (not at start-up, where few qualities need it).
     private ProgramSet? _depth;
-    // The programs of the pass being drawn: lit, or the sun's depth.
+    // The programs of the pass being drawn (for flat and for curved meshes): lit, or the sun's depth.
     private ProgramSet _pass;
+    private ProgramSet _passCurved;
     private readonly GpuResources _gpu = new();
     private readonly StaticBatcher _static = new();
     private readonly HeldScenePreparer _ahead = new();
@@ -85,9 +89,9 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     public RaylibRenderer(Action<Engine>? paintUi)
     {
         _paintUi = paintUi;
-        _litPlain = ProgramSet.Lit(shadows: false);
-        _lit = _litPlain;
-        _pass = _lit;
+        _litPlain = ProgramSet.Lit(Lighting.Vertex);
+        _lit = _litCurved = _litPlain;
+        _pass = _passCurved = _lit;
         if (!_lit.IsValid) Debug.LogError("The 3D shader did not compile; objects are drawn with raylib's default shader.");
     }
 
@@ -112,7 +116,11 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         _ahead.BeforeFrame(registry, _gpu, _texts);
         _static.Refresh(registry, _ahead);
         _ahead.AfterMerge();
-        if (_ahead.Materials.Count > 0) _warmer.WarmOne(_ahead, QualityProfile.Current.Shadows ? ShadowedPrograms() : _litPlain, _gpu);
+        if (_ahead.Materials.Count > 0)
+        {
+            bool shadows = QualityProfile.Current.Shadows;
+            _warmer.WarmOne(_ahead, shadows ? ShadowedPrograms() : _litPlain, shadows ? ShadowedPrograms() : PixelPrograms(), _gpu);
+        }
         _still.BeforeFrame(registry, _gpu, _ahead);
         _still.Touch(_gpu);
         RefreshDynamic(registry);
@@ -146,6 +154,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         Recording = null;
         _rec?.Begin();
         _litPlain.RecordInto(_rec);
+        _litPixel?.RecordInto(_rec);
         _litShadowed?.RecordInto(_rec);
         _depth?.RecordInto(_rec);
         _texts.Recording = _rec;
@@ -156,6 +165,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         _rec?.End();
         _rec = null;
         _litPlain.RecordInto(null);
+        _litPixel?.RecordInto(null);
         _litShadowed?.RecordInto(null);
         _depth?.RecordInto(null);
         _texts.Recording = null;
@@ -227,12 +237,15 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         if (shadows) DrawShadowMap(registry, camera, env, quality);
         else BindShadowMap(false);
         _lit = shadows ? ShadowedPrograms() : _litPlain;
+        _litCurved = shadows ? _lit : PixelPrograms();
         _pass = _lit;
+        _passCurved = _litCurved;
         Vector4 shadowParams = shadows
             ? new Vector4(0.7f, 1f / _shadowMap!.Size, quality.SoftShadows ? 1f : 0f, 0.2f / (quality.ShadowRangeM * 4f))
             : Vector4.Zero;
         Matrix4x4 lightVp = shadows ? _shadowMap!.ViewProjection : Matrix4x4.Identity;
         _lit.SetShadow(lightVp, shadowParams);
+        if (!ReferenceEquals(_litCurved, _lit)) _litCurved.SetShadow(lightVp, shadowParams);
 
         Clear(camera, env, x, screenH - y - h, w, h);
 
@@ -245,6 +258,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         Flush2D();
         Matrix4x4 savedProjection = Rlgl.GetMatrixProjection();
         Matrix4x4 savedModelView = Rlgl.GetMatrixModelview();
+        var viewport = new Vector4(x, y, w, h);
         Rlgl.Viewport(x, y, w, h);
         Rlgl.SetMatrixProjection(ViewMatrices.ToRaylib(projection));
         Rlgl.SetMatrixModelView(ViewMatrices.ToRaylib(view));
@@ -268,6 +282,9 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         DrawStatic(mask, frustum, camPos, transparent: false);
         _opaquePass = false;
         SetBlending(true);
+        // The sky after what hides it: the depth test passes only where nothing opaque was drawn.
+        if (camera.ClearFlags == CameraClearFlags.Skybox)
+            PaintSky(camera, env, x, screenH - y - h, w, h, savedProjection, savedModelView, viewport, projection, view);
         SetDepthMask(false);
         DrawStatic(mask, frustum, camPos, transparent: true);
         DrawBatches(transparent: true);
@@ -308,10 +325,19 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         return _depth;
     }
 
+    private ProgramSet PixelPrograms()
+    {
+        if (_litPixel is not null) return _litPixel;
+        _litPixel = ProgramSet.Lit(Lighting.Pixel);
+        if (!_litPixel.IsValid) Debug.LogError("The 3D shader for curved surfaces did not compile; they are drawn with raylib's default shader.");
+        _litPixel.RecordInto(_rec);
+        return _litPixel;
+    }
+
     private ProgramSet ShadowedPrograms()
     {
         if (_litShadowed is not null) return _litShadowed;
-        _litShadowed = ProgramSet.Lit(shadows: true);
+        _litShadowed = ProgramSet.Lit(Lighting.PixelShadowed);
         if (!_litShadowed.IsValid) Debug.LogError("The 3D shader with shadows did not compile; objects are drawn with raylib's default shader.");
         _litShadowed.RecordInto(_rec);
         return _litShadowed;
@@ -350,13 +376,14 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         // Casters in the detail the camera sees them in.
         Vector3 camPos = camera.Transform.Position;
         _castersOnly = true;
-        _pass = DepthPrograms();
+        _pass = _passCurved = DepthPrograms();
         DrawStatic(mask, frustum, camPos, transparent: false);
         CollectDynamic(mask, frustum, camPos);
         DrawBatches(transparent: false);
         _castersOnly = false;
         ClearVisible();
         _pass = _lit;
+        _passCurved = _litCurved;
         map.End();
         _rec?.Flushed();
         _rec?.Add(FrameRecording.Op.EndShadow);
@@ -388,8 +415,8 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
                 ClearRect(x, yTop, w, h, ViewMatrices.ToRaylib(camera.BackgroundColor), colour: true);
                 return;
             default:
+                // The sky itself is painted after the opaque pass.
                 ClearRect(x, yTop, w, h, ViewMatrices.ToRaylib(env.SkyColorHorizon), colour: true);
-                DrawSky(camera, env, x, yTop, w, h);
                 return;
         }
     }
@@ -409,6 +436,44 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         Rlgl.ClearScreenBuffers();
         if (!colour) Rlgl.ColorMask(true, true, true, true);
         Rlgl.DisableScissorTest();
+    }
+
+    /// <summary>
+    /// Paints the sky in 2D at the far depth, with the depth test on and without writing depth, between the opaque
+    /// and the see-through pass: a software renderer then shades only the pixels where the sky shows. Takes the
+    /// window's 2D matrices (<paramref name="projection2D"/>, <paramref name="modelView2D"/>) and restores the 3D view's.
+    /// </summary>
+    private void PaintSky(Camera camera, RenderSettings env, int x, int yTop, int w, int h, Matrix4x4 projection2D, Matrix4x4 modelView2D,
+        Vector4 viewport, Matrix4x4 projection, Matrix4x4 view)
+    {
+        Flush2D();
+        Matrix4x4 sky = AtFarDepth(projection2D);
+        _rec?.Add(new FrameRecording.Command { Kind = FrameRecording.Op.BeginSky, M1 = sky, M2 = modelView2D });
+        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        Rlgl.SetMatrixProjection(sky);
+        Rlgl.SetMatrixModelView(modelView2D);
+        Rlgl.SetCullFace(CullBack);
+        Rlgl.DisableDepthMask();
+        DrawSky(camera, env, x, yTop, w, h);
+        Flush2D();
+        Matrix4x4 p = ViewMatrices.ToRaylib(projection), v = ViewMatrices.ToRaylib(view);
+        _rec?.Add(new FrameRecording.Command { Kind = FrameRecording.Op.EndSky, Rect = viewport, M1 = p, M2 = v });
+        Rlgl.EnableDepthMask();
+        Rlgl.SetCullFace(CullFront);
+        Rlgl.Viewport((int)viewport.X, (int)viewport.Y, (int)viewport.Z, (int)viewport.W);
+        Rlgl.SetMatrixProjection(p);
+        Rlgl.SetMatrixModelView(v);
+    }
+
+    /// <summary>The 2D projection with every point sent to the far plane (clip z = w), where only cleared depth lets it through.</summary>
+    internal static Matrix4x4 AtFarDepth(Matrix4x4 projection2D)
+    {
+        // Raylib's matrices keep the mathematical row r, column c in field Mrc; the third row makes clip z.
+        projection2D.M31 = projection2D.M41;
+        projection2D.M32 = projection2D.M42;
+        projection2D.M33 = projection2D.M43;
+        projection2D.M34 = projection2D.M44;
+        return projection2D;
     }
 
     /// <summary>A gradient from the top colour down to the horizon as the camera sees it; below it the horizon colour.</summary>
@@ -441,6 +506,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         var fogColor = new Vector3(env.FogColor.R, env.FogColor.G, env.FogColor.B);
         Vector2 fogRange = env.FogEnabled ? new Vector2(MathF.Min(env.FogStart, fogEnd * 0.9f), fogEnd) : Vector2.Zero;
         _lit.SetEnvironment(dir, sunColor, ambient, fogColor, fogRange);
+        if (!ReferenceEquals(_litCurved, _lit)) _litCurved.SetEnvironment(dir, sunColor, ambient, fogColor, fogRange);
     }
 
     private void DrawStatic(int mask, in Frustum frustum, Vector3 camPos, bool transparent)
@@ -470,7 +536,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             StaticChunk c = chunks[_chunkOrder[k]];
             GpuMesh mesh = SeenFrom(c.Mesh, c.Far, c.Bounds, camPos);
             Raylib_cs.Texture2D texture = _gpu.Texture(c.Material.MainTexture);
-            SceneShader shader = Program(c.Material, instanced: false);
+            SceneShader shader = Program(c.Material, instanced: false, mesh.Curved);
             shader.Apply(c.Material, texture);
             for (int p = 0; p < mesh.Parts.Count; p++)
             {
@@ -502,12 +568,12 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     internal static T SeenFrom<T>(T near, T? far, in Bounds b, Vector3 camPos) where T : class =>
         far is not null && IsFar(b, camPos) ? far : near;
 
-    private SceneShader Program(Platform.Material m, bool instanced)
+    private SceneShader Program(Platform.Material m, bool instanced, bool curved)
     {
         bool textureOpaque = _gpu.TextureOpaque(m.MainTexture);
         // What may leave out or soften its pixels (a see-through colour, a texture's soft edges) blends as it always did.
         if (_opaquePass) SetBlending(ProgramSet.Blends(m, textureOpaque));
-        return _pass.For(m, instanced, textureOpaque);
+        return (curved ? _passCurved : _pass).For(m, instanced, textureOpaque);
     }
 
     /// <summary>Brings the grid up to date with this frame's moving renderers; their meshes stay on the GPU while they live.</summary>
@@ -583,7 +649,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             if (b.AnyMirrored) SetCulling(false);
             if (b.Count >= InstancingThreshold && gpu.IsSingle)
             {
-                SceneShader instanced = Program(b.Material, instanced: true);
+                SceneShader instanced = Program(b.Material, instanced: true, gpu.Curved);
                 instanced.Apply(b.Material, tex);
                 fixed (Matrix4x4* m = b.Transforms) Raylib.DrawMeshInstanced(gpu.Parts[0], instanced.Material, m, b.Count);
                 LastDrawnTriangles += gpu.Parts[0].TriangleCount * b.Count;
@@ -592,7 +658,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             }
             else
             {
-                SceneShader shader = Program(b.Material, instanced: false);
+                SceneShader shader = Program(b.Material, instanced: false, gpu.Curved);
                 shader.Apply(b.Material, tex);
                 for (int k = 0; k < b.Count; k++)
                 {
@@ -658,6 +724,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         _texts.UnloadAll();
         _gpu.UnloadAll();
         _litPlain.Unload();
+        _litPixel?.Unload();
         _litShadowed?.Unload();
         _depth?.Unload();
     }

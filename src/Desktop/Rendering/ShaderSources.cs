@@ -1,5 +1,16 @@
 namespace PassengerLine.Desktop.Rendering;
 
+/// <summary>Where the 3D pass works out its light.</summary>
+internal enum Lighting
+{
+    /// <summary>Per pixel, without the sun's depth map.</summary>
+    Pixel,
+    /// <summary>Per pixel, reading the sun's depth map.</summary>
+    PixelShadowed,
+    /// <summary>Per vertex, without shadows: for faces whose corners share one normal.</summary>
+    Vertex,
+}
+
 /// <summary>
 /// GLSL 330 of the 3D pass: a directional sun with ambient light, per-vertex colour, a texture with offset and
 /// scale, emission, and linear fog by distance from the eye. Lighting is worked out in world space.
@@ -8,7 +19,12 @@ internal static class ShaderSources
 {
     // Each program comes with the sun's depth map or without it: a software renderer runs every line of a shader
     // for every pixel whatever its branches say, so the views without shadows take programs that have none.
-    private static string VertexHead(bool shadows) => @"#version 330
+    //
+    // Per-vertex light is the same picture on a flat face: its corners share the normal, so the sun's term is the
+    // same at each, and the fog's share is linear in the distance, which is interpolated either way (its clamp
+    // stays per pixel). A pixel then costs a multiply by the texture and a mix. Faces of a curved surface keep the
+    // per-pixel programs (see GpuMesh.Curved).
+    private const string Attributes = @"#version 330
 in vec3 vertexPosition;
 in vec2 vertexTexCoord;
 in vec3 vertexNormal;
@@ -16,61 +32,101 @@ in vec4 vertexColor;
 uniform mat4 matView;
 uniform mat4 matProjection;
 uniform vec4 uvTransform;
-" + (shadows ? "uniform mat4 lightVP;\nout vec4 fragShadow;\n" : "") + @"out vec2 fragTexCoord;
+out vec2 fragTexCoord;
 out vec4 fragColor;
-out vec3 fragNormal;
-out float fragDistance;
 ";
 
-    private static string VertexBody(bool shadows) => @"
+    private static string VertexHead(Lighting light) => Attributes + light switch
+    {
+        Lighting.Vertex => @"uniform vec4 colDiffuse;
+uniform float unlit;
+uniform vec3 sunDirection;
+uniform vec3 sunColor;
+uniform vec3 ambientColor;
+uniform vec2 fogRange;
+out float fragFog;
+",
+        Lighting.PixelShadowed => "uniform mat4 lightVP;\nout vec4 fragShadow;\nout vec3 fragNormal;\nout float fragDistance;\n",
+        _ => "out vec3 fragNormal;\nout float fragDistance;\n",
+    };
+
+    private static string VertexBody(Lighting light) => @"
     vec4 world = model * vec4(vertexPosition, 1.0);
     vec4 eye = matView * world;
     fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
-    fragColor = vertexColor;
+" + (light == Lighting.Vertex
+        // The colour arrives lit (material, vertex colour and light); the fog's share before its clamp.
+        ? @"    vec3 n = normalize(normalMatrix * vertexNormal);
+    float sun = max(dot(n, -sunDirection), 0.0);
+    vec4 base = colDiffuse * vertexColor;
+    fragColor = vec4(base.rgb * mix(ambientColor + sunColor * sun, vec3(1.0), unlit), base.a);
+    fragFog = fogRange.y > fogRange.x ? (length(eye.xyz) - fogRange.x) / (fogRange.y - fogRange.x) : 0.0;
+"
+        : @"    fragColor = vertexColor;
     fragNormal = normalMatrix * vertexNormal;
     fragDistance = length(eye.xyz);
-" + (shadows ? "    fragShadow = lightVP * world;\n" : "") + @"    gl_Position = matProjection * eye;
+" + (light == Lighting.PixelShadowed ? "    fragShadow = lightVP * world;\n" : "")) + @"    gl_Position = matProjection * eye;
 }
 ";
 
     /// <summary>One object per draw: raylib fills the model and normal matrices.</summary>
-    public static string Vertex(bool shadows) => VertexHead(shadows) + @"uniform mat4 matModel;
+    public static string Vertex(Lighting light) => VertexHead(light) + @"uniform mat4 matModel;
 uniform mat4 matNormal;
 void main()
 {
     mat4 model = matModel;
     mat3 normalMatrix = mat3(matNormal);
-" + VertexBody(shadows);
+" + VertexBody(light);
 
     /// <summary>Many objects per draw: each instance brings its own model matrix.</summary>
-    public static string VertexInstanced(bool shadows) => VertexHead(shadows) + @"in mat4 instanceTransform;
+    public static string VertexInstanced(Lighting light) => VertexHead(light) + @"in mat4 instanceTransform;
 void main()
 {
     mat4 model = instanceTransform;
     mat3 normalMatrix = transpose(inverse(mat3(model)));
-" + VertexBody(shadows);
+" + VertexBody(light);
 
     /// <summary>
     /// Every pixel drawn: no discard, so the GPU keeps its early depth test. Only untextured materials take it,
     /// whose texture is plain white, so the colour is not looked up.
     /// </summary>
-    public static string FragmentOpaque(bool shadows) =>
-        FragmentHead(shadows) + "    vec4 base = colDiffuse * fragColor;\n" + FragmentTail(shadows);
+    public static string FragmentOpaque(Lighting light) => light == Lighting.Vertex
+        ? VertexLitHead + "    vec4 base = fragColor;\n" + VertexLitTail
+        : FragmentHead(light) + "    vec4 base = colDiffuse * fragColor;\n" + FragmentTail(light);
 
     /// <summary>Every pixel drawn, coloured by its texture: for opaque materials whose texture has no see-through texel.</summary>
-    public static string FragmentTextured(bool shadows) =>
-        FragmentHead(shadows) + "    vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;\n" + FragmentTail(shadows);
+    public static string FragmentTextured(Lighting light) => light == Lighting.Vertex
+        ? VertexLitHead + "    vec4 base = texture(texture0, fragTexCoord) * fragColor;\n" + VertexLitTail
+        : FragmentHead(light) + "    vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;\n" + FragmentTail(light);
 
     /// <summary>Pixels of (almost) no alpha are left out: lettering, textures with holes, see-through colours.</summary>
-    public static string FragmentCutOut(bool shadows) =>
-        FragmentHead(shadows) + "    vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;\n    if (base.a < 0.01) discard;\n" + FragmentTail(shadows);
+    public static string FragmentCutOut(Lighting light) => light == Lighting.Vertex
+        ? VertexLitHead + "    vec4 base = texture(texture0, fragTexCoord) * fragColor;\n    if (base.a < 0.01) discard;\n" + VertexLitTail
+        : FragmentHead(light) + "    vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;\n    if (base.a < 0.01) discard;\n" +
+          FragmentTail(light);
 
-    private static string FragmentHead(bool shadows) => @"#version 330
+    private const string VertexLitHead = @"#version 330
+in vec2 fragTexCoord;
+in vec4 fragColor;
+in float fragFog;
+uniform sampler2D texture0;
+uniform vec3 emission;
+uniform vec3 fogColor;
+out vec4 finalColor;
+void main()
+{
+";
+
+    private const string VertexLitTail = @"    finalColor = vec4(mix(base.rgb + emission, fogColor, clamp(fragFog, 0.0, 1.0)), base.a);
+}
+";
+
+    private static string FragmentHead(Lighting light) => @"#version 330
 in vec2 fragTexCoord;
 in vec4 fragColor;
 in vec3 fragNormal;
 in float fragDistance;
-" + (shadows ? "in vec4 fragShadow;\nuniform sampler2D shadowMap;\nuniform vec4 shadowParams;\n" : "") + @"uniform sampler2D texture0;
+" + (light == Lighting.PixelShadowed ? "in vec4 fragShadow;\nuniform sampler2D shadowMap;\nuniform vec4 shadowParams;\n" : "") + @"uniform sampler2D texture0;
 uniform vec4 colDiffuse;
 uniform vec3 emission;
 uniform float unlit;
@@ -84,9 +140,9 @@ void main()
 {
 ";
 
-    private static string FragmentTail(bool shadows) => @"    vec3 n = normalize(fragNormal);
+    private static string FragmentTail(Lighting light) => @"    vec3 n = normalize(fragNormal);
     float sun = max(dot(n, -sunDirection), 0.0);
-" + (shadows ? ShadowLookUp : "") + @"    vec3 lit = mix(base.rgb * (ambientColor + sunColor * sun), base.rgb, unlit) + emission;
+" + (light == Lighting.PixelShadowed ? ShadowLookUp : "") + @"    vec3 lit = mix(base.rgb * (ambientColor + sunColor * sun), base.rgb, unlit) + emission;
     float fog = fogRange.y > fogRange.x ? clamp((fragDistance - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0) : 0.0;
     finalColor = vec4(mix(lit, fogColor, fog), base.a);
 }

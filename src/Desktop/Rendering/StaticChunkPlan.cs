@@ -5,8 +5,11 @@ using PassengerLine.Platform;
 
 namespace PassengerLine.Desktop.Rendering;
 
-/// <summary>Where a static renderer is merged: its chunk of ground, its layer and its material.</summary>
-internal readonly record struct ChunkKey(int X, int Z, int Layer, Material Material);
+/// <summary>
+/// Where a static renderer is merged: its chunk of ground, its layer, its material, and whether its mesh is curved
+/// (kept apart, so that one lamp post does not make a chunk of flat houses take the per-pixel light).
+/// </summary>
+internal readonly record struct ChunkKey(int X, int Z, int Layer, Material Material, bool Curved = false);
 
 /// <summary>One static renderer's share of a merged chunk, as it stood when the chunk was planned.</summary>
 internal readonly struct StaticPiece : IEquatable<StaticPiece>
@@ -83,7 +86,8 @@ internal static class StaticChunkPlanner
             if (r.Mesh is null || r.Material is null) continue;
             Matrix4x4 world = r.Transform.LocalToWorldMatrix;
             Vector3 centre = MeshRenderer.TransformBounds(r.Mesh.Bounds, world).Center;
-            var key = new ChunkKey((int)MathF.Floor(centre.X / ChunkSize), (int)MathF.Floor(centre.Z / ChunkSize), r.GameObject.Layer, r.Material);
+            var key = new ChunkKey((int)MathF.Floor(centre.X / ChunkSize), (int)MathF.Floor(centre.Z / ChunkSize), r.GameObject.Layer, r.Material,
+                CurvedMeshes.IsCurved(r.Mesh));
             if (!byKey.TryGetValue(key, out ChunkPlan? plan))
             {
                 plan = new ChunkPlan(key);
