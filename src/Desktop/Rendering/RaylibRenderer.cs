@@ -316,31 +316,21 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         _visible.Clear();
     }
 
-    private ProgramSet DepthPrograms()
-    {
-        if (_depth is not null) return _depth;
-        _depth = ProgramSet.Depth();
-        if (!_depth.IsValid) Debug.LogError("The shadow map's shader did not compile; shadows are drawn with raylib's default shader.");
-        _depth.RecordInto(_rec);
-        return _depth;
-    }
+    private ProgramSet DepthPrograms() =>
+        _depth ?? (_depth = Made(ProgramSet.Depth(), "The shadow map's shader did not compile; shadows are drawn with raylib's default shader."));
 
-    private ProgramSet PixelPrograms()
-    {
-        if (_litPixel is not null) return _litPixel;
-        _litPixel = ProgramSet.Lit(Lighting.Pixel);
-        if (!_litPixel.IsValid) Debug.LogError("The 3D shader for curved surfaces did not compile; they are drawn with raylib's default shader.");
-        _litPixel.RecordInto(_rec);
-        return _litPixel;
-    }
+    private ProgramSet PixelPrograms() => _litPixel ?? (_litPixel = Made(ProgramSet.Lit(Lighting.Pixel),
+        "The 3D shader for curved surfaces did not compile; they are drawn with raylib's default shader."));
 
-    private ProgramSet ShadowedPrograms()
+    private ProgramSet ShadowedPrograms() => _litShadowed ?? (_litShadowed = Made(ProgramSet.Lit(Lighting.PixelShadowed),
+        "The 3D shader with shadows did not compile; objects are drawn with raylib's default shader."));
+
+    /// <summary>A set of programs made when first needed: said when it did not compile, and recording if a frame is.</summary>
+    private ProgramSet Made(ProgramSet programs, string failure)
     {
-        if (_litShadowed is not null) return _litShadowed;
-        _litShadowed = ProgramSet.Lit(Lighting.PixelShadowed);
-        if (!_litShadowed.IsValid) Debug.LogError("The 3D shader with shadows did not compile; objects are drawn with raylib's default shader.");
-        _litShadowed.RecordInto(_rec);
-        return _litShadowed;
+        if (!programs.IsValid) Debug.LogError(failure);
+        programs.RecordInto(_rec);
+        return programs;
     }
 
     private bool ShadowMapOf(int size)
