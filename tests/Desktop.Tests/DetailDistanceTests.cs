@@ -52,15 +52,22 @@ public class DetailDistanceTests
         }
         renderers.Add(Piece(StationArt.Bench(), material, new Vector3(1.9f, 0f, 5f)));
         List<ChunkPlan> plans = StaticChunkPlanner.Plan(renderers);
-        Assert.Single(plans);
-        MergedChunk chunk = StaticChunkMerger.Merge(plans[0]);
-        Assert.NotNull(chunk.Far);
-        Assert.True(chunk.Far.TriangleCount * 3 < chunk.Near.TriangleCount, $"far {chunk.Far.TriangleCount} of {chunk.Near.TriangleCount} triangles");
+        // The round lamp posts are lit per pixel, so they merge apart from the flat platform, roofs and bench.
+        Assert.Equal(new[] { false, true }, plans.ConvertAll(p => p.Key.Curved));
+        int nearTriangles = 0, farTriangles = 0;
+        foreach (ChunkPlan plan in plans)
+        {
+            MergedChunk chunk = StaticChunkMerger.Merge(plan);
+            Assert.NotNull(chunk.Far);
+            nearTriangles += chunk.Near.TriangleCount;
+            farTriangles += chunk.Far.TriangleCount;
 
-        // The renderer judges a chunk by its merged box, as it does an object.
-        Bounds box = chunk.Near.Bounds;
-        var camera = new Vector3(box.Center.X, box.Center.Y, box.Min.Z - gapM);
-        Assert.Same(far ? chunk.Far : chunk.Near, RaylibRenderer.SeenFrom(chunk.Near, chunk.Far, box, camera));
+            // The renderer judges a chunk by its merged box, as it does an object.
+            Bounds box = chunk.Near.Bounds;
+            var camera = new Vector3(box.Center.X, box.Center.Y, box.Min.Z - gapM);
+            Assert.Same(far ? chunk.Far : chunk.Near, RaylibRenderer.SeenFrom(chunk.Near, chunk.Far, box, camera));
+        }
+        Assert.True(farTriangles * 3 < nearTriangles, $"far {farTriangles} of {nearTriangles} triangles");
     }
 
     private static MeshRenderer Piece(Mesh mesh, Material material, Vector3 at)
