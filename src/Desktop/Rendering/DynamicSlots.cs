@@ -5,10 +5,10 @@ namespace PassengerLine.Desktop.Rendering;
 
 /// <summary>
 /// The moving renderers of the last frame in the registry's order, each with the transform pose, mesh, mesh data
-/// and material its grid entry was brought up to date from, in arrays walked front to back. Most of a route's
-/// moving renderers (its trees and sleepers, drawn instanced) never move: for those a frame compares two
-/// references and three numbers here instead of bringing their entries up to date, and a pass skips those whose
-/// cell is out of view without reading them at all.
+/// and material its grid entry was brought up to date from, in arrays walked front to back. A renderer that did not
+/// move costs a frame two references and three numbers compared here instead of its entry brought up to date, and a
+/// pass skips those whose cell is out of view without reading them at all. (Repeated ones that hold still, a
+/// route's sleepers and trees, are not walked at all: see <see cref="StillLists"/>.)
 /// </summary>
 internal sealed class DynamicSlots
 {
