@@ -55,11 +55,23 @@ public class LevelBuildBench
         _engine = BenchData.StartLevel(LevelSimulationBench.Level, null, _data);
     }
 
-    [Benchmark]
+    [Benchmark(Baseline = true)]
     public void BuildLevel15()
     {
         _engine.MakeCurrent();
         _engine.Scenes.LoadNow("Level" + LevelSimulationBench.Level);
+    }
+
+    /// <summary>The same build a step at a time, as the loading screen runs it (its open builds put aside between steps), then woken.</summary>
+    [Benchmark]
+    public int BuildLevel15InSteps()
+    {
+        _engine.MakeCurrent();
+        string level = "Level" + LevelSimulationBench.Level;
+        SteppedBuild build = _engine.Scenes.PrepareInSteps(level)!;
+        build.Finish();
+        _engine.Scenes.LoadNow(level);
+        return build.StepsRun;
     }
 
     [GlobalCleanup]

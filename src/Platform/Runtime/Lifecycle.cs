@@ -14,7 +14,7 @@ internal sealed class Lifecycle
 
     private int _buildDepth;
     private int _templateDepth;
-    private readonly List<Component> _pending = new();
+    private List<Component> _pending = new();
     private readonly List<Behaviour> _startQueue = new();
     private readonly List<Behaviour> _startScratch = new();
     internal readonly BehaviourList Fixed = new(FixedSlot);
@@ -82,22 +82,30 @@ internal sealed class Lifecycle
         return held;
     }
 
-    /// <summary>Takes every open build aside (a stepped build between its steps): its depths and waiting components.</summary>
-    internal void Park(out int depth, out int templateDepth, List<Component> pending)
+    /// <summary>
+    /// Takes every open build aside (a stepped build between its steps): its depths and waiting components, which
+    /// change places with the empty <paramref name="pending"/> (a level's thousands are not copied each step).
+    /// </summary>
+    internal void Park(out int depth, out int templateDepth, ref List<Component> pending)
     {
         depth = _buildDepth;
         templateDepth = _templateDepth;
-        pending.AddRange(_pending);
+        (pending, _pending) = (_pending, pending);
         _pending.Clear();
         _buildDepth = _templateDepth = 0;
     }
 
-    /// <summary>Puts back what <see cref="Park"/> took aside; no build may be open.</summary>
-    internal void Resume(int depth, int templateDepth, List<Component> pending)
+    /// <summary>Puts back what <see cref="Park"/> took aside; no build may be open. <paramref name="pending"/> comes back empty.</summary>
+    internal void Resume(int depth, int templateDepth, ref List<Component> pending)
     {
         _buildDepth += depth;
         _templateDepth += templateDepth;
-        _pending.AddRange(pending);
+        if (_pending.Count == 0) (pending, _pending) = (_pending, pending);
+        else
+        {
+            _pending.AddRange(pending);
+            pending.Clear();
+        }
     }
 
     /// <summary>Puts held components back in line, to wake when the open build ends.</summary>

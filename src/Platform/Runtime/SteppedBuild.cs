@@ -100,7 +100,7 @@ public sealed class SteppedBuild : IDisposable
     // put back as it was, the components waiting to wake in the same order and the held builds' marks still true.
     private void Resume()
     {
-        _engine.Lifecycle.Resume(_parked.Depth, _parked.TemplateDepth, _parked.Pending);
+        _engine.Lifecycle.Resume(_parked.Depth, _parked.TemplateDepth, ref _parked.Pending);
         _engine.Objects.ResumeStaging(_parked.Staging);
         foreach (HeldBuild hold in _parked.Holds) hold.Parked = false;
         _parked.Clear();
@@ -108,7 +108,7 @@ public sealed class SteppedBuild : IDisposable
 
     private void Park()
     {
-        _engine.Lifecycle.Park(out _parked.Depth, out _parked.TemplateDepth, _parked.Pending);
+        _engine.Lifecycle.Park(out _parked.Depth, out _parked.TemplateDepth, ref _parked.Pending);
         _engine.Objects.ParkStaging(_parked.Staging);
         foreach (HeldBuild hold in _engine.Holds)
         {
@@ -122,7 +122,7 @@ public sealed class SteppedBuild : IDisposable
     private sealed class Parked
     {
         public int Depth, TemplateDepth;
-        public readonly List<Component> Pending = new();
+        public List<Component> Pending = new();
         public readonly List<List<GameObject>> Staging = new();
         public readonly List<HeldBuild> Holds = new();
 
