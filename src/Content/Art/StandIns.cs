@@ -16,20 +16,39 @@ public static class StandIns
     /// </summary>
     public static void Plate(MeshBuilder b, Vector3 centre, Vector3 size, Vector3 outward, Color32 colour)
     {
-        Vector3 half = size * 0.5f;
-        Vector3 n = Vector3.Normalize(outward);
-        Vector3 axis = new(System.MathF.Abs(n.X), System.MathF.Abs(n.Y), System.MathF.Abs(n.Z));
-        // The two axes across the face, and how far the face and the point lie from the middle.
-        Vector3 u = axis.X > 0.5f ? Vector3.UnitZ : Vector3.UnitX;
-        Vector3 v = axis.Y > 0.5f ? Vector3.UnitZ : Vector3.UnitY;
-        float du = Vector3.Dot(half, u), dv = Vector3.Dot(half, v), depth = Vector3.Dot(half, axis);
-        Vector3 face = centre + n * depth, apex = centre - n * depth;
-        Vector3 c0 = face - u * du - v * dv, c1 = face + u * du - v * dv, c2 = face + u * du + v * dv, c3 = face - u * du + v * dv;
-        Solids.Face(b, n, Vector3.Zero, colour, c0, c1, c2, c3);
-        Solids.Face(b, Vector3.Zero, centre, colour, c0, c1, apex);
-        Solids.Face(b, Vector3.Zero, centre, colour, c1, c2, apex);
-        Solids.Face(b, Vector3.Zero, centre, colour, c2, c3, apex);
-        Solids.Face(b, Vector3.Zero, centre, colour, c3, c0, apex);
+        // One unit plate per facing, scaled and moved into place: a house's dozen panes cost a copy each.
+        Mesh unit = UnitPlate(outward);
+        b.AddMesh(unit, Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(centre), colour);
+    }
+
+    private static readonly Mesh[] s_plates = new Mesh[6];
+    private static readonly object s_platesLock = new();
+
+    /// <summary>A white plate of 1 m each way facing one of the six axis directions (the largest part of <paramref name="outward"/>).</summary>
+    private static Mesh UnitPlate(Vector3 outward)
+    {
+        Vector3 a = new(System.MathF.Abs(outward.X), System.MathF.Abs(outward.Y), System.MathF.Abs(outward.Z));
+        int axis = a.X >= a.Y && a.X >= a.Z ? 0 : a.Y >= a.Z ? 1 : 2;
+        float sign = (axis == 0 ? outward.X : axis == 1 ? outward.Y : outward.Z) < 0f ? -1f : 1f;
+        int slot = axis * 2 + (sign < 0f ? 1 : 0);
+        lock (s_platesLock)
+        {
+            if (s_plates[slot] != null) return s_plates[slot];
+            Vector3 n = axis == 0 ? Vector3.UnitX : axis == 1 ? Vector3.UnitY : Vector3.UnitZ;
+            n *= sign;
+            Vector3 u = axis == 0 ? Vector3.UnitZ : Vector3.UnitX;
+            Vector3 v = axis == 1 ? Vector3.UnitZ : Vector3.UnitY;
+            var b = new MeshBuilder();
+            // The face towards n, drawn back to a point in the middle of the plate's far side.
+            Vector3 face = n * 0.5f, apex = -n * 0.5f;
+            Vector3 c0 = face - (u + v) * 0.5f, c1 = face + (u - v) * 0.5f, c2 = face + (u + v) * 0.5f, c3 = face - (u - v) * 0.5f;
+            Solids.Face(b, n, Vector3.Zero, MeshBuilder.White, c0, c1, c2, c3);
+            Solids.Face(b, Vector3.Zero, Vector3.Zero, MeshBuilder.White, c0, c1, apex);
+            Solids.Face(b, Vector3.Zero, Vector3.Zero, MeshBuilder.White, c1, c2, apex);
+            Solids.Face(b, Vector3.Zero, Vector3.Zero, MeshBuilder.White, c2, c3, apex);
+            Solids.Face(b, Vector3.Zero, Vector3.Zero, MeshBuilder.White, c3, c0, apex);
+            return s_plates[slot] = b.ToMesh("Plate");
+        }
     }
 
     /// <summary>A box whose top is another colour than its sides (a platform: paving on a brick face) in one box's faces.</summary>
