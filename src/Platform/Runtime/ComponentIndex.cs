@@ -7,7 +7,7 @@ namespace PassengerLine.Platform;
 /// The components of the registry's objects, by class, each class in the order a walk over the objects meets them
 /// (creation order of the objects, then their order on the object), so that a find by type costs the components of
 /// the classes it asks for, not every object of the scene. Destroyed components stay until their class is half dead
-/// or a search passes over them.
+/// or a search passes over them. Transforms are not filed: every object has one, and the registry walks its objects for them.
 /// </summary>
 internal sealed class ComponentIndex
 {
@@ -42,7 +42,7 @@ internal sealed class ComponentIndex
     /// <summary>Files a component of an object that is in the registry.</summary>
     public void Add(Component c)
     {
-        if (c.Indexed) return;
+        if (c.Indexed || c is Transform) return;
         ClassList list = ListOf(c.GetType());
         long serial = c.GameObject.Serial;
         if (serial < list.LastSerial) list.Unsorted = true;
@@ -162,13 +162,25 @@ internal sealed class ComponentIndex
         return comps.IndexOf(a) < comps.IndexOf(b);
     }
 
+    // The two classes filed last: a scene taken in files runs of the same few classes, object after object.
+    private ClassList? _last, _before;
+
     private ClassList ListOf(Type type)
     {
-        if (_byClass.TryGetValue(type, out ClassList? list)) return list;
-        list = new ClassList(type);
-        _byClass.Add(type, list);
-        _classes.Add(list);
-        return list;
+        if (ReferenceEquals(_last?.Type, type)) return _last!;
+        if (ReferenceEquals(_before?.Type, type)) (_last, _before) = (_before, _last);
+        else
+        {
+            if (!_byClass.TryGetValue(type, out ClassList? list))
+            {
+                list = new ClassList(type);
+                _byClass.Add(type, list);
+                _classes.Add(list);
+            }
+            _before = _last;
+            _last = list;
+        }
+        return _last!;
     }
 
     private Query QueryFor(Type wanted)

@@ -13,8 +13,6 @@ internal sealed class ObjectRegistry
     // The registry's components by class, so that a find by type reads the components it asks for.
     private readonly ComponentIndex _index = new();
 
-    public ObjectRegistry() => _index.Saw(typeof(Transform));
-
     public long NextSerial() => ++_serial;
 
     public int Count => _objects.Count;
@@ -71,7 +69,8 @@ internal sealed class ObjectRegistry
     /// <summary>Notes a component put on a scene object (not a template); filed for finding once its object is in the registry.</summary>
     public void Saw(Component c)
     {
-        if (c.GameObject.Registered) _index.Add(c);
+        // A component put on an object already destroyed is never found, and would never be let go.
+        if (c.GameObject.Registered && !c.GameObject.IsDestroyed) _index.Add(c);
         else _index.Saw(c.GetType());
     }
 
@@ -125,8 +124,33 @@ internal sealed class ObjectRegistry
     }
 
     /// <summary>The first component of <typeparamref name="T"/> a walk over the objects meets: on an active object, enabled.</summary>
-    public T? FindComponent<T>() where T : Component => _index.First<T>();
+    public T? FindComponent<T>() where T : Component
+    {
+        if (!Walked<T>()) return _index.First<T>();
+        foreach (GameObject o in _objects)
+        {
+            if (o.IsDestroyed || !o.ActiveInHierarchy) continue;
+            foreach (Component c in o.Components)
+                if (c is T t && !c.IsDestroyed && (c is not Behaviour b || b.Enabled)) return t;
+        }
+        return null;
+    }
 
     /// <summary>Every component of <typeparamref name="T"/> in the order a walk over the objects meets them.</summary>
-    public T[] FindComponents<T>(bool includeInactive = false) where T : Component => _index.All<T>(includeInactive);
+    public T[] FindComponents<T>(bool includeInactive = false) where T : Component
+    {
+        if (!Walked<T>()) return _index.All<T>(includeInactive);
+        var list = new List<T>();
+        foreach (GameObject o in _objects)
+        {
+            if (o.IsDestroyed || (!includeInactive && !o.ActiveInHierarchy)) continue;
+            foreach (Component c in o.Components)
+                if (c is T t && !c.IsDestroyed && (includeInactive || c is not Behaviour b || b.Enabled)) list.Add(t);
+        }
+        return list.ToArray();
+    }
+
+    // Every object has its transform, so transforms are not filed in the index (a third of a scene's components,
+    // taken in as a level wakes); a find that takes them in walks the objects.
+    private static bool Walked<T>() => typeof(T).IsAssignableFrom(typeof(Transform));
 }

@@ -241,4 +241,25 @@ public class FindByTypeOrderTests
         Assert.False(first.IsAlive);
         Assert.Equal(kept, EngineObject.FindObjectsOfType<Sought>());
     }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference PutOnADestroyedObject()
+    {
+        var go = new GameObject("gone");
+        Destroyer.DestroyImmediate(go);
+        return new WeakReference(go.AddComponent<Sought>());
+    }
+
+    [Fact]
+    public void AComponentPutOnADestroyedObjectIsNeitherFoundNorKept()
+    {
+        using var e = new Engine();
+        WeakReference put = PutOnADestroyedObject();
+        e.Tick(1 / 60f);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+
+        Assert.False(put.IsAlive);
+        Assert.Empty(EngineObject.FindObjectsOfType<Sought>(true));
+    }
 }
