@@ -100,7 +100,8 @@ public class HeldScenePreparerTests
     {
         RenderRegistry registry = RenderRegistry.Of(e);
         using var preparer = new HeldScenePreparer();
-        preparer.BeforeFrame(registry, null, null, upload: false);
+        // It sees the held set in one frame and plans its chunks in the next.
+        for (int i = 0; i < 3 && preparer.WaitingChunks == 0; i++) preparer.BeforeFrame(registry, null, null, upload: false);
         Assert.True(preparer.WaitingChunks > 0);
 
         // Back to the level map before the bar is full.

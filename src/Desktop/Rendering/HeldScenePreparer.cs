@@ -34,6 +34,12 @@ internal sealed class HeldScenePreparer : IDisposable
     // The held set being readied, and the one the scene just woke with (offered to this frame's merge only).
     private Merge? _current, _handover;
 
+    private enum SetUp { Done, Plan, Materials }
+    private SetUp _setUp;
+
+    /// <summary>True in a frame this preparer spent setting up a newly held set, so other work ahead waits a frame.</summary>
+    public bool SetUpThisFrame { get; private set; }
+
     /// <summary>Static chunks readied ahead and waiting for their scene (merged or on the GPU).</summary>
     public int WaitingChunks => (_current?.Waiting ?? 0) + (_handover?.Waiting ?? 0);
 
@@ -67,9 +73,26 @@ internal sealed class HeldScenePreparer : IDisposable
             _stillCandidates.Clear();
             StillListBuilder.Repeated(_dynamics, _stillCandidates);
             _still = _stillCandidates.Count > 0 ? new StillListBuilder() : null;
-            List<ChunkPlan>? plans = _statics.Count > 0 ? StaticChunkPlanner.Plan(_statics) : null;
-            if (plans is not null) _current = Merge.Start(plans);
-            CollectMaterials(plans);
+            _materials.Clear();
+            MaterialsVersion++;
+            _setUp = _statics.Count > 0 ? SetUp.Plan : SetUp.Materials;
+            SetUpThisFrame = true;
+            return;
+        }
+        // A level's plan and its materials cost tens of milliseconds each on a busy machine: one a frame, so the
+        // loading bar keeps moving.
+        SetUpThisFrame = _setUp != SetUp.Done;
+        if (_setUp == SetUp.Plan)
+        {
+            _current = Merge.Start(StaticChunkPlanner.Plan(_statics));
+            _setUp = SetUp.Materials;
+            return;
+        }
+        if (_setUp == SetUp.Materials)
+        {
+            CollectMaterials(_current?.Plans);
+            _setUp = SetUp.Done;
+            return;
         }
         bool chunksLeft = _current is not null && _current.UploadedCount < _current.Plans.Count;
         if (!chunksLeft && _nextDynamic >= _dynamics.Count && _nextText >= _texts.Count && _nextStill >= _stillCandidates.Count) return;

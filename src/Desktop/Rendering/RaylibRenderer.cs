@@ -116,7 +116,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         _ahead.BeforeFrame(registry, _gpu, _texts);
         _static.Refresh(registry, _ahead);
         _ahead.AfterMerge();
-        if (_ahead.Materials.Count > 0)
+        if (_ahead.Materials.Count > 0 && !_ahead.SetUpThisFrame)
         {
             bool shadows = QualityProfile.Current.Shadows;
             _warmer.WarmOne(_ahead, shadows ? ShadowedPrograms() : _litPlain, shadows ? ShadowedPrograms() : PixelPrograms(), _gpu);
