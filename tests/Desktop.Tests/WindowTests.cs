@@ -86,6 +86,29 @@ public class WindowTests
         }
     }
 
+    [WindowFact]
+    public void FarTreesStandInFrontOfTheHillsAtTheHighQualityAsAtTheMiddleOne()
+    {
+        // The high level draws the sun's shadow map first; the sky painted after it once wrote depth there and hid
+        // every tree beyond some tens of metres that stood over the horizon's hills.
+        int medium = TreePixelsOverTheHorizon(Shoot(RenderCheckScene.Name, settingsJson: "{\"ints\":{\"QualityLevel\":3}}"));
+        int high = TreePixelsOverTheHorizon(Shoot(RenderCheckScene.Name, settingsJson: "{\"ints\":{\"QualityLevel\":4}}"));
+        Assert.True(medium > 5000, $"only {medium} tree pixels along the horizon at the middle level");
+        Assert.True(high > medium * 9 / 10, $"{high} tree pixels along the horizon at the high level against {medium} at the middle one");
+    }
+
+    private static int TreePixelsOverTheHorizon(PngImage img)
+    {
+        int n = 0;
+        for (int y = 150; y < 235; y++)
+            for (int x = 0; x < img.Width; x++)
+            {
+                var p = img.Pixel(x, y);
+                if (p.G > p.R + 15 && p.G > p.B + 5) n++;
+            }
+        return n;
+    }
+
     /// <summary>The pixel is dominated by the channel that dominates <paramref name="expected"/>.</summary>
     private static void AssertMostly(PngImage img, int x, int y, Color expected, string what)
     {

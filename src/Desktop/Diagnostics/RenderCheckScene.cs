@@ -30,6 +30,8 @@ public static class RenderCheckScene
         env.FogEnabled = true;
         env.FogStart = 60f;
         env.FogEnd = 400f;
+        // Hills along the horizon: a few dozen shapes of sky painted in 2D, behind the trees that stand over them.
+        env.HorizonHills = Color.FromBytes(90, 120, 150);
 
         var cameraGo = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         cameraGo.AddComponent<Camera>().FieldOfView = 60f;
