@@ -33,6 +33,7 @@ internal sealed class SceneFigures
         public double SteadyMs;
         public readonly float[] Samples = new float[MaxSamples];
         public readonly int[] Bytes = new int[MaxSamples];
+        public readonly byte[] Collections = new byte[MaxSamples];
     }
 
     private readonly Stopwatch _wall;
@@ -41,6 +42,7 @@ internal sealed class SceneFigures
     private double _frameStart;
     private double _gameAtFrameStart;
     private long _bytesAtFrameStart;
+    private int _collectionsAtFrameStart;
     private double _switchAt = -1;
     private bool _switchedThisFrame;
     private double _loadingStartedAt = -1;
@@ -103,6 +105,7 @@ internal sealed class SceneFigures
         _frameStart = _wall.Elapsed.TotalSeconds;
         _gameAtFrameStart = engine.Clock.GameTime;
         _bytesAtFrameStart = GC.GetAllocatedBytesForCurrentThread();
+        _collectionsAtFrameStart = GC.CollectionCount(0);
         _switchAt = -1;
         _switchedThisFrame = false;
     }
@@ -126,6 +129,7 @@ internal sealed class SceneFigures
         {
             s.Samples[s.Steady % MaxSamples] = (float)ms;
             s.Bytes[s.Steady % MaxSamples] = (int)Math.Min(bytes, int.MaxValue);
+            s.Collections[s.Steady % MaxSamples] = (byte)Math.Min(GC.CollectionCount(0) - _collectionsAtFrameStart, 255);
             s.SteadyMs += ms;
             s.Steady++;
         }
@@ -191,27 +195,26 @@ internal sealed class SceneFigures
     }
 
     /// <summary>
-    /// Mean managed bytes of the later half of the scene's steady frames: the first seconds of a scene still meet
-    /// messages, sounds and meshes for the first time, which is a load, not a frame.
+    /// Mean managed bytes of the scene's steady frames: every frame after its <see cref="WarmUpFrames"/> (the last
+    /// <see cref="MaxSamples"/> of a long scene). What an event needs the first time is made as the scene wakes, so
+    /// the frames where things first happen count like any other.
     /// </summary>
     private static double SteadyBytesPerFrame(Stretch s)
     {
         int kept = Math.Min(s.Steady, MaxSamples);
-        int from = kept / 2;
-        if (kept - from <= 0) return 0;
+        if (kept <= 0) return 0;
         long sum = 0;
-        for (int i = from; i < kept; i++) sum += s.Bytes[(s.Steady - kept + i) % MaxSamples];
-        return sum / (double)(kept - from);
+        for (int i = 0; i < kept; i++) sum += s.Bytes[(s.Steady - kept + i) % MaxSamples];
+        return sum / (double)kept;
     }
 
     /// <summary>How many of the frames <see cref="SteadyBytesPerFrame"/> counts allocated anything (an event's frame does).</summary>
     private static int AllocatingFrames(Stretch s, out int counted)
     {
         int kept = Math.Min(s.Steady, MaxSamples);
-        int from = kept / 2;
-        counted = kept - from;
+        counted = kept;
         int n = 0;
-        for (int i = from; i < kept; i++)
+        for (int i = 0; i < kept; i++)
             if (s.Bytes[(s.Steady - kept + i) % MaxSamples] > 0) n++;
         return n;
     }
@@ -225,11 +228,16 @@ internal sealed class SceneFigures
         const int MaxListed = 32;
         var list = new List<object>();
         int kept = Math.Min(s.Steady, MaxSamples);
-        for (int i = kept / 2; i < kept && list.Count < MaxListed; i++)
+        for (int i = 0; i < kept && list.Count < MaxListed; i++)
         {
             int steady = s.Steady - kept + i;
             int bytes = s.Bytes[steady % MaxSamples];
-            if (bytes > 0) list.Add(new Dictionary<string, object?> { ["frame"] = steady + WarmUpFrames + 1, ["bytes"] = bytes });
+            if (bytes <= 0) continue;
+            // A collection in the frame (another thread's work may start one) is worth knowing when reading the bytes.
+            list.Add(new Dictionary<string, object?>
+            {
+                ["frame"] = steady + WarmUpFrames + 1, ["bytes"] = bytes, ["collections"] = (int)s.Collections[steady % MaxSamples],
+            });
         }
         return list;
     }

@@ -105,19 +105,7 @@ internal sealed class DynamicGrid
     public Entry? Refresh(MeshRenderer r)
     {
         Mesh? mesh = r.Mesh;
-        if (r.RendererState is not Entry e || !ReferenceEquals(e.Renderer, r))
-        {
-            e = new Entry(r);
-            r.RendererState = e;
-        }
-        if (e.Generation != _generation)
-        {
-            // Filed before the grid was emptied (a renderer that outlived its scene): file it again.
-            e.Generation = _generation;
-            e.Cell = null;
-            e.PoseVersion = int.MinValue;
-            e.BatchMaterial = null;
-        }
+        Entry e = EntryOf(r);
         if (mesh is null) return null;
         Transform t = r.Transform;
         int pose = t.PoseVersion;
@@ -139,6 +127,28 @@ internal sealed class DynamicGrid
             e.Cell = cell;
         }
         else cell.Include(e.Bounds);
+        return e;
+    }
+
+    /// <summary>
+    /// The renderer's entry of this grid, made now if it has none (nothing filed): a renderer of the scene that is
+    /// hidden now gets it ahead, so showing it mid-level allocates nothing.
+    /// </summary>
+    public Entry EntryOf(MeshRenderer r)
+    {
+        if (r.RendererState is not Entry e || !ReferenceEquals(e.Renderer, r))
+        {
+            e = new Entry(r);
+            r.RendererState = e;
+        }
+        if (e.Generation != _generation)
+        {
+            // Filed before the grid was emptied (a renderer that outlived its scene): file it again.
+            e.Generation = _generation;
+            e.Cell = null;
+            e.PoseVersion = int.MinValue;
+            e.BatchMaterial = null;
+        }
         return e;
     }
 

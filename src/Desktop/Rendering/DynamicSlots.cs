@@ -28,12 +28,24 @@ internal sealed class DynamicSlots
     /// <summary>How many renderers the last frame had.</summary>
     public int Count { get; private set; }
 
+    /// <summary>Makes room for this many renderers, so that more joining later (a hidden train shown) grows nothing.</summary>
+    public void Reserve(int count)
+    {
+        if (count > _renderer.Length) Grow(count);
+    }
+
     /// <summary>Makes room for this frame's renderers; slots past the old count start empty.</summary>
     public void Resize(int count)
     {
-        if (count > _renderer.Length)
+        if (count > _renderer.Length) Grow(Math.Max(count, _renderer.Length * 2));
+        // Renderers that left: their slots let go of what they held.
+        for (int i = count; i < Count; i++) Forget(i);
+        Count = count;
+    }
+
+    private void Grow(int size)
+    {
         {
-            int size = Math.Max(count, _renderer.Length * 2);
             Array.Resize(ref _renderer, size);
             Array.Resize(ref _transform, size);
             Array.Resize(ref _pose, size);
@@ -46,9 +58,6 @@ internal sealed class DynamicSlots
             Array.Resize(ref _gpuFar, size);
             Array.Resize(ref _texture, size);
         }
-        // Renderers that left: their slots let go of what they held.
-        for (int i = count; i < Count; i++) Forget(i);
-        Count = count;
     }
 
     /// <summary>Forgets every slot, as a new scene starts (the grid's entries are filed again).</summary>

@@ -22,6 +22,11 @@ internal sealed unsafe class GpuResources
     private int _frame;
     // Counts scene changes; copies readied ahead carry the number of the scene they were readied for.
     private int _scene;
+    // Entries made ahead for pictures first shown mid-level (a sign's other shape), with room in the table for them.
+    private const int SpareTextures = 32;
+    private readonly Stack<GpuTexture> _spareTextures = new(SpareTextures);
+
+    public GpuResources() => KeepSpares();
 
     public int MeshCount => _meshes.Count;
     public int TextureCount => _textures.Count;
@@ -45,7 +50,17 @@ internal sealed unsafe class GpuResources
     }
 
     /// <summary>A new scene began: what was readied for the last one may go once unused.</summary>
-    public void SceneChanged() => _scene++;
+    public void SceneChanged()
+    {
+        _scene++;
+        KeepSpares();
+    }
+
+    private void KeepSpares()
+    {
+        while (_spareTextures.Count < SpareTextures) _spareTextures.Push(new GpuTexture());
+        _textures.EnsureCapacity(_textures.Count + SpareTextures);
+    }
 
     /// <summary>
     /// Uploads what a scene built ahead will draw and keeps it while that scene lives, drawn or not: a train or
@@ -68,7 +83,9 @@ internal sealed unsafe class GpuResources
         if (texture is null) return WhiteTexture;
         if (!_textures.TryGetValue(texture, out GpuTexture? gpu))
         {
-            gpu = new GpuTexture { Version = int.MinValue };
+            gpu = _spareTextures.Count > 0 ? _spareTextures.Pop() : new GpuTexture();
+            gpu.Version = int.MinValue;
+            gpu.KeptThroughScene = -1;
             _textures.Add(texture, gpu);
         }
         if (gpu.Version != texture.Version) Upload(texture, gpu);

@@ -22,7 +22,9 @@ internal sealed class HeldScenePreparer : IDisposable
     public const double FrameBudgetMs = 4.0;
 
     private readonly List<MeshRenderer> _statics = new();
-    private readonly List<MeshRenderer> _dynamics = new();
+    private List<MeshRenderer> _dynamics = new();
+    // The moving renderers of the held set gathered before the last, hidden ones too: the scene that woke with them.
+    private List<MeshRenderer> _lastDynamics = new();
     private readonly List<TextMesh> _texts = new();
     private readonly List<HeldMaterial> _materials = new();
     private readonly HashSet<HeldMaterial> _seenMaterials = new();
@@ -67,6 +69,7 @@ internal sealed class HeldScenePreparer : IDisposable
             Drop(ref _handover);
             _handover = _current;
             _current = null;
+            if (_dynamics.Count > 0) (_lastDynamics, _dynamics) = (_dynamics, _lastDynamics);
             registry.CollectHeld(_statics, _dynamics, _texts);
             _nextDynamic = _nextText = _nextStill = 0;
             if (_still is not null) _stillHandover = _still;
@@ -129,6 +132,17 @@ internal sealed class HeldScenePreparer : IDisposable
             MeshRenderer r = _stillCandidates[_nextStill++];
             if (r.Mesh is not null && r.Material is not null && registry.HoldStillAhead(r)) _still.Add(r);
         }
+    }
+
+    /// <summary>
+    /// The moving renderers, hidden ones too, of the held set that was last released or replaced: the renderer
+    /// readies them as their scene starts. Taking them empties the list.
+    /// </summary>
+    public List<MeshRenderer> TakeWokenDynamics()
+    {
+        List<MeshRenderer> list = _lastDynamics;
+        _lastDynamics = new List<MeshRenderer>();
+        return list;
     }
 
     /// <summary>The chunk made ahead for <paramref name="plan"/>, on the GPU, if the scene woke with it unchanged; else null.</summary>

@@ -112,8 +112,10 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             engine.Scenes.Unloaded += _ => _sceneChanged = true;
         }
         RenderRegistry registry = RenderRegistry.Of(engine);
+        bool newScene = _sceneChanged;
         if (_sceneChanged) ForgetScene(registry);
         _ahead.BeforeFrame(registry, _gpu, _texts);
+        if (newScene) ReadyWoken(registry);
         _static.Refresh(registry, _ahead);
         _ahead.AfterMerge();
         if (_ahead.Materials.Count > 0 && !_ahead.SetUpThisFrame)
@@ -577,7 +579,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             if (!_slots.Unchanged(i, r))
             {
                 DynamicGrid.Entry? e = _grid.Refresh(r);
-                if (e is not null) MakeReady(e, r.Material);
+                if (e is not null) MakeReady(e, e.Mesh!, r.Material);
                 _slots.Set(i, r, e);
             }
             // A renderer out of view for a while must not lose its mesh's GPU copy and upload it again on its return.
@@ -585,20 +587,40 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         }
     }
 
-    /// <summary>A changed entry gets its mesh's GPU copies and the draw batches of its material.</summary>
-    private void MakeReady(DynamicGrid.Entry e, Platform.Material? material)
+    /// <summary>
+    /// As a scene built ahead starts, its hidden moving renderers (an AI train shown late, figures at a later
+    /// platform) get their grid entries, GPU copies and draw batches now, and the slots and the registry room for
+    /// them, so that one shown mid-level allocates nothing. The live ones are readied by this frame's walk.
+    /// </summary>
+    private void ReadyWoken(RenderRegistry registry)
     {
-        if (e.Gpu is null || !ReferenceEquals(e.GpuOf, e.Mesh) || e.Gpu.Version != e.MeshVersion)
+        List<MeshRenderer> woken = _ahead.TakeWokenDynamics();
+        int hidden = 0;
+        foreach (MeshRenderer r in woken)
         {
-            e.Gpu = _gpu.Mesh(e.Mesh!);
-            e.GpuOf = e.Mesh;
-            e.GpuFar = e.Mesh!.LowDetail is null ? null : _gpu.Mesh(e.Mesh.LowDetail);
+            if (r.IsDestroyed || r.Mesh is null || (r.Enabled && r.GameObject.ActiveInHierarchy)) continue;
+            hidden++;
+            MakeReady(_grid.EntryOf(r), r.Mesh, r.Material);
+        }
+        int all = registry.DynamicRenderers.Count + hidden;
+        registry.ReserveDynamic(all);
+        _slots.Reserve(all);
+    }
+
+    /// <summary>A changed entry gets its mesh's GPU copies and the draw batches of its material.</summary>
+    private void MakeReady(DynamicGrid.Entry e, Platform.Mesh mesh, Platform.Material? material)
+    {
+        if (e.Gpu is null || !ReferenceEquals(e.GpuOf, mesh) || e.Gpu.Version != mesh.Version)
+        {
+            e.Gpu = _gpu.Mesh(mesh);
+            e.GpuOf = mesh;
+            e.GpuFar = mesh.LowDetail is null ? null : _gpu.Mesh(mesh.LowDetail);
         }
         if (material is not null && !ReferenceEquals(material, e.BatchMaterial))
         {
             e.BatchMaterial = material;
-            BatchFor(e.Mesh!, material).Reserve();
-            if (e.Mesh!.LowDetail is not null) BatchFor(e.Mesh.LowDetail, material).Reserve();
+            BatchFor(mesh, material).Reserve();
+            if (mesh.LowDetail is not null) BatchFor(mesh.LowDetail, material).Reserve();
         }
         _grid.KeepSpares();
     }

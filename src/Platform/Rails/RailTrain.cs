@@ -62,6 +62,10 @@ public sealed class RailTrain : Component
     public const float RestSpeed = 0.01f;
 
     private readonly List<Car> _cars = new();
+    // Cars of an earlier placing, and those made as the train first went live: a train hidden and shown again
+    // (an AI train that comes on mid-level) is placed without allocating.
+    private readonly List<Car> _spareCars = new();
+    private bool _carsMadeAhead;
     // Sized ahead: the path grows as the lead runs onto new segments, and a train setting off must not allocate.
     private readonly List<PathPiece> _path = new(32);
     private readonly List<Rigidbody> _found = new();
@@ -321,20 +325,13 @@ public sealed class RailTrain : Component
         Transform root = Transform;
         Quaternion inv = Quaternion.Inverse(root.Rotation);
         Rigidbody? rootBody = GetComponent<Rigidbody>();
-        _cars.Add(new Car { Transform = root, Body = rootBody, Wheel = GetComponent<RailWheel>(), Rest = Quaternion.Identity });
+        _cars.Add(NewCar(root, rootBody, GetComponent<RailWheel>(), 0f, Vector3.Zero, Quaternion.Identity));
         foreach (Rigidbody b in _found)
         {
             if (b == rootBody) continue;
             Vector3 local = Vector3.Transform(b.Transform.Position - root.Position, inv);
-            _cars.Add(new Car
-            {
-                Transform = b.Transform,
-                Body = b,
-                Wheel = b.GetComponent<RailWheel>(),
-                Behind = -local.Z,
-                Offset = new Vector3(local.X, local.Y, 0f),
-                Rest = Quaternion.Normalize(inv * b.Transform.Rotation),
-            });
+            _cars.Add(NewCar(b.Transform, b, b.GetComponent<RailWheel>(), -local.Z, new Vector3(local.X, local.Y, 0f),
+                Quaternion.Normalize(inv * b.Transform.Rotation)));
         }
         _found.Clear();
     }
@@ -343,6 +340,7 @@ public sealed class RailTrain : Component
     {
         foreach (Car car in _cars)
         {
+            _spareCars.Add(car);
             if (car.Body is null || car.Body.Train != this) continue;
             car.Body.Train = null;
             car.Body.SetVelocityRaw(car.Tangent * _speed);
@@ -350,7 +348,39 @@ public sealed class RailTrain : Component
         _cars.Clear();
     }
 
-    internal override void OnEngineEnable() => Engine.Current.Physics.Add(this);
+    private Car NewCar(Transform transform, Rigidbody? body, RailWheel? wheel, float behind, Vector3 offset, Quaternion rest)
+    {
+        Car car;
+        if (_spareCars.Count > 0)
+        {
+            car = _spareCars[^1];
+            _spareCars.RemoveAt(_spareCars.Count - 1);
+        }
+        else car = new Car();
+        car.Transform = transform;
+        car.Body = body;
+        car.Wheel = wheel;
+        car.Behind = behind;
+        car.Offset = offset;
+        car.Rest = rest;
+        car.Spin = 0f;
+        car.Tangent = Vec.Forward;
+        return car;
+    }
+
+    internal override void OnEngineEnable()
+    {
+        if (!_carsMadeAhead)
+        {
+            _carsMadeAhead = true;
+            int cars = GetComponentsInChildren<Rigidbody>(true).Length + 1;
+            _cars.EnsureCapacity(cars);
+            _found.EnsureCapacity(cars);
+            _spareCars.EnsureCapacity(cars * 2);
+            while (_spareCars.Count < cars) _spareCars.Add(new Car());
+        }
+        Engine.Current.Physics.Add(this);
+    }
 
     internal override void OnEngineDisable(bool objectInactive)
     {

@@ -29,7 +29,8 @@ public sealed class TrackSegment : Component
     /// <summary>Segments that continue from this one's end; two or more make the end a switch.</summary>
     public List<TrackSegment> Next = new();
 
-    private List<RailCollider>? _rails;
+    // Made with the segment: the line-ahead reads a segment far ahead for the first time mid-level.
+    private readonly List<RailCollider> _rails = new(2);
     private int _railsFoundAt = -1;
 
     /// <summary>Whether the segment is a curve rather than a straight.</summary>
@@ -90,7 +91,7 @@ public sealed class TrackSegment : Component
     {
         get
         {
-            List<RailCollider> rails = _rails ??= new List<RailCollider>(2);
+            List<RailCollider> rails = _rails;
             // The rails below a segment are found again only after objects or components changed somewhere.
             int version = Hierarchy.Version;
             if (version != _railsFoundAt)

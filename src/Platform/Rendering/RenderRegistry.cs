@@ -183,6 +183,9 @@ public sealed class RenderRegistry
         _seenHeld.Clear();
     }
 
+    /// <summary>Makes room for this many moving renderers live at once (hidden ones of the scene that are shown later).</summary>
+    public void ReserveDynamic(int count) => _dynamic.Items.EnsureCapacity(count);
+
     internal void Add(MeshRenderer r)
     {
         if (r.RegistrySlot >= 0) return;

@@ -21,6 +21,7 @@ namespace PassengerLine.Platform;
 /// </summary>
 public sealed class SettingsStore
 {
+    private const int RoomForNewKeys = 128;
     private readonly Dictionary<string, StoreEntry> _entries = new(StringComparer.Ordinal);
     private bool _writeFailureLogged;
 
@@ -51,6 +52,8 @@ public sealed class SettingsStore
     {
         FilePath = string.IsNullOrEmpty(filePath) ? null : Path.GetFullPath(filePath);
         if (FilePath is not null) SaveBlockedReason = Load(FilePath);
+        // Room for the keys a session adds (a help seen, a record set): a first value stored mid-level grows nothing.
+        _entries.EnsureCapacity(_entries.Count + RoomForNewKeys);
         if (FilePath is not null && SaveBlockedReason is null) SettingsWriter.EnsureStarted();
     }
 

@@ -120,7 +120,7 @@ public sealed class TweenSystem
             dt = -s.DelayLeft;
             s.Started = true;
             EndRivals(s);
-            Guard(s, static st => st.Begin());
+            Guard(s, _beginTween);
             Call(s.Args.OnStart, s.Args.OnStartMessage, s.Args.OnStartTarget ?? s.Target, null);
             if (s.Dead) return;
         }
@@ -148,22 +148,22 @@ public sealed class TweenSystem
     }
 
     // The end pose of the whole tween (a ping-pong loop rests at its target too), with no callbacks.
-    private static void Finish(TweenState s)
+    private void Finish(TweenState s)
     {
         if (!s.Started)
         {
             s.Started = true;
-            Guard(s, static st => st.Begin());
+            Guard(s, _beginTween);
         }
         s.Reverse = false;
-        if (!s.Dead) Guard(s, 1f, static (st, v) => st.Apply(v));
+        if (!s.Dead) Guard(s, 1f, _applyTween);
         s.Dead = true;
     }
 
     private void Pose(TweenState s, float u)
     {
         s.Elapsed = Math.Max(0f, s.Elapsed);
-        Guard(s, u, static (st, v) => st.Apply(v));
+        Guard(s, u, _applyTween);
         if (s.Dead) return;
         Call(s.Args.OnUpdate, s.Args.OnUpdateMessage, s.Args.OnUpdateTarget ?? s.Target, null);
     }
@@ -174,6 +174,11 @@ public sealed class TweenSystem
         foreach (TweenState o in _active)
             if (o != s && o.Started && !o.Dead && o.Target == s.Target && o.Kind == s.Kind) o.Dead = true;
     }
+
+    // Made with the engine, not when a level's first tween starts or poses (a lambda's delegate, and the static
+    // fields of a class, are made on first use, which was mid-level on some routes).
+    private readonly Action<TweenState> _beginTween = static st => st.Begin();
+    private readonly Action<TweenState, float> _applyTween = static (st, v) => st.Apply(v);
 
     private static void Guard(TweenState s, Action<TweenState> a)
     {

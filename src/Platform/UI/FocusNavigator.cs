@@ -25,7 +25,8 @@ public sealed class FocusNavigator
 
     // Each panel shown over another (or over the screen), with the control that had the focus when it opened:
     // closing the panel gives the focus back to that control, the one that opened it, not the screen's first.
-    private readonly List<(ModalPanel Panel, Selectable? Before, bool Ring)> _opened = new();
+    // Sized ahead: a help panel opening mid-level must not grow it.
+    private readonly List<(ModalPanel Panel, Selectable? Before, bool Ring)> _opened = new(8);
 
     /// <summary>The pad's left stick pushed this far reads as a d-pad press, once per push.</summary>
     public const float StickPush = 0.6f;
@@ -93,7 +94,7 @@ public sealed class FocusNavigator
             if (top is not null && !WasOpened(top))
             {
                 // Panels gone meanwhile (closed with their scene) lie under nothing any more.
-                _opened.RemoveAll(e => !e.Panel.IsLive);
+                DropClosedPanels();
                 _opened.Add((top, Focused, _ringVisible));
                 SetFocus(top.FirstFocus is Selectable f && Usable(f, top) ? f : First(top));
             }
@@ -244,6 +245,14 @@ public sealed class FocusNavigator
         for (int i = 0; i < _opened.Count; i++)
             if (_opened[i].Panel == panel) return true;
         return false;
+    }
+
+    private void DropClosedPanels()
+    {
+        int w = 0;
+        for (int r = 0; r < _opened.Count; r++)
+            if (_opened[r].Panel.IsLive) _opened[w++] = _opened[r];
+        _opened.RemoveRange(w, _opened.Count - w);
     }
 
     // The panels above the new top have closed: the focus goes back to what had it before the lowest of them opened.

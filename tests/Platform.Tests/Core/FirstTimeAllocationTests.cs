@@ -290,4 +290,20 @@ public class FirstTimeAllocationTests
         Assert.NotNull(first);
         Assert.Equal(0, allocated);
     }
+
+    [Fact]
+    public void ATrackSegmentAskedForTheFirstTimeWhetherItIsSetAllocatesNothing()
+    {
+        using var e = new Engine();
+        var far = new GameObject("far segment").AddComponent<TrackSegment>();
+        var rail = new GameObject("rail");
+        rail.Transform.SetParent(far.Transform);
+        rail.AddComponent<RailCollider>();
+        e.Tick(1f / 60f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        bool set = far.IsSet;
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(set);
+    }
 }

@@ -218,6 +218,18 @@ public class SettingsStoreTests
     }
 
     [Fact]
+    public void NewKeysStoredMidLevelAllocateNothing()
+    {
+        var s = new SettingsStore(null);
+        var keys = new string[100];
+        for (int i = 0; i < keys.Length; i++) keys[i] = "HelpSeen" + i;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (string k in keys) s.SetInt(k, 1);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(100, s.Count);
+    }
+
+    [Fact]
     public void ValuesChangedWhileAWriteIsOnItsWayAreNeverLostAndQuitWritesTheNewest()
     {
         using var dir = new TempFolder();
