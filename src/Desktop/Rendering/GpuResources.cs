@@ -22,9 +22,11 @@ internal sealed unsafe class GpuResources
     private int _frame;
     // Counts scene changes; copies readied ahead carry the number of the scene they were readied for.
     private int _scene;
-    // Entries made ahead for pictures first shown mid-level (a sign's other shape), with room in the table for them.
+    // Entries made ahead for pictures and meshes first shown mid-level (a sign's other shape, a lever shown for a
+    // turn), with room in the tables for them.
     private const int SpareTextures = 32;
     private readonly Stack<GpuTexture> _spareTextures = new(SpareTextures);
+    private readonly Stack<GpuMesh> _spareMeshes = new(SpareTextures);
 
     public GpuResources() => KeepSpares();
 
@@ -41,7 +43,9 @@ internal sealed unsafe class GpuResources
     {
         if (!_meshes.TryGetValue(mesh, out GpuMesh? gpu))
         {
-            gpu = new GpuMesh { Version = int.MinValue };
+            gpu = _spareMeshes.Count > 0 ? _spareMeshes.Pop() : new GpuMesh();
+            gpu.Version = int.MinValue;
+            gpu.KeptThroughScene = -1;
             _meshes.Add(mesh, gpu);
         }
         if (gpu.Version != mesh.Version) MeshUploader.Upload(mesh, gpu);
@@ -60,6 +64,8 @@ internal sealed unsafe class GpuResources
     {
         while (_spareTextures.Count < SpareTextures) _spareTextures.Push(new GpuTexture());
         _textures.EnsureCapacity(_textures.Count + SpareTextures);
+        while (_spareMeshes.Count < SpareTextures) _spareMeshes.Push(new GpuMesh());
+        _meshes.EnsureCapacity(_meshes.Count + SpareTextures);
     }
 
     /// <summary>

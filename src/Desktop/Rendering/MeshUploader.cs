@@ -14,6 +14,13 @@ internal static unsafe class MeshUploader
 {
     public const int MaxVerticesPerPart = 65535;
 
+    // Kept between uploads (GL's thread only) and made at full size once: a mesh first drawn mid-level (a lever
+    // shown for a turn, a chunk of scenery whose merge finished late on a busy machine) uploads without allocating.
+    private const int RemapAhead = 1 << 18;
+    [ThreadStatic] private static int[]? s_remap;
+    [ThreadStatic] private static List<int>? s_used;
+    [ThreadStatic] private static List<ushort>? s_indices;
+
     public static void Upload(Platform.Mesh source, GpuMesh into)
     {
         into.Unload();
@@ -26,10 +33,13 @@ internal static unsafe class MeshUploader
         Vector3[] normals = source.Normals is not null && source.Normals.Length == v.Length ? source.Normals : SmoothNormals(source);
         into.Curved = CurvedMeshes.HasCurvedFace(normals, tris);
 
-        int[] remap = new int[v.Length];
-        Array.Fill(remap, -1);
-        var used = new List<int>(Math.Min(v.Length, MaxVerticesPerPart));
-        var indices = new List<ushort>(Math.Min(tris.Length, MaxVerticesPerPart * 3));
+        if (s_remap is null || s_remap.Length < v.Length) s_remap = new int[Math.Max(v.Length, RemapAhead)];
+        int[] remap = s_remap;
+        Array.Fill(remap, -1, 0, v.Length);
+        List<int> used = s_used ??= new List<int>(MaxVerticesPerPart);
+        List<ushort> indices = s_indices ??= new List<ushort>(MaxVerticesPerPart * 3);
+        used.Clear();
+        indices.Clear();
         int bad = 0;
         for (int t = 0; t + 2 < tris.Length; t += 3)
         {
@@ -51,6 +61,8 @@ internal static unsafe class MeshUploader
             indices.Add(Index(c, remap, used));
         }
         if (indices.Count > 0) into.Parts.Add(Build(source, normals, used, indices));
+        used.Clear();
+        indices.Clear();
         if (bad > 0) Debug.LogWarning($"Mesh '{source.Name}': {bad} triangles point past its {v.Length} vertices and were left out.");
         into.Version = source.Version;
     }

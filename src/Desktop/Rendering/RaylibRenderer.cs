@@ -602,6 +602,9 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             hidden++;
             MakeReady(_grid.EntryOf(r), r.Mesh, r.Material);
         }
+        // Room for the batches of meshes first drawn mid-level, and texts' entries made ahead.
+        _batches.EnsureCapacity(_batches.Count + 64);
+        _texts.KeepSpares();
         int all = registry.DynamicRenderers.Count + hidden;
         registry.ReserveDynamic(all);
         _slots.Reserve(all);

@@ -15,6 +15,10 @@ internal sealed class TextMeshDrawer
 {
     private readonly Dictionary<TextMesh, Entry> _entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<TextMesh> _stale = new(64);
+    // Entries made ahead, with room in the table: a text first seen mid-level (a dial's text as the cab comes into
+    // view, its picture waiting until then) costs its picture only.
+    private const int SpareEntries = 32;
+    private readonly Stack<Entry> _spare = new(SpareEntries);
     private readonly Platform.Material _material = new() { Unlit = true, Transparent = true, Name = "text" };
     private readonly GpuMesh _quad = new();
     private int _frame;
@@ -25,6 +29,14 @@ internal sealed class TextMeshDrawer
     public TextMeshDrawer()
     {
         MeshUploader.Upload(MeshBuilder.Quad(1f, 1f), _quad);
+        KeepSpares();
+    }
+
+    /// <summary>Tops up the entries made ahead; called as a scene starts, not on a frame that draws.</summary>
+    public void KeepSpares()
+    {
+        while (_spare.Count < SpareEntries) _spare.Push(new Entry());
+        _entries.EnsureCapacity(_entries.Count + SpareEntries);
     }
 
     public void BeginFrame()
@@ -35,7 +47,13 @@ internal sealed class TextMeshDrawer
         foreach (KeyValuePair<TextMesh, Entry> kv in _entries)
             if (_frame - kv.Value.LastUsedFrame > 600) _stale.Add(kv.Key);
         foreach (TextMesh t in _stale)
-            if (_entries.Remove(t, out Entry? e)) e.Unload();
+        {
+            if (!_entries.Remove(t, out Entry? e)) continue;
+            e.Unload();
+            e.Text = null;
+            e.Lines = 1;
+            if (_spare.Count < SpareEntries) _spare.Push(e);
+        }
         _stale.Clear();
     }
 
@@ -116,7 +134,7 @@ internal sealed class TextMeshDrawer
     {
         if (!_entries.TryGetValue(text, out Entry? entry))
         {
-            entry = new Entry();
+            entry = _spare.Count > 0 ? _spare.Pop() : new Entry();
             _entries.Add(text, entry);
         }
         entry.LastUsedFrame = _frame;

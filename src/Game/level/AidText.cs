@@ -151,6 +151,17 @@ public static class AidText
         ? Localize.Format("STOP in {0} m", IntText.Of(m))
         : Localize.Format("{0} in {1} m", IntText.Of(limit), IntText.Of(m));
 
+    /// <summary>Makes every text the XP feed can show (each cause with the amounts the route's triggers give), as the level starts.</summary>
+    public static void WarmCauses()
+    {
+        Caused(XpCause.WithinLimit, route.EngineCollision.CarefulXP);
+        Caused(XpCause.WithinLimit, route.EngineCollision.CarefulXPLate);
+        Caused(XpCause.Overspeed, route.EngineCollision.SpeedingXP);
+        Caused(XpCause.HornAtCrossing, route.CheckCollisions.HornReward);
+        Caused(XpCause.SilentCrossing, route.CheckCollisions.HornPenalty);
+        Caused(XpCause.RedSignal, route.FineTrigger.Fine);
+    }
+
     /// <summary>"Overspeed -8", "Horn at crossing +250".</summary>
     public static string Caused(XpCause cause, int xp)
     {

@@ -22,7 +22,12 @@ public class XpCauseFeed : Behaviour
     private readonly int[] _entry = new int[Lines];
     private int _count;
 
-    protected override void Start() => _seen = DriveLog.XpEventCount;
+    protected override void Start()
+    {
+        _seen = DriveLog.XpEventCount;
+        // A cause's first showing mid-level then finds its text made.
+        AidText.WarmCauses();
+    }
 
     protected override void Update()
     {

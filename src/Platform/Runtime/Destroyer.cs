@@ -6,8 +6,9 @@ namespace PassengerLine.Platform;
 internal sealed class Destroyer
 {
     private readonly Clock _clock;
-    private readonly List<(EngineObject Obj, double Due)> _pending = new();
-    private readonly List<EngineObject> _now = new();
+    // Sized ahead: a train destroyed by its trigger mid-level must not grow them.
+    private readonly List<(EngineObject Obj, double Due)> _pending = new(16);
+    private readonly List<EngineObject> _now = new(16);
 
     public Destroyer(Clock clock) => _clock = clock;
 
