@@ -27,6 +27,9 @@ public class Loading : Behaviour
     /// <summary>Milliseconds of a loading frame the level's build may take, so that the bar keeps moving.</summary>
     public float BuildMsPerFrame = 8f;
 
+    /// <summary>The bar's step by which a repeatable run has built its level, whatever the machine's load.</summary>
+    public const int RepeatableBuildBy = 60;
+
     /// <summary>The level's scene being built while the bar fills; null before the bar moves or when no level comes.</summary>
     public SteppedBuild Build { get; private set; }
 
@@ -136,9 +139,10 @@ public class Loading : Behaviour
     private void BuildSome()
     {
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
-        // A run that repeats frame for frame (headless, fixed steps) starts its level on the same frame every time.
+        // A run that repeats frame for frame (headless, fixed steps) starts its level on the same frame every time,
+        // and leaves what the window readies ahead the bar's last frames however busy the machine is.
         EngineOptions options = Engine.Current.Options;
-        if (value >= 99 && (options.Headless || options.FixedStep)) Build.Finish();
+        if (value >= RepeatableBuildBy && (options.Headless || options.FixedStep)) Build.Finish();
         else Build.RunFor(BuildMsPerFrame);
         double ms = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         if (_buildFrames < _shares.Length) _shares[_buildFrames] = (float)ms;
