@@ -7,6 +7,7 @@ namespace PassengerLine.Platform.Tests.Core;
 /// Things that happen for the first time in the middle of a level (a message reaching a class, a delayed call
 /// coming due, an object shown or hidden, a tween's named callback) allocate nothing in the frame they happen in.
 /// </summary>
+[Collection(nameof(FirstTimeAllocationTests))]
 public class FirstTimeAllocationTests
 {
     public class Ringer<TCase> : Behaviour
@@ -307,3 +308,10 @@ public class FirstTimeAllocationTests
         Assert.True(set);
     }
 }
+
+/// <summary>
+/// The first-time cases count this thread's bytes around one call into the engine's process-wide caches, so they run
+/// with no other test of this assembly beside them.
+/// </summary>
+[CollectionDefinition(nameof(FirstTimeAllocationTests), DisableParallelization = true)]
+public sealed class FirstTimeAllocationTestsCollection;
