@@ -19,6 +19,9 @@ internal sealed class SceneFigures
 
     private const int MaxSamples = 4096;
 
+    /// <summary>Allocating frames a scene lists by number; the count and the bytes cover every steady frame.</summary>
+    private const int MaxListed = 32;
+
     private sealed class Stretch
     {
         public string Name = "";
@@ -32,9 +35,13 @@ internal sealed class SceneFigures
         public int Steady;
         public double SteadyMs;
         public readonly float[] Samples = new float[MaxSamples];
-        public readonly int[] Bytes = new int[MaxSamples];
-        public readonly byte[] Collections = new byte[MaxSamples];
+        // A whole level runs for tens of thousands of frames: what allocated is kept for all of them, not a window.
+        public long AllocatedBytes;
+        public int AllocatingFrames;
+        public readonly List<AllocatingFrame> Allocating = new(MaxListed);
     }
+
+    private readonly record struct AllocatingFrame(int Frame, long Bytes, int Collections);
 
     private readonly Stopwatch _wall;
     private readonly List<Stretch> _stretches = new();
@@ -128,8 +135,13 @@ internal sealed class SceneFigures
         if (s.Frames > WarmUpFrames)
         {
             s.Samples[s.Steady % MaxSamples] = (float)ms;
-            s.Bytes[s.Steady % MaxSamples] = (int)Math.Min(bytes, int.MaxValue);
-            s.Collections[s.Steady % MaxSamples] = (byte)Math.Min(GC.CollectionCount(0) - _collectionsAtFrameStart, 255);
+            if (bytes > 0)
+            {
+                s.AllocatedBytes += bytes;
+                s.AllocatingFrames++;
+                // A collection in the frame (another thread's work may start one) is worth knowing when reading the bytes.
+                if (s.Allocating.Count < MaxListed) s.Allocating.Add(new AllocatingFrame(s.Frames, bytes, GC.CollectionCount(0) - _collectionsAtFrameStart));
+            }
             s.SteadyMs += ms;
             s.Steady++;
         }
@@ -167,8 +179,8 @@ internal sealed class SceneFigures
                 f["meanFrameMs"] = s.SteadyMs / s.Steady;
                 f["medianFrameMs"] = Median(s);
                 f["allocatedBytesPerFrame"] = SteadyBytesPerFrame(s);
-                f["allocatingFrames"] = AllocatingFrames(s, out int counted);
-                f["allocationCountedFrames"] = counted;
+                f["allocatingFrames"] = s.AllocatingFrames;
+                f["allocationCountedFrames"] = s.Steady;
                 f["allocatingFrameList"] = AllocatingFrameList(s);
                 lastSteady = s;
             }
@@ -195,50 +207,21 @@ internal sealed class SceneFigures
     }
 
     /// <summary>
-    /// Mean managed bytes of the scene's steady frames: every frame after its <see cref="WarmUpFrames"/> (the last
-    /// <see cref="MaxSamples"/> of a long scene). What an event needs the first time is made as the scene wakes, so
-    /// the frames where things first happen count like any other.
+    /// Mean managed bytes of the scene's steady frames: every frame after its <see cref="WarmUpFrames"/>, however
+    /// long the scene ran. What an event needs the first time is made as the scene wakes, so the frames where things
+    /// first happen count like any other.
     /// </summary>
-    private static double SteadyBytesPerFrame(Stretch s)
-    {
-        int kept = Math.Min(s.Steady, MaxSamples);
-        if (kept <= 0) return 0;
-        long sum = 0;
-        for (int i = 0; i < kept; i++) sum += s.Bytes[(s.Steady - kept + i) % MaxSamples];
-        return sum / (double)kept;
-    }
-
-    /// <summary>How many of the frames <see cref="SteadyBytesPerFrame"/> counts allocated anything (an event's frame does).</summary>
-    private static int AllocatingFrames(Stretch s, out int counted)
-    {
-        int kept = Math.Min(s.Steady, MaxSamples);
-        counted = kept;
-        int n = 0;
-        for (int i = 0; i < kept; i++)
-            if (s.Bytes[(s.Steady - kept + i) % MaxSamples] > 0) n++;
-        return n;
-    }
+    private static double SteadyBytesPerFrame(Stretch s) => s.Steady > 0 ? s.AllocatedBytes / (double)s.Steady : 0;
 
     /// <summary>
-    /// The counted frames that allocated, as the scene's frame number and the bytes, so a maintainer can play the
-    /// run again to that frame and see what happened there; the first few only.
+    /// The first allocating frames, as the scene's frame number and the bytes, so a maintainer can play the run
+    /// again to that frame and see what happened there.
     /// </summary>
     private static List<object> AllocatingFrameList(Stretch s)
     {
-        const int MaxListed = 32;
-        var list = new List<object>();
-        int kept = Math.Min(s.Steady, MaxSamples);
-        for (int i = 0; i < kept && list.Count < MaxListed; i++)
-        {
-            int steady = s.Steady - kept + i;
-            int bytes = s.Bytes[steady % MaxSamples];
-            if (bytes <= 0) continue;
-            // A collection in the frame (another thread's work may start one) is worth knowing when reading the bytes.
-            list.Add(new Dictionary<string, object?>
-            {
-                ["frame"] = steady + WarmUpFrames + 1, ["bytes"] = bytes, ["collections"] = (int)s.Collections[steady % MaxSamples],
-            });
-        }
+        var list = new List<object>(s.Allocating.Count);
+        foreach (AllocatingFrame a in s.Allocating)
+            list.Add(new Dictionary<string, object?> { ["frame"] = a.Frame, ["bytes"] = a.Bytes, ["collections"] = a.Collections });
         return list;
     }
 

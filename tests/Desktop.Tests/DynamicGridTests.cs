@@ -11,7 +11,7 @@ public class DynamicGridTests
     private static readonly Frustum Ahead = Frustum.FromViewProjection(
         ViewMatrices.ViewRowMajor(Vector3.Zero, Quaternion.Identity) * ViewMatrices.ProjectionRowMajor(60, 16f / 9f, 0.3f, 100f));
 
-    private static MeshRenderer BoxAt(Vector3 at)
+    internal static MeshRenderer BoxAt(Vector3 at)
     {
         var go = new GameObject("box");
         go.Transform.Position = at;
@@ -77,5 +77,104 @@ public class DynamicGridTests
 
         r.Mesh = null;
         Assert.Null(grid.Refresh(r));
+    }
+}
+
+/// <summary>
+/// Moving things filed in new places mid-level (a train running on, figures shown at a later platform) find their
+/// cells made ahead: the grid's places are made as the scene starts, and a renderer that leaves gives its place up.
+/// </summary>
+public class DynamicGridRoomTests
+{
+    private static MeshRenderer BoxAt(Vector3 at) => DynamicGridTests.BoxAt(at);
+
+    // Renderers one per cell along a line, as a level's stations, signals and figures stand along its route.
+    private static MeshRenderer[] AlongTheLine(int count, float fromX)
+    {
+        var all = new MeshRenderer[count];
+        for (int i = 0; i < count; i++) all[i] = BoxAt(new Vector3(fromX + i * DynamicGrid.CellSize, 0f, 5f));
+        return all;
+    }
+
+    private static long FileAll(DynamicGrid grid, MeshRenderer[] renderers)
+    {
+        long before = System.GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < renderers.Length; i++)
+        {
+            grid.Refresh(renderers[i]);
+            grid.KeepSpares();
+        }
+        return System.GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    private static void Warm()
+    {
+        var grid = new DynamicGrid();
+        MeshRenderer[] some = AlongTheLine(4, -10_000f);
+        foreach (MeshRenderer r in some) grid.EntryOf(r);
+        FileAll(grid, some);
+        foreach (MeshRenderer r in some) grid.Release(r);
+    }
+
+    // Without the room made as the scene starts, a line of more places than the spares made ahead grows the grid.
+    [Theory]
+    [InlineData(10, true)]
+    [InlineData(48, true)]
+    [InlineData(300, true)]
+    [InlineData(100, false)]
+    public void RenderersShownMidLevelAtThePlacesTheSceneStartedWithAllocateNothingOnceRoomWasMade(int places, bool roomMade)
+    {
+        using var e = new Engine();
+        Warm();
+        var grid = new DynamicGrid();
+        MeshRenderer[] hidden = AlongTheLine(places, 0f);
+        // As the scene starts: each renderer's entry, and a cell for each place.
+        foreach (MeshRenderer r in hidden)
+        {
+            grid.EntryOf(r);
+            grid.Expect(r);
+        }
+        if (roomMade) grid.MakeRoomForExpected();
+
+        Assert.Equal(roomMade, FileAll(grid, hidden) == 0);
+        if (!roomMade) return;
+        // A train running on into new places past them still finds spare cells.
+        Assert.Equal(0, FileAll(grid, AlongTheLine(40, 100_000f).Also(grid)));
+    }
+
+    [Fact]
+    public void RenderersThatLeaveGiveTheirPlacesUpSoALongLevelNeverGrowsTheGrid()
+    {
+        using var e = new Engine();
+        Warm();
+        var grid = new DynamicGrid();
+        // Figures at 400 platforms along a route, each shown, then hidden as it boards, one platform after another.
+        MeshRenderer[] figures = AlongTheLine(400, 0f);
+        foreach (MeshRenderer r in figures) grid.EntryOf(r);
+        int cells = grid.CellCount;
+        long before = System.GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < figures.Length; i++)
+        {
+            grid.Refresh(figures[i]);
+            grid.KeepSpares();
+            grid.Release(figures[i]);
+        }
+        Assert.Equal(0, System.GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(cells, grid.CellCount);
+
+        // Shown again where it was, a figure is filed afresh and drawn.
+        DynamicGrid.Entry entry = grid.Refresh(figures[7])!;
+        Assert.NotNull(entry.Cell);
+        Assert.Equal(1, entry.Cell!.Count);
+    }
+}
+
+internal static class GridTestExtensions
+{
+    /// <summary>The renderers with their entries made, as a scene's renderers have theirs before they are first filed.</summary>
+    public static MeshRenderer[] Also(this MeshRenderer[] renderers, DynamicGrid grid)
+    {
+        foreach (MeshRenderer r in renderers) grid.EntryOf(r);
+        return renderers;
     }
 }

@@ -63,6 +63,8 @@ public static class LevelSceneBuilder
         int level = PlayerPrefs.GetInt(StoredKeys.SelectedLevel);
         if (ObjectivePopUp.HasTablesFor(level)) Timer.WarmClockFor(ObjectivePopUp.instance.TotalTime[level - 1]);
         AidText.WarmDistances();
+        IntText.WarmAll();
+        Sound.SoundLibrary.MakeAll();
         yield return null;
 
         manager.AddComponent<LevelRecorder>();

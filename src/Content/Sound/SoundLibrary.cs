@@ -61,6 +61,15 @@ public static class SoundLibrary
             if (clip.Name != SoundNames.MenuMusic) Queue(clip);
     }
 
+    /// <summary>
+    /// Makes on this thread every clip the pool threads have not made yet (one being made there is waited for), as a
+    /// level is built: on a busy machine a sound first played in the level would otherwise be made in its frame.
+    /// </summary>
+    public static void MakeAll()
+    {
+        foreach (AudioClip clip in All.Value.Values) clip.Make();
+    }
+
     private static void Queue(AudioClip clip)
     {
         if (clip.IsMade) return;

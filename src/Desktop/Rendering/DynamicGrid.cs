@@ -20,6 +20,8 @@ internal sealed class DynamicGrid
     private readonly List<Cell> _cells = new(1024);
     // Cells left empty (the train moved on), kept to be filed at the next new place instead of making another.
     private readonly Stack<Cell> _spare = new(1024);
+    // The places a starting scene's moving renderers stand in, hidden ones too, each counted once.
+    private readonly HashSet<long> _expected = new();
     private int _passStamp;
     private int _generation;
 
@@ -76,10 +78,61 @@ internal sealed class DynamicGrid
     public void Clear()
     {
         _byPlace.Clear();
-        _cells.Clear();
         _spare.Clear();
         _generation++;
-        MakeSpares();
+        // The last scene's cells are kept as spares: a scene's start makes only the ones it needs beyond them.
+        for (int i = _cells.Count - 1; i >= 0; i--)
+        {
+            Cell c = _cells[i];
+            c.Count = 0;
+            c.VisibleStamp = -1;
+            _spare.Push(c);
+        }
+        if (_spare.Count < SpareAhead) MakeSpares();
+    }
+
+    /// <summary>
+    /// Notes the place <paramref name="r"/> stands in now, as a scene starts: <see cref="MakeRoomForExpected"/> makes
+    /// a cell for every place noted, so that what is shown later in the level finds its cell ready.
+    /// </summary>
+    public void Expect(MeshRenderer r)
+    {
+        Mesh? mesh = r.Mesh;
+        if (mesh is null) return;
+        Vector3 centre = MeshRenderer.TransformBounds(mesh.Bounds, r.Transform.LocalToWorldMatrix).Center;
+        _expected.Add(Key(CellX(centre), CellZ(centre)));
+    }
+
+    /// <summary>
+    /// Makes the cells, and the room to file them, for every place noted by <see cref="Expect"/> besides those filed
+    /// now, with the spares kept ahead on top (for trains that run on into new places).
+    /// </summary>
+    public void MakeRoomForExpected()
+    {
+        int want = _expected.Count + SpareAhead;
+        _expected.Clear();
+        _byPlace.EnsureCapacity(want);
+        _cells.EnsureCapacity(want + SpareAhead);
+        _spare.EnsureCapacity(want + SpareAhead);
+        while (_spare.Count + _byPlace.Count < want)
+        {
+            var c = new Cell(0, 0);
+            _cells.Add(c);
+            _spare.Push(c);
+        }
+    }
+
+    /// <summary>
+    /// A renderer that left the scene (hidden or destroyed) gives up its place: otherwise every place a hidden train,
+    /// a boarded figure or a destroyed thing was last seen in stays filed for the rest of the level, and a long
+    /// level's places outgrow the cells made for them. Shown again, it is filed afresh.
+    /// </summary>
+    public void Release(MeshRenderer r)
+    {
+        if (r.RendererState is not Entry e || !ReferenceEquals(e.Renderer, r) || e.Generation != _generation || e.Cell is null) return;
+        Leave(e.Cell);
+        e.Cell = null;
+        e.PoseVersion = int.MinValue;
     }
 
     /// <summary>
@@ -117,7 +170,6 @@ internal sealed class DynamicGrid
         e.RaylibWorld = ViewMatrices.ToRaylib(e.World);
         e.Mirrored = e.World.GetDeterminant() < 0f;
         e.Bounds = MeshRenderer.TransformBounds(mesh.Bounds, e.World);
-        // A renderer that left the scene keeps its place counted: its cell is only tested a little longer than need be.
         Cell cell = CellAt(e.Bounds.Center);
         if (!ReferenceEquals(cell, e.Cell))
         {
@@ -178,9 +230,13 @@ internal sealed class DynamicGrid
     /// <summary>The cell is in view of the pass begun last (no cell: nothing to draw).</summary>
     public bool InView(Cell? c) => c is not null && c.VisibleStamp == _passStamp;
 
+    private static int CellX(Vector3 p) => (int)MathF.Floor(p.X / CellSize);
+
+    private static int CellZ(Vector3 p) => (int)MathF.Floor(p.Z / CellSize);
+
     private Cell CellAt(Vector3 p)
     {
-        int x = (int)MathF.Floor(p.X / CellSize), z = (int)MathF.Floor(p.Z / CellSize);
+        int x = CellX(p), z = CellZ(p);
         long key = Key(x, z);
         if (_byPlace.TryGetValue(key, out Cell? c)) return c;
         if (_spare.TryPop(out c))

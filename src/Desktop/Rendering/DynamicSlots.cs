@@ -93,6 +93,9 @@ internal sealed class DynamicSlots
 
     public DynamicGrid.Entry? Entry(int i) => _entry[i];
 
+    /// <summary>The renderer slot <paramref name="i"/> held last frame, or null.</summary>
+    public MeshRenderer? Renderer(int i) => _renderer[i];
+
     /// <summary>Marks what the slot's renderer draws with as in use this frame, so that none of it is let go while it lives.</summary>
     public void Touch(int i, GpuResources gpu)
     {

@@ -572,12 +572,15 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private void RefreshDynamic(RenderRegistry registry)
     {
         IReadOnlyList<MeshRenderer> renderers = registry.DynamicRenderers;
+        for (int i = renderers.Count; i < _slots.Count; i++) ReleaseIfGone(_slots.Renderer(i));
         _slots.Resize(renderers.Count);
         for (int i = 0; i < renderers.Count; i++)
         {
             MeshRenderer r = renderers[i];
             if (!_slots.Unchanged(i, r))
             {
+                MeshRenderer? before = _slots.Renderer(i);
+                if (!ReferenceEquals(before, r)) ReleaseIfGone(before);
                 DynamicGrid.Entry? e = _grid.Refresh(r);
                 if (e is not null) MakeReady(e, e.Mesh!, r.Material);
                 _slots.Set(i, r, e);
@@ -585,6 +588,12 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             // A renderer out of view for a while must not lose its mesh's GPU copy and upload it again on its return.
             _slots.Touch(i, _gpu);
         }
+    }
+
+    /// <summary>A renderer whose slot another took, or that fell off the end, gives up its cell if it left the scene.</summary>
+    private void ReleaseIfGone(MeshRenderer? r)
+    {
+        if (r is not null && !r.Registered) _grid.Release(r);
     }
 
     /// <summary>
@@ -601,7 +610,12 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             if (r.IsDestroyed || r.Mesh is null || (r.Enabled && r.GameObject.ActiveInHierarchy)) continue;
             hidden++;
             MakeReady(_grid.EntryOf(r), r.Mesh, r.Material);
+            _grid.Expect(r);
         }
+        // A cell for every place the scene's moving things stand in, shown or not, so that the grid never grows mid-level.
+        IReadOnlyList<MeshRenderer> live = registry.DynamicRenderers;
+        for (int i = 0; i < live.Count; i++) _grid.Expect(live[i]);
+        _grid.MakeRoomForExpected();
         // Room for the batches of meshes first drawn mid-level, and texts' entries made ahead.
         _batches.EnsureCapacity(_batches.Count + 64);
         _texts.KeepSpares();

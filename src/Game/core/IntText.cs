@@ -26,6 +26,15 @@ public static class IntText
         return s_cache[value] ??= value.ToString(CultureInfo.InvariantCulture);
     }
 
+    /// <summary>
+    /// Makes every number the cache holds now, as a level is built: a late level's XP total runs into the thousands,
+    /// and each new total shown must not make its text in the frame.
+    /// </summary>
+    public static void WarmAll()
+    {
+        for (int i = MadeAhead; i < CacheSize; i++) Of(i);
+    }
+
     /// <summary>"m:ss", minutes without padding, seconds with two digits.</summary>
     public static string Clock(int minutes, int seconds)
     {

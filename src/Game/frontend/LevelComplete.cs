@@ -117,9 +117,13 @@ public class LevelComplete : Behaviour
         // Inst stays: the rewards may call AddCoins1 after the player has moved on.
     }
 
+    // Immutable waits, shared: a star shown makes nothing in its frame.
+    private static readonly WaitForSeconds BeforeStars = new(0.5f);
+    private static readonly WaitForSeconds BetweenStars = new(0.3f);
+
     public IEnumerator ShowStars(int stars)
     {
-        yield return new WaitForSeconds(0.5f);
+        yield return BeforeStars;
         for (int i = 0; i < stars && Stars is not null && i < Stars.Length; i++)
         {
             GameObject star = Stars[i];
@@ -129,7 +133,7 @@ public class LevelComplete : Behaviour
                 Vector3 own = star.Transform.LocalScale;
                 Tween.ScaleFrom(star, new Vector3(1.5f, own.Y, own.Z), new TweenArgs(0.2f, Ease.OutQuad));
             }
-            yield return new WaitForSeconds(0.3f);
+            yield return BetweenStars;
         }
     }
 

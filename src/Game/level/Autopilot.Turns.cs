@@ -18,7 +18,8 @@ public partial class Autopilot
     public float HelpReadTime = 1.2f;
 
     private TurnManager[] _turnPoints;
-    private readonly HashSet<TurnManager> _chosen = new();
+    // Sized for a route's turn points, so the first choice grows nothing.
+    private readonly HashSet<TurnManager> _chosen = new(16);
     private readonly List<Button> _buttons = new(8);
     private float _helpOpenFor;
     private List<GameObject> _combos;
@@ -40,7 +41,7 @@ public partial class Autopilot
 
     private void ChooseBranch(TrainController c, bool left)
     {
-        Debug.Log("Autopilot: turn " + (left ? "left" : "right"));
+        Debug.Log(left ? "Autopilot: turn left" : "Autopilot: turn right");
         if (PressShown(c.UIControlles, left ? "TurnLeftButton" : "TurnRightButton")) return;
         TurnLiver lever = c.TrainOnTrack.GetComponentInChildren<TurnLiver>();
         if (lever is not null) lever.Throw(left);

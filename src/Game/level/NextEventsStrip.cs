@@ -22,7 +22,13 @@ public class NextEventsStrip : Behaviour
     public static readonly Color GreenLamp = new(0.2f, 0.9f, 0.35f);
     public static readonly Color NoLamp = new(0.4f, 0.4f, 0.4f);
 
-    protected override void Start() => AidText.WarmDistances();
+    protected override void Start()
+    {
+        AidText.WarmDistances();
+        // The route's stations to run through are named now, not as the first of them comes into the strip.
+        foreach (ParkingSpot spot in FindObjectsOfType<ParkingSpot>(true))
+            if (spot.isWrongStation) PassText(spot);
+    }
 
     protected override void LateUpdate()
     {
@@ -59,18 +65,17 @@ public class NextEventsStrip : Behaviour
         Set(TurnDistance, a.Turn is null ? AidText.None : AidText.Metres(a.TurnDistanceM - nose));
     }
 
-    private ParkingSpot _passFor;
-    private string _pass;
+    private readonly System.Collections.Generic.Dictionary<ParkingSpot, string> _passTexts = new();
 
     /// <summary>A wrong station is named as one to run through; the text is made once per station.</summary>
     private string PassText(ParkingSpot spot)
     {
-        if (!ReferenceEquals(spot, _passFor))
+        if (!_passTexts.TryGetValue(spot, out string text))
         {
-            _passFor = spot;
-            _pass = frontend.Localize.Format("pass {0}", spot.StationName);
+            text = frontend.Localize.Format("pass {0}", spot.StationName);
+            _passTexts.Add(spot, text);
         }
-        return _pass;
+        return text;
     }
 
     private static string Distance(AheadEvent e, float nose) => e.Found ? AidText.Metres(e.DistanceM - nose) : AidText.None;

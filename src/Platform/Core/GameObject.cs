@@ -128,7 +128,14 @@ public sealed class GameObject : EngineObject
 
     internal void Detach(Component c)
     {
-        Components.Remove(c);
+        // By reference: a list's Remove makes the runtime's comparer for components the first time one is destroyed,
+        // which is mid-level (a red signal's fine, spent).
+        for (int i = 0; i < Components.Count; i++)
+        {
+            if (!ReferenceEquals(Components[i], c)) continue;
+            Components.RemoveAt(i);
+            break;
+        }
         Hierarchy.Changed();
     }
 

@@ -264,22 +264,28 @@ public sealed class Transform : Component
     /// <summary>A direct child by name, or a path "a/b/c" of names below this transform.</summary>
     public Transform? Find(string path)
     {
+        // The path is read a name at a time in place: a control found by name as it is pressed allocates nothing.
         Transform? current = this;
-        foreach (string part in path.Split('/'))
+        int start = 0;
+        while (true)
         {
+            int slash = path.IndexOf('/', start);
+            ReadOnlySpan<char> part = slash < 0 ? path.AsSpan(start) : path.AsSpan(start, slash - start);
             if (current is null) return null;
             Transform? next = null;
-            foreach (Transform c in current._children)
+            List<Transform> children = current._children;
+            for (int i = 0; i < children.Count; i++)
             {
-                if (c.Name == part)
+                if (part.SequenceEqual(children[i].Name))
                 {
-                    next = c;
+                    next = children[i];
                     break;
                 }
             }
             current = next;
+            if (slash < 0) return current;
+            start = slash + 1;
         }
-        return current;
     }
 
     /// <summary>Whether it is <paramref name="other"/> or lies below it.</summary>

@@ -307,6 +307,49 @@ public class FirstTimeAllocationTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.True(set);
     }
+    public sealed class OneUse : Behaviour
+    {
+        public void Spend() => Destroy(this);
+    }
+
+    [Fact]
+    public void ABehaviourThatDestroysItselfMidLevelAllocatesNothingInTheFrameItGoes()
+    {
+        using var e = new Engine();
+        WarmTheEngine(e);
+        // A red signal's fine trigger: its object stays, its one-use behaviour goes.
+        var trigger = new GameObject("fine");
+        OneUse once = trigger.AddComponent<OneUse>();
+        trigger.AddComponent<Deaf<OneUse>>();
+        e.Tick(1f / 60f);
+
+        once.Spend();
+        Assert.Equal(0, BytesOverFrames(e, 2));
+        Assert.True(once.IsDestroyed);
+        Assert.Null(trigger.GetComponent<OneUse>());
+        Assert.NotNull(trigger.GetComponent<Deaf<OneUse>>());
+    }
+
+    [Theory]
+    [InlineData("TurnLeftButton", "TurnLeftButton")]
+    [InlineData("Panel/TurnRightButton", "TurnRightButton")]
+    [InlineData("Panel/Missing", null)]
+    [InlineData("Missing/TurnRightButton", null)]
+    public void AControlFoundByItsPathAllocatesNothing(string path, string expected)
+    {
+        using var e = new Engine();
+        var controls = new GameObject("controls");
+        new GameObject("TurnLeftButton").Transform.SetParent(controls.Transform);
+        var panel = new GameObject("Panel");
+        panel.Transform.SetParent(controls.Transform);
+        new GameObject("TurnRightButton").Transform.SetParent(panel.Transform);
+        controls.Transform.Find(path);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Transform found = controls.Transform.Find(path);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(expected, found?.Name);
+    }
 }
 
 /// <summary>
