@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.Numerics;
+using CsCheck;
 using PassengerLine.Desktop.Rendering;
 using PassengerLine.Platform;
 
@@ -109,6 +110,35 @@ public class RenderModelTests
         Assert.False(f.Intersects(new Bounds(new Vector3(-20, 0, 0), Vector3.One)));
         Assert.False(f.Intersects(new Bounds(new Vector3(150, 0, 0), Vector3.One)));
         Assert.False(f.Intersects(new Bounds(new Vector3(0, 0, 20), Vector3.One)));
+    }
+
+    [Fact]
+    public void APlaneThatHoldsABoxWholeNeedNotBeTriedForWhatLiesWithinIt()
+    {
+        // Any view, a box near it and a box inside that one: the planes the outer box is held by answer for the
+        // inner one exactly as the full test would, and the outer box's own answers are the full test's.
+        Gen.Select(Gen.Float[-300f, 300f], Gen.Float[0f, 360f], Gen.Float[-40f, 40f], Gen.Float[20f, 900f], Gen.Int[0, 100000])
+            .Sample((x, yaw, pitch, far, seed) =>
+            {
+                var rng = new Random(seed);
+                Vector3 eye = new(x, 3f, x * 0.5f);
+                var f = Frustum.FromViewProjection(ViewMatrices.ViewRowMajor(eye, Rot.Euler(pitch, yaw, 0f)) *
+                                                   ViewMatrices.ProjectionRowMajor(60, 16f / 9f, 0.3f, far));
+                Vector3 centre = eye + new Vector3(rng.NextSingle() - 0.5f, rng.NextSingle() * 0.2f - 0.1f, rng.NextSingle() - 0.5f) * 2f * far;
+                var outer = new Bounds(centre, new Vector3(rng.NextSingle(), rng.NextSingle(), rng.NextSingle()) * 200f + Vector3.One);
+                int held = f.Holding(outer);
+                Assert.Equal(!f.Intersects(outer), held < 0);
+                Assert.Equal(f.Contains(outer), held == Frustum.AllPlanes);
+                if (held < 0) return;
+                for (int i = 0; i < 40; i++)
+                {
+                    Vector3 size = new Vector3(rng.NextSingle(), rng.NextSingle(), rng.NextSingle()) * outer.Size * 0.3f;
+                    Vector3 room = outer.Size - size;
+                    Vector3 min = outer.Min + new Vector3(rng.NextSingle() * room.X, rng.NextSingle() * room.Y, rng.NextSingle() * room.Z);
+                    Bounds inner = Bounds.FromMinMax(min, min + size);
+                    Assert.Equal(f.Intersects(inner), f.Intersects(inner, held));
+                }
+            }, iter: 2000);
     }
 
     [Fact]

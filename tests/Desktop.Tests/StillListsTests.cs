@@ -114,6 +114,7 @@ public class StillListsTests
     [InlineData("recoloured")]
     [InlineData("layer changed")]
     [InlineData("shared mesh edited")]
+    [InlineData("stand-in swapped")]
     public void ACopyThatChangesIsDrawnAsItIsNowAndTheRestStayInTheirLists(string change)
     {
         using var e = new Engine();
@@ -139,12 +140,13 @@ public class StillListsTests
             case "recoloured": hit.FadeColor = Color.Red; break;
             case "layer changed": hit.GameObject.Layer = 4; break;
             case "shared mesh edited": tree.MarkChanged(); break;
+            case "stand-in swapped": tree.LowDetail = stump; break;
         }
         e.Tick(1f / 60f);
         lists.BeforeFrame(registry, null);
 
         bool gone = change is "hidden" or "switched off" or "destroyed";
-        int movedOut = change == "shared mesh edited" ? 20 : 1;
+        int movedOut = change is "shared mesh edited" or "stand-in swapped" ? 20 : 1;
         Assert.Equal(20 - movedOut, lists.Members);
         Assert.Equal(lists.Members, registry.StillRenderers.Count);
         Assert.Equal(gone ? 0 : movedOut, registry.DynamicRenderers.Count);

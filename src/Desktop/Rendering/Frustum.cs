@@ -1,5 +1,6 @@
 using System;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using PassengerLine.Platform;
 
 namespace PassengerLine.Desktop.Rendering;
@@ -30,11 +31,41 @@ internal struct Frustum
     public readonly bool Intersects(Bounds b) =>
         Inside(_left, b) && Inside(_right, b) && Inside(_bottom, b) && Inside(_top, b) && Inside(_near, b) && Inside(_far, b);
 
-    /// <summary>The whole box is inside every plane (with a little room, so that each box within it passes <see cref="Intersects"/>).</summary>
+    /// <summary>Every plane, one bit each, as <see cref="Holding"/> gives them.</summary>
+    public const int AllPlanes = 0b111111;
+
+    /// <summary>
+    /// The planes that hold the whole box inside them (one bit each; <see cref="AllPlanes"/>: the view contains it),
+    /// or -1 when the box lies outside one. A box within this one need then be tested only against the planes not
+    /// held (<see cref="Intersects(Bounds, int)"/>): the room <see cref="Contains"/> leaves makes those answers the full test's.
+    /// </summary>
+    public readonly int Holding(Bounds b)
+    {
+        int held = 0;
+        if (!Meet(_left, b, 1, ref held) || !Meet(_right, b, 2, ref held) || !Meet(_bottom, b, 4, ref held) ||
+            !Meet(_top, b, 8, ref held) || !Meet(_near, b, 16, ref held) || !Meet(_far, b, 32, ref held)) return -1;
+        return held;
+    }
+
+    /// <summary><see cref="Intersects(Bounds)"/> for a box within one whose <see cref="Holding"/> was <paramref name="held"/>.</summary>
+    public readonly bool Intersects(Bounds b, int held) =>
+        ((held & 1) != 0 || Inside(_left, b)) && ((held & 2) != 0 || Inside(_right, b)) && ((held & 4) != 0 || Inside(_bottom, b)) &&
+        ((held & 8) != 0 || Inside(_top, b)) && ((held & 16) != 0 || Inside(_near, b)) && ((held & 32) != 0 || Inside(_far, b));
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool Meet(Vector4 p, in Bounds b, int bit, ref int held)
+    {
+        if (Within(p, b)) held |= bit;
+        else if (!Inside(p, b)) return false;
+        return true;
+    }
+
+    /// <summary>The whole box is inside every plane (with a little room, so that each box within it passes <see cref="Intersects(Bounds)"/>).</summary>
     public readonly bool Contains(Bounds b) =>
         Within(_left, b) && Within(_right, b) && Within(_bottom, b) && Within(_top, b) && Within(_near, b) && Within(_far, b);
 
-    private static bool Within(Vector4 p, Bounds b)
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool Within(Vector4 p, in Bounds b)
     {
         var n = new Vector3(p.X, p.Y, p.Z);
         float reach = MathF.Abs(n.X) * b.Extents.X + MathF.Abs(n.Y) * b.Extents.Y + MathF.Abs(n.Z) * b.Extents.Z;
@@ -42,7 +73,8 @@ internal struct Frustum
         return centre - reach > 1e-3f * (MathF.Abs(centre) + reach);
     }
 
-    private static bool Inside(Vector4 p, Bounds b)
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool Inside(Vector4 p, in Bounds b)
     {
         var n = new Vector3(p.X, p.Y, p.Z);
         float reach = MathF.Abs(n.X) * b.Extents.X + MathF.Abs(n.Y) * b.Extents.Y + MathF.Abs(n.Z) * b.Extents.Z;

@@ -81,6 +81,13 @@ internal sealed unsafe class GpuResources
         if (_textures.TryGetValue(texture, out GpuTexture? gpu)) gpu.KeptThroughScene = _scene + 1;
     }
 
+    // A copy is let go only after KeepUnusedFrames unused, checked every PruneEveryFrames: marking what lives
+    // but is out of view once in this many frames keeps it as surely as every frame would.
+    private const int KeepAliveEveryFrames = 100;
+
+    /// <summary>Whether this frame is one on which what lives out of view is to be marked in use (<see cref="Touch"/>).</summary>
+    public bool KeepAliveDue => _frame % KeepAliveEveryFrames == 0;
+
     /// <summary>Keeps a mesh's copy as used this frame although it was not drawn (its renderer lives, out of view).</summary>
     public void Touch(GpuMesh gpu) => gpu.LastUsedFrame = _frame;
 

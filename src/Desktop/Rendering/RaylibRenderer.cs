@@ -124,7 +124,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             _warmer.WarmOne(_ahead, shadows ? ShadowedPrograms() : _litPlain, shadows ? ShadowedPrograms() : PixelPrograms(), _gpu);
         }
         _still.BeforeFrame(registry, _gpu, _ahead);
-        _still.Touch(_gpu);
+        if (_gpu.KeepAliveDue) _still.Touch(_gpu);
         RefreshDynamic(registry);
         SortCameras(registry.Cameras);
         for (int i = 0; i < _cameras.Count; i++) DrawCamera(engine, registry, _cameras[i]);
@@ -281,14 +281,15 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         _opaquePass = true;
         CollectDynamic(mask, frustum, camPos);
         DrawBatches(transparent: false);
-        DrawStatic(mask, frustum, camPos, transparent: false);
+        _static.Cull(mask, frustum);
+        DrawStatic(camPos, transparent: false);
         _opaquePass = false;
         SetBlending(true);
         // The sky after what hides it: the depth test passes only where nothing opaque was drawn.
         if (camera.ClearFlags == CameraClearFlags.Skybox)
             PaintSky(camera, env, x, screenH - y - h, w, h, savedProjection, savedModelView, viewport, projection, view);
         SetDepthMask(false);
-        DrawStatic(mask, frustum, camPos, transparent: true);
+        DrawStatic(camPos, transparent: true);
         DrawBatches(transparent: true);
         SetCulling(false);
         IReadOnlyList<TextMesh> texts = registry.Texts;
@@ -369,7 +370,8 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         Vector3 camPos = camera.Transform.Position;
         _castersOnly = true;
         _pass = _passCurved = DepthPrograms();
-        DrawStatic(mask, frustum, camPos, transparent: false);
+        _static.Cull(mask, frustum);
+        DrawStatic(camPos, transparent: false);
         CollectDynamic(mask, frustum, camPos);
         DrawBatches(transparent: false);
         _castersOnly = false;
@@ -501,9 +503,11 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         if (!ReferenceEquals(_litCurved, _lit)) _litCurved.SetEnvironment(dir, sunColor, ambient, fogColor, fogRange);
     }
 
-    private void DrawStatic(int mask, in Frustum frustum, Vector3 camPos, bool transparent)
+    /// <summary>Draws the static chunks of the last <see cref="StaticBatcher.Cull"/> that are (or are not) see-through.</summary>
+    private void DrawStatic(Vector3 camPos, bool transparent)
     {
         IReadOnlyList<StaticChunk> chunks = _static.Chunks;
+        ReadOnlySpan<int> inView = _static.InView;
         // Opaque chunks nearest first, and those that stand up (they cast shadows) before the flat ones they stand
         // on, so that hidden ground fails the depth test before it is shaded; see-through ones keep their order.
         bool sort = !transparent && !_castersOnly;
@@ -513,10 +517,11 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             _chunkKeys = new float[chunks.Count];
         }
         int n = 0;
-        for (int i = 0; i < chunks.Count; i++)
+        for (int v = 0; v < inView.Length; v++)
         {
+            int i = inView[v];
             StaticChunk c = chunks[i];
-            if (c.Material.Transparent != transparent || (mask & (1 << c.Layer)) == 0 || !frustum.Intersects(c.Bounds)) continue;
+            if (c.Material.Transparent != transparent) continue;
             if (_castersOnly && !c.Material.CastsShadows) continue;
             _chunkOrder[n] = i;
             _chunkKeys[n] = sort ? OpaqueOrderKey(c.Bounds, c.Material.CastsShadows, camPos) : n;
@@ -574,6 +579,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         IReadOnlyList<MeshRenderer> renderers = registry.DynamicRenderers;
         for (int i = renderers.Count; i < _slots.Count; i++) ReleaseIfGone(_slots.Renderer(i));
         _slots.Resize(renderers.Count);
+        bool keepAlive = _gpu.KeepAliveDue;
         for (int i = 0; i < renderers.Count; i++)
         {
             MeshRenderer r = renderers[i];
@@ -586,7 +592,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
                 _slots.Set(i, r, e);
             }
             // A renderer out of view for a while must not lose its mesh's GPU copy and upload it again on its return.
-            _slots.Touch(i, _gpu);
+            if (keepAlive) _slots.Touch(i, _gpu);
         }
     }
 

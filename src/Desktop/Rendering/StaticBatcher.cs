@@ -21,8 +21,26 @@ internal sealed class StaticBatcher
     private readonly List<StaticChunk> _chunks = new();
     private readonly Dictionary<ChunkKey, StaticChunk> _last = new();
     private int _version = -1;
+    // The chunks' boxes and layers side by side, so that a pass's view test reads a few kilobytes in a row rather
+    // than three objects a chunk; and the chunks that passed the last one, in their order.
+    private Bounds[] _boxes = Array.Empty<Bounds>();
+    private int[] _layers = Array.Empty<int>();
+    private int[] _inView = Array.Empty<int>();
+    private int _inViewCount;
 
     public IReadOnlyList<StaticChunk> Chunks => _chunks;
+
+    /// <summary>The indices of the chunks in view at the last <see cref="Cull"/>, in ascending order.</summary>
+    public ReadOnlySpan<int> InView => _inView.AsSpan(0, _inViewCount);
+
+    /// <summary>Finds the chunks on the layers of <paramref name="mask"/> whose box <paramref name="frustum"/> meets.</summary>
+    public void Cull(int mask, in Frustum frustum)
+    {
+        int n = 0;
+        for (int i = 0; i < _chunks.Count; i++)
+            if ((mask & (1 << _layers[i])) != 0 && frustum.Intersects(_boxes[i])) _inView[n++] = i;
+        _inViewCount = n;
+    }
 
     /// <summary>
     /// Merges again if the registry's static set changed since the last merge. A chunk whose meshes and places are
@@ -56,6 +74,18 @@ internal sealed class StaticBatcher
         }
         foreach (StaticChunk c in _last.Values) c.Release();
         _last.Clear();
+        if (_boxes.Length < _chunks.Count)
+        {
+            _boxes = new Bounds[_chunks.Count];
+            _layers = new int[_chunks.Count];
+            _inView = new int[_chunks.Count];
+        }
+        for (int i = 0; i < _chunks.Count; i++)
+        {
+            _boxes[i] = _chunks[i].Bounds;
+            _layers[i] = _chunks[i].Layer;
+        }
+        _inViewCount = 0;
         if (renderers.Count > 0)
             Debug.Log($"Static geometry: {renderers.Count} renderers merged into {_chunks.Count} chunks ({vertices} vertices) in " +
                       $"{watch.Elapsed.TotalMilliseconds:0} ms; {madeAhead} made ahead, {kept} kept.");
@@ -79,6 +109,7 @@ internal sealed class StaticBatcher
     {
         foreach (StaticChunk c in _chunks) c.Release();
         _chunks.Clear();
+        _inViewCount = 0;
     }
 }
 

@@ -18,6 +18,13 @@ namespace PassengerLine.Desktop.Rendering;
 internal sealed class StillLists
 {
     private readonly List<StillList> _lists = new();
+    // The lists' boxes and layers side by side (a list's box is fixed once it is taken), so that a pass tests
+    // them without reading every list; lists emptied since keep their box and are skipped after the test.
+    private Bounds[] _boxes = Array.Empty<Bounds>();
+    private int[] _layers = Array.Empty<int>();
+    // The meshes the lists draw (many lists share one), each as it was when its lists were made: a frame looks at
+    // these few for a change instead of at every list.
+    private readonly List<SharedMesh> _meshes = new();
     private readonly List<MeshRenderer> _candidates = new();
     private bool _made;
 
@@ -40,11 +47,15 @@ internal sealed class StillLists
             _made = true;
             Make(registry, gpu);
         }
-        for (int i = 0; i < _lists.Count; i++)
+        if (AnyMeshChanged())
         {
-            StillList l = _lists[i];
-            if (l.Count > 0 && (l.Mesh.Version != l.MeshVersion || !ReferenceEquals(l.Mesh.LowDetail, l.Low)))
-                LetAllGo(l, registry);
+            for (int i = 0; i < _lists.Count; i++)
+            {
+                StillList l = _lists[i];
+                if (l.Count > 0 && (l.Mesh.Version != l.MeshVersion || !ReferenceEquals(l.Mesh.LowDetail, l.Low)))
+                    LetAllGo(l, registry);
+            }
+            ForgetChangedMeshes();
         }
         DropLetGo(registry);
         if (registry.StillRenderers.Count != Members) LetGoStrays(registry);
@@ -60,8 +71,39 @@ internal sealed class StillLists
         }
         DropLetGo(registry);
         _lists.Clear();
+        _meshes.Clear();
         Members = 0;
         _made = false;
+    }
+
+    private bool AnyMeshChanged()
+    {
+        for (int i = 0; i < _meshes.Count; i++)
+            if (_meshes[i].Changed) return true;
+        return false;
+    }
+
+    /// <summary>The lists of a changed mesh have let all their members go: it need not be looked at again.</summary>
+    private void ForgetChangedMeshes()
+    {
+        for (int i = _meshes.Count - 1; i >= 0; i--)
+            if (_meshes[i].Changed) _meshes.RemoveAt(i);
+    }
+
+    private void WatchMesh(StillList l)
+    {
+        for (int i = 0; i < _meshes.Count; i++)
+        {
+            SharedMesh m = _meshes[i];
+            if (ReferenceEquals(m.Mesh, l.Mesh) && m.Version == l.MeshVersion && ReferenceEquals(m.Low, l.Low)) return;
+        }
+        _meshes.Add(new SharedMesh(l.Mesh, l.MeshVersion, l.Low));
+    }
+
+    /// <summary>A mesh as its lists were made from it: its data's version and its stand-in then.</summary>
+    private readonly record struct SharedMesh(Mesh Mesh, int Version, Mesh? Low)
+    {
+        public bool Changed => Mesh.Version != Version || !ReferenceEquals(Mesh.LowDetail, Low);
     }
 
     /// <summary>Hands every member back to the walk; the list is emptied when the registry's let-go ones are dropped.</summary>
@@ -148,7 +190,15 @@ internal sealed class StillLists
             l.Owner = this;
             Members += l.Count;
             MakeReady(l, gpu);
+            if (_boxes.Length == _lists.Count)
+            {
+                Array.Resize(ref _boxes, Math.Max(64, _lists.Count * 2));
+                Array.Resize(ref _layers, _boxes.Length);
+            }
+            _boxes[_lists.Count] = l.Box;
+            _layers[_lists.Count] = l.Layer;
             _lists.Add(l);
+            WatchMesh(l);
         }
     }
 
@@ -183,12 +233,14 @@ internal sealed class StillLists
         const float detail2 = RaylibRenderer.DetailDistanceM * RaylibRenderer.DetailDistanceM;
         for (int i = 0; i < _lists.Count; i++)
         {
+            int held;
+            if ((mask & (1 << _layers[i])) == 0 || (held = frustum.Holding(_boxes[i])) < 0) continue;
             StillList l = _lists[i];
-            if (l.Count == 0 || (mask & (1 << l.Layer)) == 0) continue;
+            if (l.Count == 0) continue;
             if (castersOnly && !l.Material.CastsShadows) continue;
-            if (!frustum.Intersects(l.Box)) continue;
             Mesh? low = l.Low;
-            bool whole = frustum.Contains(l.Box);
+            // Planes that hold the whole list need not be tried for its copies.
+            bool whole = held == Frustum.AllPlanes;
             // Margins keep the list-wide answers to boxes whose every copy would answer the same one by one.
             bool allFar = low is not null && NearestDistanceSquared(l.Box, camPos) > detail2 * 1.001f;
             bool allNear = low is null || FarthestDistanceSquared(l.Box, camPos) < detail2 * 0.999f;
@@ -201,7 +253,7 @@ internal sealed class StillLists
             for (int k = 0; k < l.Count; k++)
             {
                 ref readonly Bounds bounds = ref l.Bounds[k];
-                if (!whole && !frustum.Intersects(bounds)) continue;
+                if (!whole && !frustum.Intersects(bounds, held)) continue;
                 DrawBatch b = Shown(ReferenceEquals(RaylibRenderer.MeshSeenFrom(l.Mesh, bounds, camPos), l.Mesh) ? l.NearBatch : l.FarBatch!, visible);
                 b.Add(l.RaylibWorld[k], l.Mirrored[k]);
             }

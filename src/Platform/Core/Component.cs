@@ -12,6 +12,11 @@ public abstract class Component : EngineObject
     private GameObject? _gameObject;
     private bool _live;
 
+    /// <summary>What the UI's layout does with the component, worked out once from its class for the walk of every frame.</summary>
+    internal readonly UiRole UiRole;
+
+    protected Component() => UiRole = UiRoles.Of(this);
+
     /// <summary>The object the component is on.</summary>
     public GameObject GameObject
     {

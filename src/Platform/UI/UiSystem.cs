@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace PassengerLine.Platform;
 
@@ -187,29 +188,32 @@ public sealed class UiSystem
         GameObject go = t.GameObject;
         if (!go.ActiveInHierarchy) return;
         List<Component> comps = go.Components;
+        // Each component's part in the layout is known from its class (UiRole): the walk of every frame makes no type tests.
         // Before the scale test: a widget folded away by its compact place comes back here.
         if (!isRoot)
             for (int i = 0; i < comps.Count; i++)
-                if (comps[i] is CompactPlace place) place.Follow(root.IsCompact);
+                if (comps[i].UiRole == UiRole.Compact) Unsafe.As<CompactPlace>(comps[i]).Follow(root.IsCompact);
         // A widget scaled to nothing is hidden, with everything on it: it neither draws nor takes the pointer.
         Vector3 scale = t.LocalScale;
         if (!isRoot && (scale.X == 0f || scale.Y == 0f)) return;
         for (int i = 0; i < comps.Count; i++)
         {
             Component c = comps[i];
-            if (c is RectTransform rt)
+            if (c.UiRole == UiRole.Rect)
             {
+                RectTransform rt = Unsafe.As<RectTransform>(c);
                 rt.Sync();
                 rt.Apply();
             }
-            else if (!isRoot && c is Canvas nested && !nested.Enabled) return;
+            else if (!isRoot && c.UiRole == UiRole.Canvas && !Unsafe.As<Canvas>(c).Enabled) return;
         }
         for (int i = 0; i < comps.Count; i++)
         {
             Component c = comps[i];
-            if (c is Selectable s && s.IsLive) s.UpdateTint();
-            if (c is Graphic g && g.IsLive)
+            if (c.UiRole == UiRole.Selectable && c.IsLive) Unsafe.As<Selectable>(c).UpdateTint();
+            else if (c.UiRole == UiRole.Graphic && c.IsLive)
             {
+                Graphic g = Unsafe.As<Graphic>(c);
                 g.Canvas = root;
                 root.DrawList.Add(g);
             }
