@@ -124,18 +124,35 @@ internal static class SkyPainter
     private static void PaintHills(in View v, Raylib_cs.Color colour, float heightDeg, float baseDeg, float phase)
     {
         const int step = 24;
-        float horizonEl = 0f;
-        for (int px = v.X; px < v.X + v.W; px += step)
+        if (v.W <= 0) return;
+        // A column's right edge is the next one's left edge: each edge is worked out once.
+        int px = v.X;
+        bool seen0 = HillEdge(v, px, heightDeg, baseDeg, phase, out Vector2 t0, out Vector2 b0);
+        for (; px < v.X + v.W; px += step)
         {
-            float a0 = v.AzimuthAt(px), a1 = v.AzimuthAt(px + step);
-            float e0 = HillElevation(a0, heightDeg, baseDeg, phase), e1 = HillElevation(a1, heightDeg, baseDeg, phase);
-            if (!v.ToScreen(a0, e0, out Vector2 t0) || !v.ToScreen(a1, e1, out Vector2 t1)) continue;
-            v.ToScreen(a0, horizonEl - 0.02f, out Vector2 b0);
-            v.ToScreen(a1, horizonEl - 0.02f, out Vector2 b1);
-            // Counter-clockwise on screen for raylib.
-            Raylib.DrawTriangle(t0, b0, b1, colour);
-            Raylib.DrawTriangle(t0, b1, t1, colour);
+            bool seen1 = HillEdge(v, px + step, heightDeg, baseDeg, phase, out Vector2 t1, out Vector2 b1);
+            if (seen0 && seen1)
+            {
+                // Counter-clockwise on screen for raylib.
+                Raylib.DrawTriangle(t0, b0, b1, colour);
+                Raylib.DrawTriangle(t0, b1, t1, colour);
+            }
+            seen0 = seen1;
+            t0 = t1;
+            b0 = b1;
         }
+    }
+
+    /// <summary>The hilltop and the foot below it at a screen column; false when that way lies behind the camera.</summary>
+    private static bool HillEdge(in View v, int px, float heightDeg, float baseDeg, float phase, out Vector2 top, out Vector2 foot)
+    {
+        const float horizonEl = 0f;
+        float a = v.AzimuthAt(px);
+        float e = HillElevation(a, heightDeg, baseDeg, phase);
+        foot = default;
+        if (!v.ToScreen(a, e, out top)) return false;
+        v.ToScreen(a, horizonEl - 0.02f, out foot);
+        return true;
     }
 
     private static float HillElevation(float azimuth, float heightDeg, float baseDeg, float phase)

@@ -64,10 +64,21 @@ internal sealed class TextMeshDrawer
         _entries.TryGetValue(text, out Entry? entry);
         if (entry is not null) entry.LastUsedFrame = _frame;
         bool current = entry is not null && string.Equals(entry.Text, text.Text, StringComparison.Ordinal);
-        (int pixelsWide, int pixelsHigh, int lines) = current ? (entry!.Texture.Width, entry.Texture.Height, entry.Lines) : Measure(text.Text);
-        if (pixelsHigh <= 0) return;
-        Matrix4x4 world = WorldOf(text, cameraRotation, pixelsWide, pixelsHigh, lines);
-        Bounds b = MeshRenderer.TransformBounds(new Bounds(Vector3.Zero, new Vector3(1f, 1f, 0.01f)), world);
+        Matrix4x4 world;
+        Bounds b;
+        if (current && entry!.Place.Holds(text, cameraRotation, entry.Texture.Width, entry.Texture.Height, entry.Lines))
+        {
+            world = entry.Place.World;
+            b = entry.Place.Box;
+        }
+        else
+        {
+            (int pixelsWide, int pixelsHigh, int lines) = current ? (entry!.Texture.Width, entry.Texture.Height, entry.Lines) : Measure(text.Text);
+            if (pixelsHigh <= 0) return;
+            world = WorldOf(text, cameraRotation, pixelsWide, pixelsHigh, lines);
+            b = QuadBounds(world);
+            if (current) entry!.Place.Keep(text, cameraRotation, pixelsWide, pixelsHigh, lines, world, b);
+        }
         if (!frustum.Intersects(b)) return;
         if (!current)
         {
@@ -82,6 +93,8 @@ internal sealed class TextMeshDrawer
         Raylib.DrawMesh(_quad.Parts[0], shader.Material, ViewMatrices.ToRaylib(world));
         Recording?.Draw(_quad.Parts[0], shader.Material, ViewMatrices.ToRaylib(world));
     }
+
+    private static Bounds QuadBounds(in Matrix4x4 world) => MeshRenderer.TransformBounds(new Bounds(Vector3.Zero, new Vector3(1f, 1f, 0.01f)), world);
 
     /// <summary>The quad of a text whose picture is <paramref name="pixelsWide"/> by <paramref name="pixelsHigh"/>, in the world.</summary>
     private static Matrix4x4 WorldOf(TextMesh text, Quaternion cameraRotation, int pixelsWide, int pixelsHigh, int lines)
@@ -177,11 +190,15 @@ internal sealed class TextMeshDrawer
         public Raylib_cs.Texture2D Texture;
         public int LastUsedFrame;
 
+        // The quad's place as last worked out: a text that did not move (nor the camera, for one that faces it) keeps it.
+        public TextPlacement Place;
+
         public void Unload()
         {
             if (Texture.Id != 0) Raylib.UnloadTexture(Texture);
             Texture = default;
             Text = null;
+            Place = default;
         }
     }
 }
