@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using PassengerLine.Platform;
 
 namespace PassengerLine.Game.cameras;
@@ -33,6 +34,7 @@ public class MouseorbitImproved : CamController
         CanMove = true;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     protected override void LateUpdate()
     {
         Vector3 pointer = CameraMath.PointerViewport();

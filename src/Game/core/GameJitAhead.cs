@@ -9,6 +9,7 @@ public static class GameJitAhead
 {
     private static readonly System.Action Work = static () =>
     {
+        JitAhead.Optimised(typeof(GameJitAhead).Assembly);
         // The driver aids' index of the line ahead, and their forecast with the player train's wheel motors.
         JitAhead.List(JitAhead.Nested(typeof(LineAhead), "Entry"));
         JitAhead.Method(typeof(RailForecaster).GetMethod(nameof(RailForecaster.Run)), typeof(WheelMotorsDrive));

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using PassengerLine.Platform;
 
 namespace PassengerLine.Game.level;
@@ -31,6 +32,7 @@ public partial class Autopilot : Behaviour
         Debug.Log("Autopilot: " + (Mode == AutopilotMode.Reckless ? "reckless" : Mode == AutopilotMode.Cab ? "careful, from the cab" : "careful"));
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     protected override void Update()
     {
         TrainController c = Controller;
@@ -63,6 +65,7 @@ public partial class Autopilot : Behaviour
         DoorButton.OnClick.Invoke();
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void DriveCarefully(TrainController c)
     {
         float limit = c.curSpeedLimit;

@@ -1,4 +1,5 @@
 using System;
+using System.Runtime.CompilerServices;
 using PassengerLine.Game.core;
 using PassengerLine.Game.route;
 using PassengerLine.Game.train;
@@ -126,6 +127,7 @@ public class DriveAids : Behaviour
         if (instance == this) instance = null;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     protected override void LateUpdate()
     {
         TrainController c = Controller ?? TrainController.instance;
@@ -363,6 +365,7 @@ public class DriveAids : Behaviour
             if (box.GameObject.Name == ObjectNames.EngineCollider) _engineBox = box;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void MeasureNose()
     {
         NoseAheadM = 0f;

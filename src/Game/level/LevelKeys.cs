@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using PassengerLine.Game.core;
 using PassengerLine.Game.train;
 using PassengerLine.Platform;
@@ -55,6 +56,7 @@ public class LevelKeys : Behaviour
         _pause = DriverActions.Get(DriverActions.Pause);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     protected override void Update()
     {
         TrainController c = Controller;

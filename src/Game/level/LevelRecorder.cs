@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using PassengerLine.Platform;
 
 namespace PassengerLine.Game.level;
@@ -8,6 +9,7 @@ public class LevelRecorder : Behaviour
     private RailTrain _rail;
     private double _distanceBefore;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     protected override void LateUpdate()
     {
         TrainController c = TrainController.instance;

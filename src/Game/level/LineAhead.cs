@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Runtime.CompilerServices;
 using PassengerLine.Game.route;
 using PassengerLine.Platform;
 
@@ -91,6 +92,7 @@ public sealed class LineAhead
     }
 
     /// <summary>Reads the line ahead of <paramref name="rail"/>'s lead, with the driver's turn choice from <paramref name="c"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Read(RailTrain rail, bool leftTurn, bool rightTurn)
     {
         Limit = Station = Signal = Crossing = default;
@@ -141,6 +143,7 @@ public sealed class LineAhead
         return true;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void ScanSegment(TrackSegment seg, float from, float start)
     {
         if (!_on.TryGetValue(seg, out List<Entry> list)) return;
@@ -187,6 +190,7 @@ public sealed class LineAhead
     }
 
     /// <summary>The segment the lead takes after <paramref name="seg"/>: at a turn point the chosen branch, else the one that is set.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private TrackSegment NextOf(TrackSegment seg, bool leftTurn, bool rightTurn, float switchAt, bool note)
     {
         if (!seg.IsSwitch) return seg.NextSet();

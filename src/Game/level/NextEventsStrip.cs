@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using PassengerLine.Game.route;
 using PassengerLine.Platform;
 
@@ -30,6 +31,7 @@ public class NextEventsStrip : Behaviour
             if (spot.isWrongStation) PassText(spot);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     protected override void LateUpdate()
     {
         DriveAids aids = Aids ?? DriveAids.instance;

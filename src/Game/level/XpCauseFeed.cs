@@ -1,4 +1,5 @@
 using PassengerLine.Platform;
+using System.Runtime.CompilerServices;
 
 namespace PassengerLine.Game.level;
 
@@ -29,6 +30,7 @@ public class XpCauseFeed : Behaviour
         AidText.WarmCauses();
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     protected override void Update()
     {
         float now = Time.UnscaledTime;

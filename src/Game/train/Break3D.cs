@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using PassengerLine.Game.core;
 using PassengerLine.Game.level;
 using PassengerLine.Platform;
@@ -26,6 +27,7 @@ public class Break3D : Behaviour
 
     protected override void Start() => controller = TrainController.instance;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     protected override void Update()
     {
         TrainController c = Controller ?? TrainController.instance;

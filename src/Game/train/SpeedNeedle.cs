@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using PassengerLine.Platform;
 
 namespace PassengerLine.Game.train;
@@ -22,6 +23,7 @@ public class SpeedNeedle : Behaviour
         Scon = GetComponentInParent<TrainSelfControll>() ?? TrainSelfControll.instance;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     protected override void Update()
     {
         TrainSelfControll train = Scon ??= TrainSelfControll.instance;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using PassengerLine.Platform;
 
 namespace PassengerLine.Game.train;
@@ -28,6 +29,7 @@ public class SpeedometerUI : Behaviour
         Scon = TrainSelfControll.instance;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     protected override void Update()
     {
         // The train being driven, read each frame: a restart at a save point puts a new one on the track.

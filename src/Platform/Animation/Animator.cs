@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace PassengerLine.Platform;
 
@@ -76,6 +77,7 @@ public sealed class Animator : Behaviour
     }
 
     /// <inheritdoc/>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     protected override void Update()
     {
         if (!Ready() || _state is null) return;
@@ -154,6 +156,7 @@ public sealed class Animator : Behaviour
 
     // Transitions.
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private AnimatorTransition? Choose()
     {
         foreach (AnimatorTransition t in Controller!.AnyStateTransitions)
@@ -166,6 +169,7 @@ public sealed class Animator : Behaviour
         return null;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool Passes(AnimatorTransition t)
     {
         if (t.ExitTime >= 0f && NormalizedTime < t.ExitTime) return false;
@@ -199,6 +203,7 @@ public sealed class Animator : Behaviour
 
     // Posing.
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Pose()
     {
         AnimationClip? clip = _state?.Clip;

@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace PassengerLine.Platform;
 
@@ -25,6 +26,7 @@ internal static class SplinePath
     }
 
     /// <summary>The segment and the parameter within it at <paramref name="progress"/> of the length.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static int Locate(List<float> cumulative, float total, float progress, out float u)
     {
         int n = cumulative.Count;
@@ -61,6 +63,7 @@ internal static class SplinePath
         return i;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static Vector3 Evaluate(List<Vector3> points, List<float> cumulative, float total, float progress)
     {
         int n = points.Count;
@@ -74,6 +77,7 @@ internal static class SplinePath
         return CatmullRom(p0, p1, p2, p3, u);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static Vector3 CatmullRom(Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3, float u)
     {
         float u2 = u * u, u3 = u2 * u;
@@ -81,6 +85,7 @@ internal static class SplinePath
     }
 
     /// <summary>The direction of travel at <paramref name="progress"/>, looking <paramref name="lookAhead"/> of the path ahead.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static Vector3 Direction(List<Vector3> points, List<float> cumulative, float total, float progress, float lookAhead)
     {
         float la = Math.Max(lookAhead, 0.001f);

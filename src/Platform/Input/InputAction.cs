@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace PassengerLine.Platform;
 
 /// <summary>
@@ -59,6 +61,7 @@ public sealed class InputAction
     /// <summary>A bound key went down this frame while no other bound key was already held.</summary>
     public bool Pressed
     {
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         get
         {
             bool down = false;

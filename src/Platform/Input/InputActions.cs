@@ -84,6 +84,7 @@ public sealed class InputActions
     {
         get
         {
+            if (!_input.KeysChanged) return false;
             for (int i = 0; i < _all.Count; i++)
             {
                 KeyCode[] slots = _all[i].Slots;

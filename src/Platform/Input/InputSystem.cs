@@ -111,6 +111,9 @@ public sealed class InputSystem
 
     private bool _fedSinceLatch = true, _keysSettled;
 
+    /// <summary>Whether any key or button went down or up in this frame's latch; when none did, no "down" or "up" holds.</summary>
+    internal bool KeysChanged { get; private set; }
+
     internal void BeginFrame()
     {
         // Nothing fed since a latch that left every key as it was fed and as it was the frame before: this latch
@@ -118,7 +121,7 @@ public sealed class InputSystem
         if (_fedSinceLatch || !_keysSettled)
         {
             Array.Copy(_keys, _prevKeys, KeyCount);
-            bool settled = true;
+            bool settled = true, changed = false;
             for (int i = 0; i < KeyCount; i++)
             {
                 // A press fed since the last frame shows for this frame even when its release came before the latch.
@@ -126,10 +129,13 @@ public sealed class InputSystem
                 _keys[i] = down;
                 _pressedSinceLatch[i] = false;
                 settled &= down == _prevKeys[i] && down == _fedKeys[i];
+                changed |= down != _prevKeys[i];
             }
             _keysSettled = settled;
+            KeysChanged = changed;
             _fedSinceLatch = false;
         }
+        else KeysChanged = false;
         _prevPointer = _pointer;
         _pointer = _fedPointer;
         _scroll = _fedScroll;
@@ -167,9 +173,9 @@ public sealed class InputSystem
     /// <summary>True while the key is held.</summary>
     public bool GetKey(KeyCode k) => Valid(k) && _keys[(int)k];
     /// <summary>True in the frame the key went down.</summary>
-    public bool GetKeyDown(KeyCode k) => Valid(k) && _keys[(int)k] && !_prevKeys[(int)k];
+    public bool GetKeyDown(KeyCode k) => KeysChanged && Valid(k) && _keys[(int)k] && !_prevKeys[(int)k];
     /// <summary>True in the frame the key came up.</summary>
-    public bool GetKeyUp(KeyCode k) => Valid(k) && !_keys[(int)k] && _prevKeys[(int)k];
+    public bool GetKeyUp(KeyCode k) => KeysChanged && Valid(k) && !_keys[(int)k] && _prevKeys[(int)k];
 
     private static bool Valid(KeyCode k) => k > KeyCode.None && (int)k < KeyCount;
 
@@ -189,6 +195,7 @@ public sealed class InputSystem
     {
         get
         {
+            if (!KeysChanged) return false;
             for (int i = 1; i < KeyCount; i++)
                 if (_keys[i] && !_prevKeys[i]) return true;
             return false;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace PassengerLine.Platform;
 
@@ -22,6 +23,7 @@ public class BoxCollider : Collider
         set { _size = value; MarkShapeStale(); }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal override WorldShape BuildShape()
     {
         Transform t = Transform;

@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace PassengerLine.Platform;
 
@@ -41,6 +42,7 @@ public sealed partial class PhysicsWorld
     }
     private int _stamp;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void FindPairs(float dt)
     {
         _stamp++;
@@ -106,6 +108,7 @@ public sealed partial class PhysicsWorld
         _endedKeys.Clear();
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Consider(Collider a, Collider b, float dt)
     {
         if (!a.WorldBounds.Intersects(b.WorldBounds)) return;
@@ -155,6 +158,7 @@ public sealed partial class PhysicsWorld
     /// <summary>Solid contacts need a side that is pushed by physics or driven by rails.</summary>
     private static bool Drives(Rigidbody? body) => body is not null && (!body.IsKinematic || body.Train is not null);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void DispatchEvents()
     {
         for (int i = 0; i < _events.Count; i++)
@@ -182,6 +186,7 @@ public sealed partial class PhysicsWorld
         if (body is not null && body.GameObject != own) DeliverTo(body.GameObject, p, sideA, kind);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void DeliverTo(GameObject go, ContactPair p, bool sideA, EventKind kind)
     {
         if (!go.ActiveInHierarchy || go.IsDestroyed) return;

@@ -1,5 +1,6 @@
 using System;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace PassengerLine.Platform;
 
@@ -117,6 +118,7 @@ public sealed partial class PhysicsWorld
     /// Poses every collider that takes part as it stands now and lays them out in sweep order, with each one's
     /// span along the sweep axis and whether it has a body (two colliders without one never make a pair).
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void OrderSweep()
     {
         if (_membersBuiltFor != _membersVersion) TakeMembers();

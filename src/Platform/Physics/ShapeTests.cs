@@ -1,5 +1,6 @@
 using System;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace PassengerLine.Platform;
 
@@ -17,6 +18,7 @@ internal static class ShapeTests
     /// <paramref name="a"/> (the way to push a out), <paramref name="depth"/> is how far, and
     /// <paramref name="point"/> lies on the touching surfaces.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static bool Overlap(in WorldShape a, in WorldShape b, out Vector3 normal, out float depth, out Vector3 point)
     {
         if (a.Kind == ShapeKind.Box && b.Kind == ShapeKind.Box) return BoxBox(a, b, out normal, out depth, out point);
@@ -28,6 +30,7 @@ internal static class ShapeTests
     }
 
     /// <summary>Whether the shapes overlap, as <see cref="Overlap"/> says, without working out how (triggers need no more).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static bool Intersect(in WorldShape a, in WorldShape b)
     {
         if (a.Kind != ShapeKind.Box || b.Kind != ShapeKind.Box) return Overlap(a, b, out _, out _, out _);
@@ -145,6 +148,7 @@ internal static class ShapeTests
         return true;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Vector3 SatAxis(in WorldShape a, in WorldShape b, int i) => i switch
     {
         0 => a.AxisX,

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace PassengerLine.Platform;
 
@@ -19,6 +20,7 @@ internal struct WorldShape
     public Vector3 P0, P1;
     public float Radius;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static WorldShape Box(Vector3 center, Quaternion rotation, Vector3 half) => new()
     {
         Kind = ShapeKind.Box,

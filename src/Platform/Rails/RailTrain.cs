@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace PassengerLine.Platform;
 
@@ -176,6 +177,7 @@ public sealed class RailTrain : Component
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Step(float dt)
     {
         if (IsDerailed) return;
@@ -213,6 +215,7 @@ public sealed class RailTrain : Component
         return true;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static RailBodyState Read(Car car)
     {
         Rigidbody b = car.Body!;
@@ -261,6 +264,7 @@ public sealed class RailTrain : Component
         if (drop > 0) _path.RemoveRange(0, drop);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void PlaceCars(float dt)
     {
         foreach (Car car in _cars)
@@ -285,6 +289,7 @@ public sealed class RailTrain : Component
         SetCarVelocities();
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void SetCarVelocities()
     {
         foreach (Car car in _cars)

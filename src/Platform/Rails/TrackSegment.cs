@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace PassengerLine.Platform;
 
@@ -107,6 +108,7 @@ public sealed class TrackSegment : Component
     }
 
     /// <summary>The first outgoing segment that is set, or null at the end of the line.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public TrackSegment? NextSet()
     {
         for (int i = 0; i < Next.Count; i++)
@@ -127,6 +129,7 @@ public sealed class TrackSegment : Component
     public Quaternion FrameAt(float s) => FrameAlong(TangentAt(s));
 
     /// <summary>The frame at a point whose tangent is already known.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal Quaternion FrameAlong(Vector3 tangent)
     {
         Vector3 up = TrackFrame?.Up ?? Vec.Up;
@@ -177,6 +180,7 @@ public sealed class TrackSegment : Component
     }
 
     // The point and the tangent turn by the same angle along an arc, so they share its sine and cosine.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void LocalPoseAt(float s, out Vector3 point, out Vector3 tangent, bool wantTangent)
     {
         ref readonly FixedParts f = ref Fixed();

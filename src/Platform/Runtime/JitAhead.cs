@@ -137,6 +137,23 @@ public static class JitAhead
         RuntimeHelpers.PrepareMethod(genericDefinition.MethodHandle, handles);
     }
 
+    /// <summary>
+    /// Compiles every method of <paramref name="assembly"/> marked <see cref="MethodImplOptions.AggressiveOptimization"/>:
+    /// a level's hot per-frame code, which would otherwise run its slower ahead-of-time form (or wait for the runtime's
+    /// one recompiling thread, busy with what the loading screen ran) through much of the level's first minute.
+    /// </summary>
+    public static void Optimised(Assembly assembly)
+    {
+        const BindingFlags All = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
+        foreach (Type type in assembly.GetTypes())
+        {
+            if (type.ContainsGenericParameters) continue;
+            foreach (MethodInfo m in type.GetMethods(All))
+                if ((m.MethodImplementationFlags & MethodImplAttributes.AggressiveOptimization) != 0 && !m.IsAbstract && !m.ContainsGenericParameters)
+                    RuntimeHelpers.PrepareMethod(m.MethodHandle);
+        }
+    }
+
     /// <summary>A type nested in <paramref name="outer"/>, private ones included; throws when there is none.</summary>
     public static Type Nested(Type outer, string name) =>
         outer.GetNestedType(name, BindingFlags.Public | BindingFlags.NonPublic)
@@ -158,6 +175,7 @@ public static class JitAhead
 
     private static readonly Action EngineWork = static () =>
         {
+            Optimised(typeof(JitAhead).Assembly);
             List<CameraPathPoint>();
             List<AnimatorCondition>();
             List<(string, AnimatorParameterType, float)>();

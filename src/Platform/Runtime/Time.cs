@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace PassengerLine.Platform;
 
 /// <summary>The clock as game components read it. Inside a fixed step, <see cref="DeltaTime"/> is the fixed step.</summary>
@@ -8,6 +10,7 @@ public static class Time
     /// <summary>Game seconds of this frame, or of a fixed step while the fixed steps run.</summary>
     public static float DeltaTime
     {
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         get
         {
             Clock c = C;

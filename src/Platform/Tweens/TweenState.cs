@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace PassengerLine.Platform;
 
@@ -91,6 +92,7 @@ internal sealed class TweenState
     }
 
     /// <summary>Poses the target at <paramref name="u"/> of the current run.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Apply(float u)
     {
         float t = Reverse ? 1f - u : u;

@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Runtime.CompilerServices;
 
 namespace PassengerLine.Platform;
 
@@ -87,6 +88,7 @@ public sealed class TweenSystem
         foreach (TweenState s in _active) s.Dead = true;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Update(float gameDelta, float realDelta)
     {
         // Tweens started by callbacks during this walk join the next one.
@@ -111,6 +113,7 @@ public sealed class TweenSystem
         Compact();
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Advance(TweenState s, float dt)
     {
         if (!s.Started)
@@ -160,6 +163,7 @@ public sealed class TweenSystem
         s.Dead = true;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Pose(TweenState s, float u)
     {
         s.Elapsed = Math.Max(0f, s.Elapsed);
@@ -180,6 +184,7 @@ public sealed class TweenSystem
     private readonly Action<TweenState> _beginTween = static st => st.Begin();
     private readonly Action<TweenState, float> _applyTween = static (st, v) => st.Apply(v);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Guard(TweenState s, Action<TweenState> a)
     {
         try
