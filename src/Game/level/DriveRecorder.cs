@@ -1,7 +1,6 @@
 using PassengerLine.Game.core;
 using PassengerLine.Game.route;
 using PassengerLine.Platform;
-using System.Runtime.CompilerServices;
 
 namespace PassengerLine.Game.level;
 
@@ -28,7 +27,6 @@ public class DriveRecorder : Behaviour
 
     protected override void Awake() => DriveLog.Begin(PlayerPrefs.GetInt(StoredKeys.SelectedLevel));
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     protected override void LateUpdate()
     {
         TrainController c = Controller ?? TrainController.instance;

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using PassengerLine.Platform;
 
 namespace PassengerLine.Game.level;
@@ -9,7 +8,6 @@ public class LevelRecorder : Behaviour
     private RailTrain _rail;
     private double _distanceBefore;
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     protected override void LateUpdate()
     {
         TrainController c = TrainController.instance;

@@ -1,6 +1,10 @@
 using System;
 using System.Collections.Generic;
+using System.IO;
 using System.Reflection;
+using System.Reflection.Metadata;
+using System.Reflection.Metadata.Ecma335;
+using System.Reflection.PortableExecutable;
 using System.Runtime.CompilerServices;
 using System.Threading;
 
@@ -144,13 +148,25 @@ public static class JitAhead
     /// </summary>
     public static void Optimised(Assembly assembly)
     {
-        const BindingFlags All = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
-        foreach (Type type in assembly.GetTypes())
+        // Read from the file's metadata, not by reflection: a walk over every type's methods would fill the
+        // runtime's member caches, and the game's later look-ups by name would then take a path that allocates.
+        string path = assembly.Location;
+        if (string.IsNullOrEmpty(path)) return;
+        using var pe = new PEReader(File.OpenRead(path));
+        MetadataReader md = pe.GetMetadataReader();
+        ModuleHandle module = assembly.ManifestModule.ModuleHandle;
+        foreach (TypeDefinitionHandle th in md.TypeDefinitions)
         {
-            if (type.ContainsGenericParameters) continue;
-            foreach (MethodInfo m in type.GetMethods(All))
-                if ((m.MethodImplementationFlags & MethodImplAttributes.AggressiveOptimization) != 0 && !m.IsAbstract && !m.ContainsGenericParameters)
-                    RuntimeHelpers.PrepareMethod(m.MethodHandle);
+            // A generic class's methods (its nested classes' too, which carry its parameters) have no one body to compile.
+            TypeDefinition type = md.GetTypeDefinition(th);
+            if (type.GetGenericParameters().Count > 0) continue;
+            foreach (MethodDefinitionHandle mh in type.GetMethods())
+            {
+                MethodDefinition m = md.GetMethodDefinition(mh);
+                if ((m.ImplAttributes & MethodImplAttributes.AggressiveOptimization) == 0) continue;
+                if ((m.Attributes & MethodAttributes.Abstract) != 0 || m.GetGenericParameters().Count > 0) continue;
+                RuntimeHelpers.PrepareMethod(module.ResolveMethodHandle(MetadataTokens.GetToken(mh)));
+            }
         }
     }
 
