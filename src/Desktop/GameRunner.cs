@@ -34,6 +34,7 @@ internal sealed class GameRunner
 
     public int Run()
     {
+        Game.core.GameJitAhead.StartHotCode();
         if (!_options.Headless) UI.FontLibrary.FindAhead();
         LogHub.Verbose = _options.DebugLog || DebugLogAsked(Environment.GetEnvironmentVariable(DebugLogVariable));
         LogHub.OpenFile(DataFolders.LogFile());

@@ -9,11 +9,13 @@ public static class GameJitAhead
 {
     private static readonly System.Action Work = static () =>
     {
-        JitAhead.Optimised(typeof(GameJitAhead).Assembly);
         // The driver aids' index of the line ahead, and their forecast with the player train's wheel motors.
         JitAhead.List(JitAhead.Nested(typeof(LineAhead), "Entry"));
         JitAhead.Method(typeof(RailForecaster).GetMethod(nameof(RailForecaster.Run)), typeof(WheelMotorsDrive));
     };
 
     public static void Add() => JitAhead.Add(Work);
+
+    /// <summary>Has the engine's and the game's hot per-frame code compiled fully, on a worker, from now on (see <see cref="JitAhead.StartOptimised"/>).</summary>
+    public static void StartHotCode() => JitAhead.StartOptimised(typeof(JitAhead).Assembly, typeof(GameJitAhead).Assembly);
 }

@@ -141,20 +141,52 @@ public static class JitAhead
         RuntimeHelpers.PrepareMethod(genericDefinition.MethodHandle, handles);
     }
 
+    private static Thread? s_hotWorker;
+
+    /// <summary>
+    /// Starts, once per process, a worker that compiles the hot code of <paramref name="assemblies"/> (see
+    /// <see cref="Optimised"/>). The program calls it as it starts: the work is done long before a level, and
+    /// not beside what the loading screen readies on its own workers.
+    /// </summary>
+    public static void StartOptimised(params Assembly[] assemblies)
+    {
+        lock (Gate)
+        {
+            if (s_hotWorker is not null) return;
+            s_hotWorker = new Thread(() =>
+            {
+                // As with the rest: a failure costs only its own speed-up.
+                foreach (Assembly a in assemblies)
+                {
+                    try
+                    {
+                        Optimised(a);
+                    }
+                    catch (Exception)
+                    {
+                    }
+                }
+            }) { IsBackground = true, Name = "jit-hot" };
+            s_hotWorker.Start();
+        }
+    }
+
     /// <summary>
     /// Compiles every method of <paramref name="assembly"/> marked <see cref="MethodImplOptions.AggressiveOptimization"/>:
     /// a level's hot per-frame code, which would otherwise run its slower ahead-of-time form (or wait for the runtime's
     /// one recompiling thread, busy with what the loading screen ran) through much of the level's first minute.
+    /// How many it compiled.
     /// </summary>
-    public static void Optimised(Assembly assembly)
+    public static int Optimised(Assembly assembly)
     {
         // Read from the file's metadata, not by reflection: a walk over every type's methods would fill the
         // runtime's member caches, and the game's later look-ups by name would then take a path that allocates.
         string path = assembly.Location;
-        if (string.IsNullOrEmpty(path)) return;
+        if (string.IsNullOrEmpty(path)) return 0;
         using var pe = new PEReader(File.OpenRead(path));
         MetadataReader md = pe.GetMetadataReader();
         ModuleHandle module = assembly.ManifestModule.ModuleHandle;
+        int compiled = 0;
         foreach (TypeDefinitionHandle th in md.TypeDefinitions)
         {
             // A generic class's methods (its nested classes' too, which carry its parameters) have no one body to compile.
@@ -166,8 +198,10 @@ public static class JitAhead
                 if ((m.ImplAttributes & MethodImplAttributes.AggressiveOptimization) == 0) continue;
                 if ((m.Attributes & MethodAttributes.Abstract) != 0 || m.GetGenericParameters().Count > 0) continue;
                 RuntimeHelpers.PrepareMethod(module.ResolveMethodHandle(MetadataTokens.GetToken(mh)));
+                compiled++;
             }
         }
+        return compiled;
     }
 
     /// <summary>A type nested in <paramref name="outer"/>, private ones included; throws when there is none.</summary>
@@ -191,7 +225,6 @@ public static class JitAhead
 
     private static readonly Action EngineWork = static () =>
         {
-            Optimised(typeof(JitAhead).Assembly);
             List<CameraPathPoint>();
             List<AnimatorCondition>();
             List<(string, AnimatorParameterType, float)>();

@@ -8,6 +8,14 @@ public class JitAheadTests
     [Fact]
     public void TheEnginesWarmUpsFindWhatTheyNameAndRun() => Assert.Null(JitAhead.RunAll());
 
+    // The hot code is found in the metadata by its mark; a scan that found none would quietly leave it to the runtime.
+    [Fact]
+    public void TheEnginesMarkedHotCodeIsFoundAndCompiles()
+    {
+        int compiled = JitAhead.Optimised(typeof(PhysicsWorld).Assembly);
+        Assert.InRange(compiled, 10, 1000);
+    }
+
     [Fact]
     public void ATypeThatIsNotThereIsNamedInTheFailure()
     {
