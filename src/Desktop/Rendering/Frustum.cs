@@ -28,8 +28,9 @@ internal struct Frustum
         };
     }
 
+    // The far and near planes first: along a long route most of what is tested lies beyond the one or behind the other.
     public readonly bool Intersects(Bounds b) =>
-        Inside(_left, b) && Inside(_right, b) && Inside(_bottom, b) && Inside(_top, b) && Inside(_near, b) && Inside(_far, b);
+        Inside(_far, b) && Inside(_near, b) && Inside(_left, b) && Inside(_right, b) && Inside(_bottom, b) && Inside(_top, b);
 
     /// <summary>Every plane, one bit each, as <see cref="Holding"/> gives them.</summary>
     public const int AllPlanes = 0b111111;
@@ -42,15 +43,15 @@ internal struct Frustum
     public readonly int Holding(Bounds b)
     {
         int held = 0;
-        if (!Meet(_left, b, 1, ref held) || !Meet(_right, b, 2, ref held) || !Meet(_bottom, b, 4, ref held) ||
-            !Meet(_top, b, 8, ref held) || !Meet(_near, b, 16, ref held) || !Meet(_far, b, 32, ref held)) return -1;
+        if (!Meet(_far, b, 32, ref held) || !Meet(_near, b, 16, ref held) || !Meet(_left, b, 1, ref held) ||
+            !Meet(_right, b, 2, ref held) || !Meet(_bottom, b, 4, ref held) || !Meet(_top, b, 8, ref held)) return -1;
         return held;
     }
 
     /// <summary><see cref="Intersects(Bounds)"/> for a box within one whose <see cref="Holding"/> was <paramref name="held"/>.</summary>
     public readonly bool Intersects(Bounds b, int held) =>
-        ((held & 1) != 0 || Inside(_left, b)) && ((held & 2) != 0 || Inside(_right, b)) && ((held & 4) != 0 || Inside(_bottom, b)) &&
-        ((held & 8) != 0 || Inside(_top, b)) && ((held & 16) != 0 || Inside(_near, b)) && ((held & 32) != 0 || Inside(_far, b));
+        ((held & 32) != 0 || Inside(_far, b)) && ((held & 16) != 0 || Inside(_near, b)) && ((held & 1) != 0 || Inside(_left, b)) &&
+        ((held & 2) != 0 || Inside(_right, b)) && ((held & 4) != 0 || Inside(_bottom, b)) && ((held & 8) != 0 || Inside(_top, b));
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool Meet(Vector4 p, in Bounds b, int bit, ref int held)
@@ -62,7 +63,7 @@ internal struct Frustum
 
     /// <summary>The whole box is inside every plane (with a little room, so that each box within it passes <see cref="Intersects(Bounds)"/>).</summary>
     public readonly bool Contains(Bounds b) =>
-        Within(_left, b) && Within(_right, b) && Within(_bottom, b) && Within(_top, b) && Within(_near, b) && Within(_far, b);
+        Within(_far, b) && Within(_near, b) && Within(_left, b) && Within(_right, b) && Within(_bottom, b) && Within(_top, b);
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool Within(Vector4 p, in Bounds b)
