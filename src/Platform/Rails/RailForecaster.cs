@@ -55,12 +55,15 @@ public static class RailForecaster
         }
         // Bodies the motors leave alone weigh the same every step: they are summed once, with their pushes of
         // this step (still to be used up) in the first step's sums only.
-        Span<bool> driven = stackalloc bool[count];
+        // The slots the motors drive, in order: each step walks these few rather than every body.
+        Span<int> driven = stackalloc int[count];
+        int drivenCount = 0;
         RailStep first = new(), still = new();
         for (int b = 0; b < count; b++)
         {
-            driven[b] = drive.Drives(b);
-            if (driven[b] || !(live[b].Mass > 0f)) continue;
+            bool drives = drive.Drives(b);
+            if (drives) driven[drivenCount++] = b;
+            if (drives || !(live[b].Mass > 0f)) continue;
             first.Add(live[b]);
             RailBodyState calm = live[b];
             calm.ForceAlong = calm.ImpulseAlong = calm.TorqueX = 0f;
@@ -71,17 +74,20 @@ public static class RailForecaster
         for (int i = 0; i < steps; i++)
         {
             // Pushes are used up by each step; the motors give them afresh to the bodies they drive.
-            for (int b = 0; b < count; b++)
+            for (int k = 0; k < drivenCount; k++)
             {
-                if (!driven[b]) continue;
-                live[b].ForceAlong = 0f;
-                live[b].ImpulseAlong = 0f;
-                live[b].TorqueX = 0f;
+                ref RailBodyState body = ref live[driven[k]];
+                body.ForceAlong = 0f;
+                body.ImpulseAlong = 0f;
+                body.TorqueX = 0f;
             }
             drive.Drive(live, v, dt);
             RailStep step = i == 0 ? first : still;
-            for (int b = 0; b < count; b++)
-                if (driven[b] && live[b].Mass > 0f) step.Add(live[b]);
+            for (int k = 0; k < drivenCount; k++)
+            {
+                ref readonly RailBodyState body = ref live[driven[k]];
+                if (body.Mass > 0f) step.Add(body);
+            }
             v = step.Next(v, dt);
             t += dt;
             // Settled: the speed has kept within a narrow band for a while (at the top speed the motors cut in and

@@ -1,4 +1,5 @@
 using System;
+using System.Runtime.CompilerServices;
 
 namespace PassengerLine.Platform;
 
@@ -12,6 +13,7 @@ public struct RailStep
     private bool _held, _any;
 
     /// <summary>Adds one body's part to the step's sums.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Add(in RailBodyState body)
     {
         if (!_any)
@@ -34,6 +36,7 @@ public struct RailStep
     /// The speed after one step of <paramref name="dt"/> seconds from <paramref name="speedMps"/>: push, then
     /// damping, then the wheels' spin limit; a slowing train that is nearly still stands, and trains never roll back.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public readonly float Next(float speedMps, float dt)
     {
         if (!(_mass > 0f)) return speedMps;
