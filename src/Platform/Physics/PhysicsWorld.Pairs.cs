@@ -26,6 +26,8 @@ public sealed partial class PhysicsWorld
 
     // Sort-and-sweep along the longer horizontal spread of the scene (PhysicsWorld.Sweep.cs); buffers are kept between steps.
     private int[] _moving = new int[64];
+    private int _movers;
+    private bool _movingKnown;
     // Sized, and pairs made, ahead: a train running into new triggers and contacts mid-level must not allocate.
     private const int PairsAhead = 64;
     private readonly Dictionary<long, ContactPair> _pairs = new(4 * PairsAhead);
@@ -54,10 +56,16 @@ public sealed partial class PhysicsWorld
         float[] keys = _sweepKeys, ends = _sweepEnds;
         // Two colliders without a body never make a pair, and most colliders have none: a collider without one
         // is swept only against those with one, in the same order as the full sweep.
-        if (_moving.Length < n) Array.Resize(ref _moving, _sweep.Length);
-        int movers = 0;
-        for (int i = 0; i < n; i++)
-            if (_sweepMoves[i]) _moving[movers++] = i;
+        // Where the colliders with a body stand in the sweep changes only with the order or the bodies.
+        if (!_movingKnown)
+        {
+            if (_moving.Length < n) Array.Resize(ref _moving, _sweep.Length);
+            _movers = 0;
+            for (int i = 0; i < n; i++)
+                if (_sweepMoves[i]) _moving[_movers++] = i;
+            _movingKnown = true;
+        }
+        int movers = _movers;
         int next = 0;
         for (int i = 0; i < n; i++)
         {

@@ -26,6 +26,13 @@ public sealed partial class PhysicsWorld
     private bool[] _memberMoves = new bool[64];
 
     private int[] _order = new int[64];
+    // Where each member stands in the sweep order (the inverse of _order), and the members whose box was built again
+    // this step: while the order holds, only their neighbours in it need comparing again.
+    private int[] _rank = new int[64];
+    private readonly System.Collections.Generic.List<int> _rebuilt = new(256);
+    // The spread of the members' mids, kept from step to step while no member that set it moved inwards.
+    private float _minMidX, _maxMidX, _minMidZ, _maxMidZ;
+    private bool _spreadKnown;
     private bool[] _equalsNext = new bool[64];
     private float[] _sortKeys = new float[64];
     private bool _orderKnown;
@@ -106,6 +113,8 @@ public sealed partial class PhysicsWorld
         Array.Resize(ref _midX, size);
         Array.Resize(ref _midZ, size);
         Array.Resize(ref _order, size);
+        Array.Resize(ref _rank, size);
+        if (_rebuilt.Capacity < size) _rebuilt.Capacity = size;
         Array.Resize(ref _equalsNext, size);
         Array.Resize(ref _sortKeys, size);
         Array.Resize(ref _sweep, size);
@@ -118,10 +127,20 @@ public sealed partial class PhysicsWorld
     /// Poses every collider that takes part as it stands now and lays them out in sweep order, with each one's
     /// span along the sweep axis and whether it has a body (two colliders without one never make a pair).
     /// </summary>
+    /// <summary>
+    /// Brings the sweep up to date with the boxes that moved: the last order is kept while it still holds, and
+    /// made again (<see cref="OrderAll"/>) when it does not.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void OrderSweep()
     {
-        if (_membersBuiltFor != _membersVersion) TakeMembers();
+        _rebuilt.Clear();
+        if (_rebuilt.Capacity < _stale.Count) _rebuilt.Capacity = _stale.Count;
+        if (_membersBuiltFor != _membersVersion)
+        {
+            TakeMembers();
+            _spreadKnown = false;
+        }
         else
         {
             for (int q = 0; q < _stale.Count; q++)
@@ -130,12 +149,25 @@ public sealed partial class PhysicsWorld
                 int slot = c.MemberSlot;
                 if (slot < 0 || slot >= _memberCount || _members[slot] != c) continue;
                 c.RefreshShape();
+                // A member that bounded the spread and moves may narrow it: the spread is then measured again.
+                if (_spreadKnown && (_midX[slot] == _minMidX || _midX[slot] == _maxMidX || _midZ[slot] == _minMidZ || _midZ[slot] == _maxMidZ))
+                    _spreadKnown = false;
                 StoreBox(slot, c.WorldBounds);
+                if (_spreadKnown) Widen(slot);
+                _rebuilt.Add(slot);
             }
         }
         _stale.Clear();
         int n = _memberCount;
-        Collider[] members = _members;
+        if (!_spreadKnown) MeasureSpread(n);
+        bool alongX = _maxMidX - _minMidX >= _maxMidZ - _minMidZ;
+        bool bodies = _membersBodyVersion != BodyVersion;
+        if (_orderKnown && !bodies && alongX == _orderAlongX && KeepOrder(alongX)) return;
+        OrderAll(n, alongX, bodies);
+    }
+
+    private void MeasureSpread(int n)
+    {
         float minX = float.MaxValue, maxX = float.MinValue, minZ = float.MaxValue, maxZ = float.MinValue;
         for (int i = 0; i < n; i++)
         {
@@ -144,7 +176,72 @@ public sealed partial class PhysicsWorld
             minZ = MathF.Min(minZ, _midZ[i]);
             maxZ = MathF.Max(maxZ, _midZ[i]);
         }
-        bool alongX = maxX - minX >= maxZ - minZ;
+        _minMidX = minX;
+        _maxMidX = maxX;
+        _minMidZ = minZ;
+        _maxMidZ = maxZ;
+        // A mid that is not a number makes the spread one too; it is then measured every step, as a sort would.
+        _spreadKnown = !float.IsNaN(minX) && !float.IsNaN(maxX) && !float.IsNaN(minZ) && !float.IsNaN(maxZ);
+    }
+
+    private void Widen(int slot)
+    {
+        float x = _midX[slot], z = _midZ[slot];
+        if (float.IsNaN(x) || float.IsNaN(z))
+        {
+            _spreadKnown = false;
+            return;
+        }
+        _minMidX = MathF.Min(_minMidX, x);
+        _maxMidX = MathF.Max(_maxMidX, x);
+        _minMidZ = MathF.Min(_minMidZ, z);
+        _maxMidZ = MathF.Max(_maxMidZ, z);
+    }
+
+    /// <summary>
+    /// The last order used again when only the rebuilt members' keys changed and each still compares with its
+    /// neighbours in the order as it did at the sort: every other neighbour pair compares as before. Their spans
+    /// are brought up to date. False when the order must be made again.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private bool KeepOrder(bool alongX)
+    {
+        int n = _memberCount;
+        float[] keys = _memberKeys, lows = alongX ? _lowX : _lowZ;
+        int[] order = _order;
+        for (int q = 0; q < _rebuilt.Count; q++)
+        {
+            int slot = _rebuilt[q];
+            float key = lows[slot];
+            if (float.IsNaN(key)) return false;
+            keys[slot] = key;
+        }
+        for (int q = 0; q < _rebuilt.Count; q++)
+        {
+            int k = _rank[_rebuilt[q]];
+            if (k > 0 && !ComparesAsSorted(keys[order[k - 1]], keys[order[k]], k - 1)) return false;
+            if (k < n - 1 && !ComparesAsSorted(keys[order[k]], keys[order[k + 1]], k)) return false;
+        }
+        float[] highs = alongX ? _highX : _highZ;
+        for (int q = 0; q < _rebuilt.Count; q++)
+        {
+            int slot = _rebuilt[q];
+            int k = _rank[slot];
+            _sweepKeys[k] = keys[slot];
+            _sweepEnds[k] = highs[slot];
+        }
+        return true;
+    }
+
+    private bool ComparesAsSorted(float a, float b, int k) => _equalsNext[k] ? a == b : a < b;
+
+    /// <summary>
+    /// Poses every collider that takes part as it stands now and lays them out in sweep order, with each one's
+    /// span along the sweep axis and whether it has a body (two colliders without one never make a pair).
+    /// </summary>
+    private void OrderAll(int n, bool alongX, bool bodies)
+    {
+        Collider[] members = _members;
         bool sortable = true;
         float[] keys = _memberKeys, lows = alongX ? _lowX : _lowZ, highs = alongX ? _highX : _highZ;
         for (int i = 0; i < n; i++)
@@ -153,7 +250,6 @@ public sealed partial class PhysicsWorld
             keys[i] = key;
             if (float.IsNaN(key)) sortable = false;
         }
-        bool bodies = _membersBodyVersion != BodyVersion;
         if (bodies)
         {
             _membersBodyVersion = BodyVersion;
@@ -162,11 +258,7 @@ public sealed partial class PhysicsWorld
 
         int[] order = _order;
         bool same = _orderKnown && sortable && alongX == _orderAlongX;
-        for (int k = 0; same && k < n - 1; k++)
-        {
-            float a = keys[order[k]], b = keys[order[k + 1]];
-            same = _equalsNext[k] ? a == b : a < b;
-        }
+        for (int k = 0; same && k < n - 1; k++) same = ComparesAsSorted(keys[order[k]], keys[order[k + 1]], k);
         if (!same)
         {
             Array.Copy(keys, _sortKeys, n);
@@ -180,6 +272,7 @@ public sealed partial class PhysicsWorld
             for (int k = 0; k < n; k++) _sweep[k] = members[order[k]];
             for (int k = n; k < _sweepCount; k++) _sweep[k] = null;
             _sweepCount = n;
+            for (int k = 0; k < n; k++) _rank[order[k]] = k;
         }
         for (int k = 0; k < n; k++)
         {
@@ -188,19 +281,41 @@ public sealed partial class PhysicsWorld
             _sweepEnds[k] = highs[i];
             if (bodies || !same) _sweepMoves[k] = _memberMoves[i];
         }
+        _movingKnown = false;
     }
 
-    /// <summary>Whether the last step swept in the order a fresh sort of that step's keys gives (for tests).</summary>
+    /// <summary>
+    /// Whether the last step swept in the order a fresh sort of that step's boxes gives, along the axis a fresh
+    /// measure of their spread picks, with each one's span as its box stands (for tests).
+    /// </summary>
     internal bool SweptInFullSortOrder()
     {
         int n = _memberCount;
+        float minX = float.MaxValue, maxX = float.MinValue, minZ = float.MaxValue, maxZ = float.MinValue;
+        for (int i = 0; i < n; i++)
+        {
+            Bounds b = _members[i].WorldBounds;
+            minX = MathF.Min(minX, b.Center.X);
+            maxX = MathF.Max(maxX, b.Center.X);
+            minZ = MathF.Min(minZ, b.Center.Z);
+            maxZ = MathF.Max(maxZ, b.Center.Z);
+        }
+        bool alongX = maxX - minX >= maxZ - minZ;
         var keys = new float[n];
         var order = new int[n];
-        Array.Copy(_memberKeys, keys, n);
-        for (int i = 0; i < n; i++) order[i] = i;
+        for (int i = 0; i < n; i++)
+        {
+            Bounds b = _members[i].WorldBounds;
+            keys[i] = alongX ? b.Min.X : b.Min.Z;
+            order[i] = i;
+        }
         Array.Sort(keys, order);
         for (int k = 0; k < n; k++)
+        {
             if (!ReferenceEquals(_sweep[k], _members[order[k]])) return false;
+            Bounds b = _members[order[k]].WorldBounds;
+            if (_sweepKeys[k] != (alongX ? b.Min.X : b.Min.Z) || _sweepEnds[k] != (alongX ? b.Max.X : b.Max.Z)) return false;
+        }
         return n == _sweepCount;
     }
 }

@@ -54,6 +54,34 @@ public class SweepOrderTests
     }
 
     [Fact]
+    public void AMoverThatWidensOrNarrowsTheSceneTurnsTheSweepAxisAsAFreshMeasureWould()
+    {
+        // Boxes along Z over 40 m; one carried box goes out along X to 120 m and back, so the scene's longer
+        // spread turns from Z to X and back, and the box that bounds it moves inwards as often as outwards.
+        Gen.Select(Gen.Int[3, 30], Gen.Int[0, 1000]).Sample((statics, seed) =>
+        {
+            using var e = new Engine();
+            var random = new System.Random(seed);
+            for (int i = 0; i < statics; i++)
+            {
+                var go = new GameObject("S" + i);
+                go.Transform.Position = new Vector3(random.Next(3), 0f, random.Next(21) * 2f);
+                go.AddComponent<BoxCollider>().IsTrigger = true;
+            }
+            var mover = new GameObject("M");
+            mover.AddComponent<BoxCollider>();
+            mover.AddComponent<Rigidbody>().IsKinematic = true;
+            for (int step = 0; step < 80; step++)
+            {
+                float x = step < 40 ? step * 3f : (80 - step) * 3f;
+                mover.Transform.Position = new Vector3(x, 0f, random.Next(21) * 2f);
+                e.Physics.Step(0.02f);
+                Assert.True(e.Physics.SweptInFullSortOrder(), $"step {step}");
+            }
+        }, iter: 100);
+    }
+
+    [Fact]
     public void AStillSceneIsSortedOnceAndAMoverOnlyWhenItPassesTheEndOfABox()
     {
         using var e = new Engine();
