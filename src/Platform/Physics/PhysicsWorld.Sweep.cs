@@ -166,6 +166,7 @@ public sealed partial class PhysicsWorld
         OrderAll(n, alongX, bodies);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void MeasureSpread(int n)
     {
         float minX = float.MaxValue, maxX = float.MinValue, minZ = float.MaxValue, maxZ = float.MinValue;
@@ -184,6 +185,7 @@ public sealed partial class PhysicsWorld
         _spreadKnown = !float.IsNaN(minX) && !float.IsNaN(maxX) && !float.IsNaN(minZ) && !float.IsNaN(maxZ);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Widen(int slot)
     {
         float x = _midX[slot], z = _midZ[slot];
