@@ -1,7 +1,9 @@
 using System;
 using System.Diagnostics;
 using System.IO;
+using System.Text.Json;
 using System.Threading;
+using PassengerLine.Game.frontend;
 
 namespace PassengerLine.Desktop.Tests;
 
@@ -32,14 +34,14 @@ public class SingleInstanceTests
             Assert.Contains("passenger-line: another game is already running on the data folder", second.Stderr);
             Assert.Single(second.Stderr.Trim().Split('\n'));
             Assert.False(first.HasExited, "the first game runs on");
-            Assert.Equal(Progress, File.ReadAllText(store));
+            Assert.Contains(StoredMoney(store), FirstGamesOwnMoney);
 
             // However the first ends, the lock goes with it.
             first.Kill(entireProcessTree: true);
             first.WaitForExit();
             ProgramRunner.Result third = ProgramRunner.RunIn(home, false, shortRun);
             Assert.True(third.ExitCode == 0, third.Stderr);
-            Assert.Contains("777", File.ReadAllText(store));
+            Assert.True(StoredMoney(store) >= 777, File.ReadAllText(store));
         }
         finally
         {
@@ -47,6 +49,16 @@ public class SingleInstanceTests
             first.Dispose();
             try { Directory.Delete(home, true); } catch (IOException) { }
         }
+    }
+
+    // The first game's menu pays the day's gift and writes it when it likes, so the refused game must leave either
+    // the coins as they were or those plus the gift: never less, never the defaults.
+    private static readonly int[] FirstGamesOwnMoney = { 777, 777 + DailyBonusRun.CoinsFor(1) };
+
+    private static int StoredMoney(string store)
+    {
+        using JsonDocument doc = JsonDocument.Parse(File.ReadAllText(store));
+        return doc.RootElement.GetProperty("ints").GetProperty("TotalMoney").GetInt32();
     }
 
     /// <summary>The lock is taken once its file exists and refuses to be shared (a reader asks for a shared lock).</summary>
