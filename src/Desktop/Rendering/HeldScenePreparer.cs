@@ -100,9 +100,11 @@ internal sealed class HeldScenePreparer : IDisposable
         bool chunksLeft = _current is not null && _current.UploadedCount < _current.Plans.Count;
         if (!chunksLeft && _nextDynamic >= _dynamics.Count && _nextText >= _texts.Count && _nextStill >= _stillCandidates.Count) return;
         long start = Stopwatch.GetTimestamp();
+        // Filing is a few milliseconds of plain work in all; the uploads may take every frame the bar has left on a
+        // busy machine, so filing goes first and is surely done before the level wakes.
+        FileStill(registry, start);
         if (upload) _current?.UploadSome(start);
         UploadDynamic(upload ? gpu : null, start);
-        FileStill(registry, start);
         if (!upload) return;
         // One text picture a frame: each costs a few milliseconds on a software renderer.
         if (texts is not null && _nextText < _texts.Count && !OverBudget(start))
