@@ -131,6 +131,8 @@ public class DriveAids : Behaviour
     protected override void LateUpdate()
     {
         TrainController c = Controller ?? TrainController.instance;
+        // The route is placed as the level wakes: its marks are sorted in the first frame, not when the run starts.
+        if (c is not null && !c.SetUpFailed && !Ahead.Indexed) Ahead.Index(FindObjectsOfType<TrackMark>(), FindObjectsOfType<TurnManager>());
         if (c is null || c.SetUpFailed || c.State != Gamestate.Active)
         {
             Live = Warning = false;
@@ -354,6 +356,9 @@ public class DriveAids : Behaviour
         }
     }
 
+    // The train's boxes, found into a kept list: a train taken mid-run (a restart from a save point) makes nothing.
+    private readonly System.Collections.Generic.List<BoxCollider> _boxes = new(64);
+
     private void TakeTrain(GameObject trainOnTrack)
     {
         if (ReferenceEquals(trainOnTrack, _train) && Rail is not null) return;
@@ -361,8 +366,11 @@ public class DriveAids : Behaviour
         Rail = trainOnTrack is null ? null : trainOnTrack.GetComponent<RailTrain>();
         _engineBox = null;
         if (trainOnTrack is null) return;
-        foreach (BoxCollider box in trainOnTrack.GetComponentsInChildren<BoxCollider>())
-            if (box.GameObject.Name == ObjectNames.EngineCollider) _engineBox = box;
+        _boxes.Clear();
+        trainOnTrack.GetComponentsInChildren(false, _boxes);
+        for (int i = 0; i < _boxes.Count; i++)
+            if (_boxes[i].GameObject.Name == ObjectNames.EngineCollider) _engineBox = _boxes[i];
+        _boxes.Clear();
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]

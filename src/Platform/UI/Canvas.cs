@@ -144,8 +144,20 @@ public sealed class Canvas : Behaviour
     {
         base.OnEngineEnable();
         RectTransform.Of(GameObject);
+        // Room for every graphic below it, hidden ones too: a panel shown mid-level joins the list without growing it.
+        ReserveGraphics(GraphicsBelow(Transform));
         Engine.Current.Ui.Register(this);
         _registered = true;
+    }
+
+    private static int GraphicsBelow(Transform t)
+    {
+        int n = 0;
+        List<Component> components = t.GameObject.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Graphic) n++;
+        for (int i = 0; i < t.ChildCount; i++) n += GraphicsBelow(t.GetChild(i));
+        return n;
     }
 
     internal override void OnEngineDisable(bool objectInactive)

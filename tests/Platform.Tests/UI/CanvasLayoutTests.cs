@@ -122,3 +122,28 @@ public class CollapsedWidgetTests
         Assert.Equal(new[] { "Clicked" }, calls.Calls);
     }
 }
+
+/// <summary>A panel hidden as its canvas wakes (a HUD's warning, a level's pop-up) joins the draw list without growing it.</summary>
+public class CanvasRoomTests
+{
+    [Fact]
+    public void AHiddenPanelShownMidLevelIsLaidOutWithoutAllocating()
+    {
+        using Engine e = Pointer.NewEngine(1280, 800);
+        Canvas c = UiBuilder.Canvas("HUD");
+        UiBuilder.Panel(c, "Speed", AnchorPreset.BottomLeft, new Vector2(100, 50), Color.White);
+        Image panel = UiBuilder.Panel(c, "Warning", AnchorPreset.Center, new Vector2(400, 200), Color.White);
+        for (int i = 0; i < 80; i++) UiBuilder.Panel(panel, "Line" + i, AnchorPreset.Top, new Vector2(380, 10), Color.White);
+        panel.GameObject.SetActive(false);
+        // The canvas wakes with the panel hidden, as a level's HUD does.
+        c.GameObject.SetActive(false);
+        c.GameObject.SetActive(true);
+        for (int i = 0; i < 3; i++) e.Tick(1 / 60f);
+
+        panel.GameObject.SetActive(true);
+        long before = System.GC.GetAllocatedBytesForCurrentThread();
+        e.Ui.Layout();
+        Assert.Equal(0, System.GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(82, c.Graphics.Count);
+    }
+}
