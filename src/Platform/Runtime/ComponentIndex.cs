@@ -47,12 +47,7 @@ internal sealed class ComponentIndex
         long serial = c.GameObject.Serial;
         if (serial < list.LastSerial) list.Unsorted = true;
         else list.LastSerial = serial;
-        if (list.Count == list.Items.Length)
-        {
-            Array.Resize(ref list.Items, list.Count * 2);
-            // The sort's scratch grows with the lists, as a scene is built, not in the frame a search first sorts one.
-            if (_merge.Length < list.Items.Length) _merge = new Entry[list.Items.Length];
-        }
+        if (list.Count == list.Items.Length) Array.Resize(ref list.Items, list.Count * 2);
         list.Items[list.Count++] = c;
         c.Indexed = true;
     }
