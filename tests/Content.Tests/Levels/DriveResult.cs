@@ -39,13 +39,6 @@ public sealed class DriveResult
     public int TopSpeed;
     public int Fines;
 
-    /// <summary>
-    /// The level's frames, after its first ten and while the run was undecided, that allocated on the drive's thread:
-    /// the level's frame number and the bytes.
-    /// </summary>
-    public List<(int Frame, long Bytes)> AllocatingFrames = new();
-    public int CountedFrames;
-
     public override string ToString() =>
         $"level {Level} {Mode}: {Outcome}{(Outcome == LevelOutcome.Failed ? " (" + FailType + ")" : "")}, " +
         $"{SecondsUsed:0} of {TimeLimit} s, xp {XP}, stars {Stars}, stations {StationsReached}";

@@ -20,7 +20,7 @@ public static class LevelDrive
     private const int GraceSeconds = 60;
 
     /// <param name="eachFrame">Called after every frame once the level has started, to watch the drive.</param>
-    public static DriveResult Run(int level, AutopilotMode mode, Action<TrainController> eachFrame = null, bool offline = false)
+    public static DriveResult Run(int level, AutopilotMode mode, Action<TrainController> eachFrame = null)
     {
         string data = Path.Combine(Path.GetTempPath(), "pl-drive-" + Guid.NewGuid().ToString("N"));
         var result = new DriveResult { Level = level, Mode = mode };
@@ -32,7 +32,7 @@ public static class LevelDrive
             LevelRecord.Begin(level, 0);
             using var e = new Engine(new EngineOptions { DataDir = data });
             GameContent.Register(e);
-            string first = GameContent.Boot(e, new BootOptions { Level = level, Autopilot = mode.ToString().ToLowerInvariant(), Offline = offline });
+            string first = GameContent.Boot(e, new BootOptions { Level = level, Autopilot = mode.ToString().ToLowerInvariant() });
             e.Scenes.LoadNow(first);
             Drive(e, result, eachFrame);
             result.GameSeconds = e.Clock.GameTime;
@@ -54,31 +54,15 @@ public static class LevelDrive
         return result;
     }
 
-    /// <summary>A level's first frames upload and ready what they draw; the window's report counts from the eleventh too.</summary>
-    public const int WarmUpFrames = 10;
-
     private static void Drive(Engine e, DriveResult result, Action<TrainController> eachFrame)
     {
         TrainController c = null;
         Timer timer = null;
         bool lastStop = false;
         int maxFrames = int.MaxValue;
-        int levelFrames = 0;
-        bool decided = false;
         for (int frame = 0; frame < maxFrames; frame++)
         {
-            long before = GC.GetAllocatedBytesForCurrentThread();
             e.Tick(FrameSeconds);
-            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (SceneNames.LevelNumberOf(e.Scenes.Active.Name) >= 1) levelFrames++;
-            // The frame that decides the run (the last stop, a crash, a wrong station) writes its record: not steady.
-            decided |= LevelRecord.Outcome != LevelOutcome.Running
-                || (TrainController.instance is TrainController now && now.State is Gamestate.LevelCompleted or Gamestate.LevelFailed);
-            if (levelFrames > WarmUpFrames && !decided)
-            {
-                result.CountedFrames++;
-                if (bytes > 0) result.AllocatingFrames.Add((levelFrames, bytes));
-            }
             if (c is null && TrainController.instance is TrainController found && found.GameStarted)
             {
                 c = found;
