@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using PassengerLine.Platform;
 
 namespace PassengerLine.Game.cameras;
@@ -34,7 +33,6 @@ public class MouseorbitImproved : CamController
         CanMove = true;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     protected override void LateUpdate()
     {
         Vector3 pointer = CameraMath.PointerViewport();

@@ -16,6 +16,10 @@ public static class GameJitAhead
 
     public static void Add() => JitAhead.Add(Work);
 
-    /// <summary>Has the engine's and the game's hot per-frame code compiled fully, on a worker, from now on (see <see cref="JitAhead.StartOptimised"/>).</summary>
-    public static void StartHotCode() => JitAhead.StartOptimised(typeof(JitAhead).Assembly, typeof(GameJitAhead).Assembly);
+    /// <summary>
+    /// Has the engine's hot per-frame code compiled fully, on a worker, from now on (see <see cref="JitAhead.StartOptimised"/>).
+    /// The game's own code is left to the runtime: compiled on the worker, a read of a per-thread field of the game's
+    /// (the drive log's) was once seen to find it empty on the main thread, which started the log again.
+    /// </summary>
+    public static void StartHotCode() => JitAhead.StartOptimised(typeof(JitAhead).Assembly);
 }

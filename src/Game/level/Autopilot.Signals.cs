@@ -1,6 +1,5 @@
 using System;
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using PassengerLine.Game.route;
 using PassengerLine.Game.train;
 using PassengerLine.Platform;
@@ -77,7 +76,6 @@ public partial class Autopilot
     private EventTrigger _horn;
     private bool _hornDown;
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void SignalDriving(TrainController c, ref float target)
     {
         TrainSelfControll train = TrainSelfControll.instance;

@@ -1,6 +1,5 @@
 using System;
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using PassengerLine.Game.core;
 using PassengerLine.Game.route;
 using PassengerLine.Game.train;
@@ -34,7 +33,6 @@ public partial class Autopilot
 
     private ParkingSpot[] _spots;
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void StationDriving(TrainController c, ref float target)
     {
         if (!FromCab && c.CurCamView == CamView.DriveView && c.CamButton is not null && c.CamButton.ActiveInHierarchy)

@@ -1,6 +1,5 @@
 using System.Collections.Generic;
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using PassengerLine.Game.route;
 using PassengerLine.Game.train;
 using PassengerLine.Platform;
@@ -25,7 +24,6 @@ public partial class Autopilot
     private float _helpOpenFor;
     private List<GameObject> _combos;
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void ChooseTurns(TrainController c)
     {
         if (c.TrainOnTrack is null) return;

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using PassengerLine.Platform;
 
 namespace PassengerLine.Game.level;
@@ -32,7 +31,6 @@ public partial class Autopilot : Behaviour
         Debug.Log("Autopilot: " + (Mode == AutopilotMode.Reckless ? "reckless" : Mode == AutopilotMode.Cab ? "careful, from the cab" : "careful"));
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     protected override void Update()
     {
         TrainController c = Controller;
@@ -65,7 +63,6 @@ public partial class Autopilot : Behaviour
         DoorButton.OnClick.Invoke();
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void DriveCarefully(TrainController c)
     {
         float limit = c.curSpeedLimit;

@@ -1,5 +1,4 @@
 using System;
-using System.Runtime.CompilerServices;
 using PassengerLine.Game.core;
 using PassengerLine.Game.route;
 using PassengerLine.Game.train;
@@ -127,7 +126,6 @@ public class DriveAids : Behaviour
         if (instance == this) instance = null;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     protected override void LateUpdate()
     {
         TrainController c = Controller ?? TrainController.instance;
@@ -373,7 +371,6 @@ public class DriveAids : Behaviour
         _boxes.Clear();
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void MeasureNose()
     {
         NoseAheadM = 0f;

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using PassengerLine.Game.core;
 using PassengerLine.Game.train;
 using PassengerLine.Platform;
@@ -56,7 +55,6 @@ public class LevelKeys : Behaviour
         _pause = DriverActions.Get(DriverActions.Pause);
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     protected override void Update()
     {
         TrainController c = Controller;

@@ -1,6 +1,5 @@
 using System;
 using System.Collections.Generic;
-using System.Runtime.CompilerServices;
 using PassengerLine.Game.route;
 using PassengerLine.Platform;
 
@@ -92,7 +91,6 @@ public sealed class LineAhead
     }
 
     /// <summary>Reads the line ahead of <paramref name="rail"/>'s lead, with the driver's turn choice from <paramref name="c"/>.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Read(RailTrain rail, bool leftTurn, bool rightTurn)
     {
         Limit = Station = Signal = Crossing = default;
@@ -143,7 +141,6 @@ public sealed class LineAhead
         return true;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void ScanSegment(TrackSegment seg, float from, float start)
     {
         if (!_on.TryGetValue(seg, out List<Entry> list)) return;
@@ -190,7 +187,6 @@ public sealed class LineAhead
     }
 
     /// <summary>The segment the lead takes after <paramref name="seg"/>: at a turn point the chosen branch, else the one that is set.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private TrackSegment NextOf(TrackSegment seg, bool leftTurn, bool rightTurn, float switchAt, bool note)
     {
         if (!seg.IsSwitch) return seg.NextSet();

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using PassengerLine.Game.route;
 using PassengerLine.Platform;
 
@@ -31,7 +30,6 @@ public class NextEventsStrip : Behaviour
             if (spot.isWrongStation) PassText(spot);
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     protected override void LateUpdate()
     {
         DriveAids aids = Aids ?? DriveAids.instance;

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using PassengerLine.Game.core;
 using PassengerLine.Game.train;
 using PassengerLine.Platform;
@@ -32,7 +31,6 @@ public sealed class PadThrottle
 
     public static float BrakeAxis() => Mathf.Clamp01(DeadZone.Apply(Input.GetAxis(PadAxes.LeftTrigger)));
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Apply(TrainController c, bool cab)
     {
         float brake = BrakeAxis();

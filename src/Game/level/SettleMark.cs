@@ -1,7 +1,6 @@
 using System;
 using PassengerLine.Game.core;
 using PassengerLine.Platform;
-using System.Runtime.CompilerServices;
 
 namespace PassengerLine.Game.level;
 
@@ -19,7 +18,6 @@ public class SettleMark : Behaviour
     public RectTransform Bar;
     public float BarBottom;
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     protected override void LateUpdate()
     {
         DriveAids aids = Aids ?? DriveAids.instance;

@@ -1,6 +1,5 @@
 using System.Collections.Generic;
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using PassengerLine.Platform;
 
 namespace PassengerLine.Game.level;
@@ -34,7 +33,6 @@ public class TouchControlsVisibility : Behaviour
         if (Mode == TouchControlsMode.Never) Show(false);
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     protected override void Update()
     {
         if (!_started || Mode != TouchControlsMode.Auto) return;
@@ -50,7 +48,6 @@ public class TouchControlsVisibility : Behaviour
     }
 
     /// <summary>A stick or trigger out of its dead zone: the pad drives the throttle and brake by axes as well as buttons.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool PadMoved()
     {
         string[] axes = PadAxes.All;

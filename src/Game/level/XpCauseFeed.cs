@@ -1,5 +1,4 @@
 using PassengerLine.Platform;
-using System.Runtime.CompilerServices;
 
 namespace PassengerLine.Game.level;
 
@@ -30,7 +29,6 @@ public class XpCauseFeed : Behaviour
         AidText.WarmCauses();
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     protected override void Update()
     {
         float now = Time.UnscaledTime;

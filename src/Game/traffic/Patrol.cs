@@ -1,6 +1,5 @@
 using System;
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using PassengerLine.Platform;
 
 namespace PassengerLine.Game.traffic;
@@ -55,7 +54,6 @@ public class Patrol : Behaviour
         _animator.SetTrigger(TrafficAnim.Transit);
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     protected override void Update()
     {
         if (Pos1 is null || Pos2 is null) return;

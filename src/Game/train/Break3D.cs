@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using PassengerLine.Game.core;
 using PassengerLine.Game.level;
 using PassengerLine.Platform;
@@ -27,7 +26,6 @@ public class Break3D : Behaviour
 
     protected override void Start() => controller = TrainController.instance;
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     protected override void Update()
     {
         TrainController c = Controller ?? TrainController.instance;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using PassengerLine.Game.core;
 using PassengerLine.Game.level;
 using PassengerLine.Platform;
@@ -59,7 +58,6 @@ public class MoveTrain : Behaviour
     /// <summary>Wheel drag at a throttle position with the brake off: 14 closed, none at all at exactly full throttle.</summary>
     public static float ThrottleDrag(float accel) => accel == 1f ? 0f : 7f * (2f - 1.8f * accel);
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     protected override void FixedUpdate()
     {
         if (rb == null) return;

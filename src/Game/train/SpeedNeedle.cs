@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using PassengerLine.Platform;
 
 namespace PassengerLine.Game.train;
@@ -23,7 +22,6 @@ public class SpeedNeedle : Behaviour
         Scon = GetComponentInParent<TrainSelfControll>() ?? TrainSelfControll.instance;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     protected override void Update()
     {
         TrainSelfControll train = Scon ??= TrainSelfControll.instance;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using PassengerLine.Platform;
 
 namespace PassengerLine.Game.train;
@@ -29,7 +28,6 @@ public class SpeedometerUI : Behaviour
         Scon = TrainSelfControll.instance;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     protected override void Update()
     {
         // The train being driven, read each frame: a restart at a save point puts a new one on the track.

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using PassengerLine.Game.level;
 using PassengerLine.Platform;
 
@@ -48,7 +47,6 @@ public class TurnSlider : Behaviour, IPointerDownHandler, IPointerUpHandler
     /// Where the track is on the screen now, and the thumb's resting place in its middle: read again while the
     /// thumb rests, since the window or the UI scale may have moved the track since the level began.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Measure()
     {
         RectTransform rect = GameObject.GetComponent<RectTransform>();
@@ -88,7 +86,6 @@ public class TurnSlider : Behaviour, IPointerDownHandler, IPointerUpHandler
         TrainController.mouseOverUI = false;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     protected override void Update()
     {
         if (Thumb is null) return;
