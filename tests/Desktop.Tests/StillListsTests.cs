@@ -74,8 +74,11 @@ public class StillListsTests
         Assert.Equal(a, b);
     }
 
-    [Fact]
-    public void APassHandsOverTheSameCopiesInTheSameMeshesAsTestingEachRenderer()
+    // The seed is a case once found where a copy only touching the view's edge went with its list.
+    [Theory]
+    [InlineData(null)]
+    [InlineData("engc502ZBE51")]
+    public void APassHandsOverTheSameCopiesInTheSameMeshesAsTestingEachRenderer(string seed)
     {
         // Trees scattered over a few chunks, seen from anywhere near them, looking any way: some lists whole in view,
         // some cut by the view's edge, some across the detail distance.
@@ -101,7 +104,7 @@ public class StillListsTests
                 var eye = new Vector3(x, 2f, z);
                 Frustum view = View(eye, yaw, far);
                 SameCopies(OneByOne(all, view, eye), Drawn(lists, view, eye));
-            }, iter: 200);
+            }, iter: seed is null ? 200 : 1, seed: seed);
     }
 
     [Theory]

@@ -195,7 +195,11 @@ internal sealed class StillLists
                 Array.Resize(ref _boxes, Math.Max(64, _lists.Count * 2));
                 Array.Resize(ref _layers, _boxes.Length);
             }
-            _boxes[_lists.Count] = l.Box;
+            // Widened by a hair: the union's centre and extents are rounded, and a copy whose box only touches the
+            // view's edge must not be lost with the list when its own box would have been drawn.
+            Bounds box = l.Box;
+            box.Extents += new Vector3(1e-3f) + Vector3.Abs(box.Center) * 1e-6f;
+            _boxes[_lists.Count] = box;
             _layers[_lists.Count] = l.Layer;
             _lists.Add(l);
             WatchMesh(l);
